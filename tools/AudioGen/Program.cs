@@ -1,0 +1,32 @@
+using AudioGen.Common;
+using AudioGen.Music;
+using AudioGen.Sfx;
+using AudioGen.Voices;
+
+// Regenerates every sound, voice line and music track of the game.
+// Usage: AudioGen [sfx|voices|music|all] [--repo DIR] [--spectrograms DIR]
+var what = args.FirstOrDefault(a => !a.StartsWith("--") && a is "sfx" or "voices" or "music" or "all") ?? "all";
+var repo = Paths.FindRepoRoot(args);
+var assets = Path.Combine(repo, "assets");
+var spectrograms = Paths.Option(args, "--spectrograms");
+var report = new Report();
+
+if (what is "voices" or "music" or "all") Proc.Require("sox", "sox");
+if (what is "voices" or "music" or "all") Proc.Require("oggenc", "vorbis-tools");
+if (what is "voices" or "all") Proc.Require("espeak-ng", "espeak-ng");
+
+var work = Path.Combine(Path.GetTempPath(), "audiogen-" + Environment.ProcessId);
+Directory.CreateDirectory(work);
+try
+{
+    if (what is "sfx" or "all") SfxCatalog.GenerateAll(assets, report);
+    if (what is "voices" or "all") VoiceCatalog.GenerateAll(assets, work, report);
+    if (what is "music" or "all") MusicCatalog.GenerateAll(assets, work, report);
+    report.Print();
+    if (spectrograms != null) Spectrograms.Write(assets, Path.GetFullPath(spectrograms));
+}
+finally
+{
+    Directory.Delete(work, recursive: true);
+}
+return 0;
