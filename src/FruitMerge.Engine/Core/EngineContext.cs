@@ -1,0 +1,179 @@
+namespace FruitMerge.Engine;
+
+/// One running game: its clock, scenes, loop, routines, tweens, physics, storage and services.
+/// The host thread makes it current; the static facades (Time, Log, Prefs, ...) read the current one.
+public sealed class EngineContext : IDisposable
+{
+    [ThreadStatic] private static EngineContext? _current;
+    private readonly List<GameObject> _destroyQueue = new();
+    private readonly Dictionary<Type, object> _statics = new();
+    private readonly Queue<Action> _posted = new();
+    private readonly object _postedGate = new();
+    private GameObject? _poolRoot;
+    private bool _focused = true;
+    private bool _paused;
+
+    public EngineContext(EngineOptions options)
+    {
+        Options = options;
+        _current = this;
+        Logger = new Logger { WriteToConsole = options.LogToConsole, Capture = options.CaptureLog };
+        DataPath = options.DataDir ?? Path.Combine(Path.GetTempPath(), "fruitmerge-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(DataPath);
+        if (options.LogToFile) Logger.OpenFile(Path.Combine(DataPath, "game.log"));
+        Clock = new FrameClock();
+        Loop = new FrameLoop();
+        Routines = new RoutineScheduler(Clock);
+        Tweens = new TweenManager(options.Seed);
+        Bus = new MessageBus();
+        Scenes = new SceneManager(this);
+        Pool = new ObjectPool(PoolRoot);
+        Assets = new AssetStore(AssetStore.LocateRoot(options.AssetsRoot));
+        Prefs = new PreferenceStore(Path.Combine(DataPath, "prefs.json"));
+        Saves = new SaveFileStore(DataPath);
+        Physics = new PhysicsWorld2D();
+        Input = new InputState();
+        Screen = new ScreenInfo();
+        Screen.Resize(options.ScreenWidth, options.ScreenHeight);
+        Ui = new UiSystem(this);
+        Random = new GameRandom(options.Seed);
+        WallClock = new WallClock();
+        App = new AppServices(DataPath, options.Headless);
+        Localization = new Localization();
+        Audio = options.Audio ?? new RecordingAudioBackend(() => Clock.UnscaledTime);
+    }
+
+    public static EngineContext Current => _current ?? throw new InvalidOperationException("No engine context is current on this thread");
+    public static EngineContext? TryCurrent => _current;
+    public void MakeCurrent() => _current = this;
+
+    public EngineOptions Options { get; }
+    public string DataPath { get; }
+    public Logger Logger { get; }
+    public FrameClock Clock { get; }
+    public FrameLoop Loop { get; }
+    public RoutineScheduler Routines { get; }
+    public TweenManager Tweens { get; }
+    public MessageBus Bus { get; }
+    public SceneManager Scenes { get; }
+    public ObjectPool Pool { get; }
+    public AssetStore Assets { get; }
+    public PreferenceStore Prefs { get; }
+    public SaveFileStore Saves { get; }
+    public PhysicsWorld2D Physics { get; }
+    public InputState Input { get; }
+    public ScreenInfo Screen { get; }
+    public UiSystem Ui { get; }
+    public GameRandom Random { get; }
+    public WallClock WallClock { get; }
+    public AppServices App { get; }
+    public Localization Localization { get; }
+    public IAudioBackend Audio { get; }
+    public IGraphicsBackend? Graphics { get; set; }
+    public bool IsFocused => _focused;
+    public bool IsPaused => _paused;
+
+    /// Per-context state of a type (the game's singletons and static flags live here, so runs never share them).
+    public T Statics<T>() where T : class, new()
+    {
+        if (!_statics.TryGetValue(typeof(T), out var s)) _statics[typeof(T)] = s = new T();
+        return (T)s;
+    }
+
+    /// Runs an action on the main thread at the start of the next frame (for completions from worker threads).
+    public void Post(Action action)
+    {
+        lock (_postedGate) _posted.Enqueue(action);
+    }
+
+    /// One frame: input, updates, routines, tweens, physics, late updates, end-of-frame routines, destruction.
+    public void RunFrame(double realDelta)
+    {
+        _current = this;
+        Clock.Advance(realDelta, _focused && !_paused);
+        RunPosted();
+        Scenes.ProcessPending();
+        Input.BeginFrame();
+        Ui.ProcessInput(Input);
+        Loop.RunStarts();
+        Loop.RunUpdates();
+        Routines.Run(endOfFrame: false);
+        Tweens.Update(Clock.DeltaTime, Clock.UnscaledDeltaTime);
+        Physics.Advance(Clock.DeltaTime);
+        Loop.RunLateUpdates();
+        Routines.Run(endOfFrame: true);
+        FlushDestroyed();
+        Audio.Update();
+    }
+
+    public void SetFocus(bool focused)
+    {
+        if (_focused == focused) return;
+        _focused = focused;
+        Broadcast(c => c.OnApplicationFocus(focused));
+    }
+
+    public void SetPaused(bool paused)
+    {
+        if (_paused == paused) return;
+        _paused = paused;
+        Broadcast(c => c.OnApplicationPause(paused));
+    }
+
+    /// Quit callbacks, then the preference store is flushed.
+    public void Quit()
+    {
+        Broadcast(c => c.OnApplicationQuit());
+        Prefs.Save();
+        App.Quit();
+    }
+
+    private void Broadcast(Action<Component> call)
+    {
+        var all = Scenes.FindObjectsOfType<Component>();
+        foreach (var c in all)
+            if (c.IsActiveAndEnabled) FrameLoop.Guard(c, "application callback", call);
+    }
+
+    private void RunPosted()
+    {
+        while (true)
+        {
+            Action? a;
+            lock (_postedGate) { if (!_posted.TryDequeue(out a)) return; }
+            try { a(); }
+            catch (Exception e) { Log.Error($"Posted work failed: {e}"); }
+        }
+    }
+
+    internal void QueueDestroy(GameObject go)
+    {
+        if (!_destroyQueue.Contains(go)) _destroyQueue.Add(go);
+    }
+
+    private void FlushDestroyed()
+    {
+        if (_destroyQueue.Count == 0) return;
+        for (var i = 0; i < _destroyQueue.Count; i++) _destroyQueue[i].DestroyNow();
+        _destroyQueue.Clear();
+    }
+
+    internal void NotifyDestroyed(GameObject go) => Pool.Forget(go);
+
+    /// The hidden persistent parent of pooled instances waiting for reuse.
+    private Transform PoolRoot()
+    {
+        if (_poolRoot is { IsDestroyed: false }) return _poolRoot.Transform;
+        _poolRoot = new GameObject("[Pool]");
+        GameObject.DontDestroyOnLoad(_poolRoot);
+        _poolRoot.SetActive(false);
+        return _poolRoot.Transform;
+    }
+
+    public void Dispose()
+    {
+        Audio.Dispose();
+        Logger.Dispose();
+        if (_current == this) _current = null;
+    }
+}

@@ -1,0 +1,16 @@
+namespace FruitMerge.Engine;
+
+public sealed class EngineOptions
+{
+    /// The player's data folder; null keeps preferences and records in a fresh temporary folder.
+    public string? DataDir { get; init; }
+    public string? AssetsRoot { get; init; }
+    public int Seed { get; init; } = Environment.TickCount;
+    public bool Headless { get; init; } = true;
+    public int ScreenWidth { get; init; } = 1080;
+    public int ScreenHeight { get; init; } = 1920;
+    public bool LogToConsole { get; init; } = true;
+    public bool CaptureLog { get; init; }
+    public bool LogToFile { get; init; } = true;
+    public IAudioBackend? Audio { get; init; }
+}

@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace FruitMerge.Engine;
+
+public enum Key
+{
+    None, Left, Right, Up, Down, Space, Enter, Escape, Backspace, Tab, F12,
+    A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
+}
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }
+
+public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
+
+/// One pointer or key event, applied at the start of the frame it belongs to.
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, Key Key = Key.None, bool IsTouch = false);
+
+public enum InputEventKind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp }
+
+/// Pointer (mouse button 0 or the first touch), touches and keys of the current frame, in window pixels (origin top-left).
+public sealed class InputState
+{
+    private readonly Queue<InputEvent> _queued = new();
+    private readonly HashSet<Key> _held = new();
+    private readonly HashSet<Key> _down = new();
+    private readonly HashSet<Key> _up = new();
+    private readonly List<Touch> _touches = new();
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerDownThisFrame { get; private set; }
+    public bool PointerUpThisFrame { get; private set; }
+    public bool PointerIsTouch { get; private set; }
+    public int TouchCount => _touches.Count;
+    public Touch GetTouch(int index) => _touches[index];
+
+    public bool GetKey(Key k) => _held.Contains(k);
+    public bool GetKeyDown(Key k) => _down.Contains(k);
+    public bool GetKeyUp(Key k) => _up.Contains(k);
+
+    /// Queues an event for the next frame (hosts and scripted tests).
+    public void Enqueue(InputEvent e) => _queued.Enqueue(e);
+
+    public void PointerDown(Vector2 p, bool touch = false) => Enqueue(new InputEvent(InputEventKind.PointerDown, p, IsTouch: touch));
+    public void PointerMove(Vector2 p, bool touch = false) => Enqueue(new InputEvent(InputEventKind.PointerMove, p, IsTouch: touch));
+    public void PointerUp(Vector2 p, bool touch = false) => Enqueue(new InputEvent(InputEventKind.PointerUp, p, IsTouch: touch));
+    public void KeyDown(Key k) => Enqueue(new InputEvent(InputEventKind.KeyDown, Key: k));
+    public void KeyUp(Key k) => Enqueue(new InputEvent(InputEventKind.KeyUp, Key: k));
+
+    /// Clears last frame's edges and applies the queued events.
+    internal void BeginFrame()
+    {
+        PointerDownThisFrame = false;
+        PointerUpThisFrame = false;
+        _down.Clear();
+        _up.Clear();
+        for (var i = _touches.Count - 1; i >= 0; i--)
+        {
+            if (_touches[i].Phase == TouchPhase.Ended) _touches.RemoveAt(i);
+            else _touches[i] = _touches[i] with { Phase = TouchPhase.Stationary };
+        }
+        while (_queued.Count > 0) Apply(_queued.Dequeue());
+    }
+
+    private void Apply(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.PointerDown:
+                PointerPosition = e.Position;
+                PointerHeld = true;
+                PointerDownThisFrame = true;
+                PointerIsTouch = e.IsTouch;
+                if (e.IsTouch) SetTouch(new Touch(0, e.Position, TouchPhase.Began));
+                break;
+            case InputEventKind.PointerMove:
+                PointerPosition = e.Position;
+                if (e.IsTouch && _touches.Count > 0) SetTouch(new Touch(0, e.Position, TouchPhase.Moved));
+                break;
+            case InputEventKind.PointerUp:
+                PointerPosition = e.Position;
+                PointerHeld = false;
+                PointerUpThisFrame = true;
+                if (e.IsTouch && _touches.Count > 0) SetTouch(new Touch(0, e.Position, TouchPhase.Ended));
+                break;
+            case InputEventKind.KeyDown:
+                if (_held.Add(e.Key)) _down.Add(e.Key);
+                break;
+            case InputEventKind.KeyUp:
+                if (_held.Remove(e.Key)) _up.Add(e.Key);
+                break;
+        }
+    }
+
+    private void SetTouch(Touch t)
+    {
+        if (_touches.Count == 0) _touches.Add(t); else _touches[0] = t;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Text;
+using System.Text.Json;
+
+namespace FruitMerge.Engine;
+
+/// Terms translated into named languages, a current language, and "{[Name]}" parameters in texts.
+public sealed class Localization
+{
+    private readonly Dictionary<string, Dictionary<string, string>> _terms = new(StringComparer.Ordinal);
+    private readonly List<string> _languages = new();
+
+    public IReadOnlyList<string> Languages => _languages;
+    public string CurrentLanguage { get; private set; } = "English";
+    public event Action? LanguageChanged;
+
+    /// Reads a table { "languages": [...], "terms": { term: { language: text } } }.
+    public bool LoadTable(string json)
+    {
+        try
+        {
+            using var doc = JsonDocument.Parse(json);
+            _languages.Clear();
+            _terms.Clear();
+            foreach (var l in doc.RootElement.GetProperty("languages").EnumerateArray()) _languages.Add(l.GetString()!);
+            foreach (var term in doc.RootElement.GetProperty("terms").EnumerateObject())
+            {
+                var map = new Dictionary<string, string>(StringComparer.Ordinal);
+                foreach (var t in term.Value.EnumerateObject()) map[t.Name] = t.Value.GetString() ?? "";
+                _terms[term.Name] = map;
+            }
+            if (_languages.Count > 0 && !_languages.Contains(CurrentLanguage)) CurrentLanguage = _languages[0];
+            return true;
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            Log.Error($"Translation table is invalid: {e.Message}");
+            return false;
+        }
+    }
+
+    public bool HasLanguage(string name) => _languages.Contains(name);
+
+    public bool SetLanguage(string name)
+    {
+        if (!HasLanguage(name)) return false;
+        var changed = CurrentLanguage != name;
+        CurrentLanguage = name;
+        if (changed) LanguageChanged?.Invoke();
+        return true;
+    }
+
+    public bool HasTerm(string term) => _terms.ContainsKey(term);
+
+    /// The term in the current language, else in the first language, else null.
+    public string? GetTranslation(string term)
+    {
+        if (!_terms.TryGetValue(term, out var map)) return null;
+        if (map.TryGetValue(CurrentLanguage, out var s) && s.Length > 0) return s;
+        return _languages.Count > 0 && map.TryGetValue(_languages[0], out var first) ? first : null;
+    }
+
+    /// The translation, or the term itself when there is none (so a missing term still shows something sensible).
+    public string Translate(string term) => GetTranslation(term) ?? term;
+
+    public static string ApplyParameters(string text, IReadOnlyDictionary<string, string> parameters)
+    {
+        if (parameters.Count == 0 || !text.Contains("{[", StringComparison.Ordinal)) return text;
+        var sb = new StringBuilder(text);
+        foreach (var (k, v) in parameters) sb.Replace("{[" + k + "]}", v);
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,13 @@
+namespace FruitMerge.Engine;
+
+/// Log lines of the current engine context (or the console when none is current).
+public static class Log
+{
+    private static readonly Logger Fallback = new();
+
+    private static Logger Sink => EngineContext.TryCurrent?.Logger ?? Fallback;
+
+    public static void Info(string message) => Sink.Write(LogLevel.Info, message);
+    public static void Warning(string message) => Sink.Write(LogLevel.Warning, message);
+    public static void Error(string message) => Sink.Write(LogLevel.Error, message);
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace FruitMerge.Engine;
+
+/// The bridge to Aether: fixed steps of 0.02 s, transforms kept in sync, contact callbacks delivered after each step.
+public sealed class PhysicsWorld2D
+{
+    private readonly List<Rigidbody2D> _bodies = new();
+    private readonly List<(Fixture A, Fixture B)> _begun = new(256);
+    private readonly List<Component> _receivers = new(8);
+    private readonly Collision2D _collision = new();
+    private readonly QueryReportFixtureDelegate _pointQuery;
+    private AVector2 _queryPoint;
+    private Collider2D? _queryHit;
+    private double _accumulator;
+
+    internal PhysicsWorld2D()
+    {
+        World = new World(new AVector2(0, -9.81f));
+        // Multithreaded solving would make runs differ from one another.
+        World.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
+        World.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
+        World.ContactManager.CollideMultithreadThreshold = int.MaxValue;
+        World.ContactManager.BeginContact = OnBeginContact;
+        _pointQuery = OnPointQuery;
+    }
+
+    internal World World { get; }
+
+    public Vector2 Gravity
+    {
+        get => new(World.Gravity.X, World.Gravity.Y);
+        set => World.Gravity = new AVector2(value.X, value.Y);
+    }
+
+    public int BodyCount => _bodies.Count;
+    public int StepCount { get; private set; }
+
+    internal void Register(Rigidbody2D rb) { if (!_bodies.Contains(rb)) _bodies.Add(rb); }
+    internal void Unregister(Rigidbody2D rb) => _bodies.Remove(rb);
+
+    internal void AddBody(Body body)
+    {
+        if (body.World == null) World.Add(body);
+    }
+
+    /// Takes a body out of the world, waking what rested on it so nothing hangs in the air.
+    internal void RemoveBody(Body body)
+    {
+        if (body.World == null) return;
+        for (var edge = body.ContactList; edge != null; edge = edge.Next)
+            if (edge.Other != null) edge.Other.Awake = true;
+        World.Remove(body);
+    }
+
+    /// Runs as many fixed steps as the game time of this frame allows.
+    internal void Advance(float gameDelta)
+    {
+        _accumulator += gameDelta;
+        while (_accumulator + 1e-9 >= FrameClock.FixedStep)
+        {
+            _accumulator -= FrameClock.FixedStep;
+            Step((float)FrameClock.FixedStep);
+        }
+    }
+
+    /// One step: follow code moves, simulate, write back, then deliver the contacts that began.
+    public void Step(float dt)
+    {
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].PrepareStep();
+        _begun.Clear();
+        World.Step(dt);
+        StepCount++;
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].FinishStep();
+        Deliver();
+    }
+
+    private bool OnBeginContact(Contact contact)
+    {
+        _begun.Add((contact.FixtureA, contact.FixtureB));
+        return true;
+    }
+
+    private void Deliver()
+    {
+        // Listeners may remove or create bodies here: the world is unlocked and the list is ours.
+        for (var i = 0; i < _begun.Count; i++)
+        {
+            var (fa, fb) = _begun[i];
+            if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b) continue;
+            if (!Live(a) || !Live(b)) continue;
+            if (a.IsTrigger || b.IsTrigger)
+            {
+                SendTrigger(a, b);
+                if (Live(a) && Live(b)) SendTrigger(b, a);
+            }
+            else
+            {
+                SendCollision(a, b);
+                if (Live(a) && Live(b)) SendCollision(b, a);
+            }
+        }
+        _begun.Clear();
+    }
+
+    private static bool Live(Collider2D c) => c.IsAttached && c.IsActiveAndEnabled;
+
+    private void SendCollision(Collider2D self, Collider2D other)
+    {
+        _collision.Collider = other;
+        _collision.OtherCollider = self;
+        CollectReceivers(self);
+        foreach (var r in _receivers)
+        {
+            if (!r.IsActiveAndEnabled) continue;
+            try { r.OnCollisionEnter2D(_collision); }
+            catch (Exception e) { Log.Error($"OnCollisionEnter2D of {r} failed: {e}"); }
+        }
+    }
+
+    private void SendTrigger(Collider2D self, Collider2D other)
+    {
+        CollectReceivers(self);
+        foreach (var r in _receivers)
+        {
+            if (!r.IsActiveAndEnabled) continue;
+            try { r.OnTriggerEnter2D(other); }
+            catch (Exception e) { Log.Error($"OnTriggerEnter2D of {r} failed: {e}"); }
+        }
+    }
+
+    /// The collider's own object, and its body's object when that is another one.
+    private void CollectReceivers(Collider2D self)
+    {
+        _receivers.Clear();
+        foreach (var c in self.GameObject.Components) _receivers.Add(c);
+        var rb = self.AttachedRigidbody;
+        if (rb != null && rb.GameObject != self.GameObject)
+            foreach (var c in rb.GameObject.Components) _receivers.Add(c);
+    }
+
+    /// The collider at a world point, solid colliders before triggers; null when there is none.
+    public Collider2D? OverlapPoint(Vector2 point)
+    {
+        _queryPoint = new AVector2(point.X, point.Y);
+        _queryHit = null;
+        var box = new AABB(new AVector2(point.X - 0.001f, point.Y - 0.001f), new AVector2(point.X + 0.001f, point.Y + 0.001f));
+        World.QueryAABB(_pointQuery, ref box);
+        return _queryHit;
+    }
+
+    private bool OnPointQuery(Fixture f)
+    {
+        if (f.Tag is not Collider2D c || !f.TestPoint(ref _queryPoint)) return true;
+        if (_queryHit == null || (_queryHit.IsTrigger && !c.IsTrigger)) _queryHit = c;
+        return true;
+    }
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace FruitMerge.Engine;
+
+/// A 2D physics body driving its object's transform; colliders on the object and below attach to it.
+public sealed class Rigidbody2D : Component
+{
+    private readonly List<Collider2D> _colliders = new();
+    private Body? _body;
+    private float _mass = 1f;
+    private float _gravityScale = 1f;
+    private Vector2 _velocity;
+    private float _angularVelocity;
+    private RigidbodyConstraints2D _constraints;
+    private RigidbodyType2D _bodyType = RigidbodyType2D.Dynamic;
+    private Vector3 _syncedPosition;
+    private float _syncedRotation;
+    private Vector2 _frozenPosition;
+    private float _frozenRotation;
+    private bool _massDirty = true;
+
+    internal Body? Body => _body;
+    internal bool InWorld { get; private set; }
+
+    public float Mass
+    {
+        get => _mass;
+        set { _mass = Math.Max(0.0001f, value); _massDirty = true; }
+    }
+
+    public float GravityScale
+    {
+        get => _gravityScale;
+        set { _gravityScale = value; if (_body != null) _body.IgnoreGravity = value == 0 || Frozen; }
+    }
+
+    public float LinearDamping { get; set; }
+    public float AngularDamping { get; set; } = 0.05f;
+
+    public Vector2 Velocity
+    {
+        get => _body != null ? new Vector2(_body.LinearVelocity.X, _body.LinearVelocity.Y) : _velocity;
+        set
+        {
+            _velocity = value;
+            if (_body != null) { _body.LinearVelocity = new AVector2(value.X, value.Y); _body.Awake = true; }
+        }
+    }
+
+    public float AngularVelocity
+    {
+        get => _body?.AngularVelocity ?? _angularVelocity;
+        set { _angularVelocity = value; if (_body != null) _body.AngularVelocity = value; }
+    }
+
+    public RigidbodyType2D BodyType
+    {
+        get => _bodyType;
+        set { _bodyType = value; if (_body != null) _body.BodyType = ToAether(value); }
+    }
+
+    /// Frozen axes hold still: the body keeps its contacts but neither moves nor turns on them.
+    public RigidbodyConstraints2D Constraints
+    {
+        get => _constraints;
+        set
+        {
+            if (_constraints == value) return;
+            _constraints = value;
+            if (_body == null) return;
+            var p = _body.Position;
+            _frozenPosition = new Vector2(p.X, p.Y);
+            _frozenRotation = _body.Rotation;
+            _body.FixedRotation = (value & RigidbodyConstraints2D.FreezeRotation) != 0;
+            _body.IgnoreGravity = _gravityScale == 0 || Frozen;
+            if (value == RigidbodyConstraints2D.None) _body.Awake = true;
+        }
+    }
+
+    private bool Frozen => (_constraints & RigidbodyConstraints2D.FreezePosition) == RigidbodyConstraints2D.FreezePosition;
+
+    public Vector2 Position => _body != null ? new Vector2(_body.Position.X, _body.Position.Y) : new Vector2(Transform.Position.X, Transform.Position.Y);
+
+    public void WakeUp() { if (_body != null) _body.Awake = true; }
+
+    protected internal override void OnEnable()
+    {
+        var world = Context.Physics;
+        if (_body == null)
+        {
+            var p = Transform.Position;
+            _body = world.World.CreateBody(new AVector2(p.X, p.Y), Transform.Rotation * MathF.PI / 180f, ToAether(_bodyType));
+            _body.Tag = this;
+            InWorld = true;
+        }
+        else
+        {
+            world.AddBody(_body);
+            InWorld = true;
+            SyncFromTransform(force: true);
+        }
+        _body.LinearVelocity = new AVector2(_velocity.X, _velocity.Y);
+        _body.AngularVelocity = _angularVelocity;
+        _body.SleepingAllowed = true;
+        _body.Awake = true;
+        Constraints = _constraints;
+        _body.FixedRotation = (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
+        _body.IgnoreGravity = _gravityScale == 0 || Frozen;
+        foreach (var c in _colliders) if (c.Fixture == null) Attach(c);
+        _massDirty = true;
+        MarkSynced();
+        world.Register(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        if (_body == null) return;
+        _velocity = Vector2.Zero;
+        _angularVelocity = 0;
+        Context.Physics.Unregister(this);
+        Context.Physics.RemoveBody(_body);
+        InWorld = false;
+    }
+
+    internal void AddCollider(Collider2D c)
+    {
+        if (!_colliders.Contains(c)) _colliders.Add(c);
+        if (_body != null && InWorld) Attach(c);
+    }
+
+    internal void RemoveCollider(Collider2D c)
+    {
+        _colliders.Remove(c);
+        c.Detach();
+        _massDirty = true;
+    }
+
+    private void Attach(Collider2D c)
+    {
+        var offset = c.GameObject == GameObject ? Vector2.Zero : LocalOffset(c.Transform);
+        c.AttachTo(_body!, offset, 0f);
+        _massDirty = true;
+    }
+
+    private Vector2 LocalOffset(Transform child)
+    {
+        var world = child.Position;
+        return Transform.InverseTransformPoint(new Vector2(world.X, world.Y)) * new Vector2(Transform.LossyScale.X, Transform.LossyScale.Y);
+    }
+
+    /// Before a step: follow code that moved the transform, refit colliders that were resized or rescaled.
+    internal void PrepareStep()
+    {
+        var body = _body!;
+        SyncFromTransform(force: false);
+        foreach (var c in _colliders)
+        {
+            if (c.Fixture == null) continue;
+            var scale = c.Transform.LossyScale;
+            if (!c.NeedsRefit && scale == c.FittedScale) continue;
+            var offset = c.GameObject == GameObject ? Vector2.Zero : LocalOffset(c.Transform);
+            c.Refit(body, offset);
+            body.Awake = true;
+            _massDirty = true;
+        }
+        if (_massDirty) ApplyMass();
+        body.LinearDamping = LinearDamping;
+        body.AngularDamping = AngularDamping;
+        if (Frozen || (_constraints & RigidbodyConstraints2D.FreezePosition) != 0)
+        {
+            var v = body.LinearVelocity;
+            if ((_constraints & RigidbodyConstraints2D.FreezePositionX) != 0) v.X = 0;
+            if ((_constraints & RigidbodyConstraints2D.FreezePositionY) != 0) v.Y = 0;
+            body.LinearVelocity = v;
+            if ((_constraints & RigidbodyConstraints2D.FreezeRotation) != 0) body.AngularVelocity = 0;
+        }
+        if (_gravityScale != 1f && _gravityScale != 0f && !Frozen && body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic)
+        {
+            var g = Context.Physics.World.Gravity * ((_gravityScale - 1f) * _body!.Mass);
+            body.ApplyForce(g);
+        }
+    }
+
+    /// After a step: undo motion on frozen axes and write the body back to the transform.
+    internal void FinishStep()
+    {
+        var body = _body!;
+        if ((_constraints & RigidbodyConstraints2D.FreezePosition) != 0)
+        {
+            var p = body.Position;
+            if ((_constraints & RigidbodyConstraints2D.FreezePositionX) != 0) p.X = _frozenPosition.X;
+            if ((_constraints & RigidbodyConstraints2D.FreezePositionY) != 0) p.Y = _frozenPosition.Y;
+            var rot = (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0 ? _frozenRotation : body.Rotation;
+            body.SetTransformIgnoreContacts(ref p, rot);
+            var v = body.LinearVelocity;
+            if ((_constraints & RigidbodyConstraints2D.FreezePositionX) != 0) v.X = 0;
+            if ((_constraints & RigidbodyConstraints2D.FreezePositionY) != 0) v.Y = 0;
+            body.LinearVelocity = v;
+        }
+        var z = Transform.Position.Z;
+        Transform.Position = new Vector3(body.Position.X, body.Position.Y, z);
+        Transform.Rotation = body.Rotation * 180f / MathF.PI;
+        MarkSynced();
+    }
+
+    private void SyncFromTransform(bool force)
+    {
+        var pos = Transform.Position;
+        var rot = Transform.Rotation;
+        if (!force && pos == _syncedPosition && rot == _syncedRotation) return;
+        var p = new AVector2(pos.X, pos.Y);
+        _body!.SetTransform(ref p, rot * MathF.PI / 180f);
+        _frozenPosition = new Vector2(pos.X, pos.Y);
+        _frozenRotation = rot * MathF.PI / 180f;
+        _body.Awake = true;
+        MarkSynced();
+    }
+
+    private void MarkSynced()
+    {
+        _syncedPosition = Transform.Position;
+        _syncedRotation = Transform.Rotation;
+    }
+
+    private void ApplyMass()
+    {
+        _massDirty = false;
+        var body = _body!;
+        if (body.BodyType != nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic) return;
+        float area = 0;
+        foreach (var c in _colliders) if (c.Fixture != null && !c.IsTrigger) area += c.Area(c.Transform.LossyScale);
+        var density = area > 0 ? _mass / area : 0f;
+        foreach (var c in _colliders)
+            if (c.Fixture != null) c.Fixture.Shape.Density = c.IsTrigger ? 0f : density;
+        body.ResetMassData();
+        if (area <= 0) body.Mass = _mass;
+    }
+
+    private static BodyType ToAether(RigidbodyType2D t) => t switch
+    {
+        RigidbodyType2D.Static => nkast.Aether.Physics2D.Dynamics.BodyType.Static,
+        RigidbodyType2D.Kinematic => nkast.Aether.Physics2D.Dynamics.BodyType.Kinematic,
+        _ => nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic,
+    };
+}

@@ -1,0 +1,8 @@
+namespace FruitMerge.Engine;
+
+/// What the engine asks of a renderer beyond drawing the window each frame.
+public interface IGraphicsBackend
+{
+    /// Renders what the camera sees into an off-screen target of width × height pixels; PNG bytes, or null on failure.
+    byte[]? CapturePng(Camera camera, int width, int height);
+}

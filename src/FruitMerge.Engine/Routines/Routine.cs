@@ -1,0 +1,79 @@
+using System.Collections;
+
+namespace FruitMerge.Engine;
+
+/// A running timed routine (a C# iterator) bound to the component that started it.
+public sealed class Routine
+{
+    private readonly Stack<IEnumerator> _stack = new();
+    private object? _wait;
+    private int _lastStepFrame = -1;
+    private bool _started;
+
+    internal Routine(Component owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Push(body);
+    }
+
+    public Component Owner { get; }
+    public bool IsFinished { get; private set; }
+    internal bool WantsEndOfFrame => _wait is Wait { AtEndOfFrame: true };
+
+    internal void Finish()
+    {
+        IsFinished = true;
+        _stack.Clear();
+        _wait = null;
+    }
+
+    /// Runs the body until its next wait; the first step happens as soon as the routine starts.
+    internal void Step(FrameClock clock, bool endOfFrame)
+    {
+        if (IsFinished) return;
+        if (_started)
+        {
+            if (_lastStepFrame == clock.FrameCount && !endOfFrame) return;   // started or stepped this frame
+            if (!Ready(clock, endOfFrame)) return;
+        }
+        _started = true;
+        _lastStepFrame = clock.FrameCount;
+        _wait = null;
+        while (!IsFinished && _stack.Count > 0)
+        {
+            var top = _stack.Peek();
+            bool moved;
+            try { moved = top.MoveNext(); }
+            catch (Exception e)
+            {
+                Log.Error($"Routine on {Owner} failed: {e}");
+                Finish();
+                break;
+            }
+            if (IsFinished) break;
+            if (!moved) { _stack.Pop(); continue; }
+            var y = top.Current;
+            if (y is IEnumerator nested) { _stack.Push(nested); continue; }
+            if (y is Wait w) w.Begin(clock);
+            _wait = y;
+            return;
+        }
+        if (_stack.Count == 0 && !IsFinished)
+        {
+            IsFinished = true;
+            Owner.ForgetRoutine(this);
+        }
+    }
+
+    private bool Ready(FrameClock clock, bool endOfFrame)
+    {
+        switch (_wait)
+        {
+            case null: return !endOfFrame;
+            case Wait w when w.AtEndOfFrame: return endOfFrame;
+            case Wait w: return !endOfFrame && w.IsOver(clock);
+            case Routine other: return !endOfFrame && other.IsFinished;
+            default: return !endOfFrame;   // any other yielded value waits one frame
+        }
+    }
+}

@@ -1,0 +1,109 @@
+namespace FruitMerge.Engine;
+
+/// Tweens and callbacks placed on one timeline: append, join, insert, intervals.
+public sealed class Sequence : Tween
+{
+    private readonly List<Item> _items = new();
+    private readonly TweenManager _manager;
+    private float _elapsed;          // time into the current loop
+    private float _lastAppendStart;
+
+    private sealed class Item
+    {
+        public float At;
+        public Tween? Tween;
+        public Action? Callback;
+        public bool Fired;
+        public float Span => Tween?.FullDuration ?? 0f;
+    }
+
+    internal Sequence(TweenManager manager)
+    {
+        _manager = manager;
+        Ease = Ease.Linear;
+    }
+
+    public Sequence Append(Tween t) { _lastAppendStart = Duration; return Place(Duration, t); }
+
+    /// Starts together with the last appended or joined item.
+    public Sequence Join(Tween t) => Place(_lastAppendStart, t);
+
+    public Sequence Insert(float at, Tween t) => Place(at, t);
+
+    public Sequence AppendInterval(float seconds)
+    {
+        _lastAppendStart = Duration;
+        Duration += Math.Max(0, seconds);
+        return this;
+    }
+
+    public Sequence AppendCallback(Action callback)
+    {
+        _lastAppendStart = Duration;
+        _items.Add(new Item { At = Duration, Callback = callback });
+        return this;
+    }
+
+    public Sequence InsertCallback(float at, Action callback)
+    {
+        _items.Add(new Item { At = at, Callback = callback });
+        Duration = Math.Max(Duration, at);
+        return this;
+    }
+
+    private Sequence Place(float at, Tween t)
+    {
+        if (t.Loops < 0) throw new ArgumentException("A tween that loops forever cannot go into a sequence.");
+        _manager.Adopt(t);
+        t.InSequence = true;
+        _items.Add(new Item { At = at, Tween = t });
+        Duration = Math.Max(Duration, at + t.FullDuration);
+        return this;
+    }
+
+    protected override void Capture() { }
+
+    protected override void Apply(float e, int loop)
+    {
+        var target = e * Duration;
+        if (target < _elapsed) RestartLoop();
+        var from = _elapsed;
+        _elapsed = target;
+        foreach (var item in _items)
+        {
+            if (item.Callback != null)
+            {
+                if (!item.Fired && _elapsed >= item.At)
+                {
+                    item.Fired = true;
+                    item.Callback();
+                    if (IsKilled) return;
+                }
+                continue;
+            }
+            var tw = item.Tween!;
+            if (tw.IsKilled || tw.IsComplete || _elapsed < item.At) continue;
+            var end = item.At + item.Span;
+            var step = Math.Min(_elapsed, end) - Math.Max(from, item.At);
+            tw.Advance(Math.Max(0, step));
+            if (IsKilled) return;
+        }
+    }
+
+    private void RestartLoop()
+    {
+        _elapsed = 0;
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            _items[i].Fired = false;
+            _items[i].Tween?.Rewind();
+        }
+    }
+
+    protected override void OnIncrement() => RestartLoop();
+
+    internal void KillChildren()
+    {
+        foreach (var item in _items) item.Tween?.Kill();
+    }
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace FruitMerge.Engine;
+
+/// Moves, scales, rotations, shakes and jumps of transforms; each tween targets its transform.
+public static class TransformTweens
+{
+    public static Tween DoMove(this Transform t, Vector3 end, float duration) =>
+        Tweens.Manager.To(() => t.Position, v => t.Position = v, end, duration).SetTarget(t);
+
+    public static Tween DoMoveY(this Transform t, float y, float duration) =>
+        Tweens.Manager.To(() => t.Position.Y, v => { var p = t.Position; t.Position = p with { Y = v }; }, y, duration).SetTarget(t);
+
+    public static Tween DoLocalMove(this Transform t, Vector3 end, float duration) =>
+        Tweens.Manager.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration).SetTarget(t);
+
+    public static Tween DoLocalMoveX(this Transform t, float x, float duration) =>
+        Tweens.Manager.To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, x, duration).SetTarget(t);
+
+    public static Tween DoLocalMoveY(this Transform t, float y, float duration) =>
+        Tweens.Manager.To(() => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, y, duration).SetTarget(t);
+
+    public static Tween DoScale(this Transform t, float end, float duration) => t.DoScale(new Vector3(end), duration);
+
+    public static Tween DoScale(this Transform t, Vector3 end, float duration) =>
+        Tweens.Manager.To(() => t.LocalScale, v => t.LocalScale = v, end, duration).SetTarget(t);
+
+    /// World rotation about z, in degrees, the plain way from the current angle.
+    public static Tween DoRotate(this Transform t, float z, float duration) =>
+        Tweens.Manager.To(() => t.Rotation, v => t.Rotation = v, z, duration).SetTarget(t);
+
+    /// Local rotation about z the shortest way round.
+    public static Tween DoLocalRotate(this Transform t, float z, float duration) =>
+        Tweens.Manager.ToRelative(() => t.LocalRotation, v => t.LocalRotation = v,
+            start => start + DeltaAngle(start, z), duration).SetTarget(t);
+
+    public static Tween DoShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10,
+        float randomness = 90, bool snapping = false, bool fadeOut = true) =>
+        Tweens.Manager.Shake(() => t.LocalPosition, v => t.LocalPosition = v, duration, strength, vibrato, randomness, snapping, fadeOut).SetTarget(t);
+
+    public static Tween DoJump(this Transform t, Vector3 end, float height, int jumps, float duration) =>
+        Tweens.Manager.Jump(() => t.Position, v => t.Position = v, end, height, jumps, duration).SetTarget(t);
+
+    public static Tween DoLocalJump(this Transform t, Vector3 end, float height, int jumps, float duration) =>
+        Tweens.Manager.Jump(() => t.LocalPosition, v => t.LocalPosition = v, end, height, jumps, duration).SetTarget(t);
+
+    /// Kills every tween that targets this transform.
+    public static int DoKill(this Transform t, bool complete = false) => Tweens.Manager.Kill(t, complete);
+
+    /// The signed smallest difference from a to b, in degrees, in (-180, 180].
+    public static float DeltaAngle(float a, float b)
+    {
+        var d = (b - a) % 360f;
+        if (d > 180f) d -= 360f;
+        if (d <= -180f) d += 360f;
+        return d;
+    }
+}

@@ -1,0 +1,111 @@
+namespace FruitMerge.Engine;
+
+public enum LoopType { Restart, Yoyo, Incremental }
+
+/// A timed animation advanced by the tween manager on game or unscaled time.
+public abstract class Tween
+{
+    private float _delayLeft;
+    private float _position;      // time into the current loop
+    private int _loop;
+    private bool _started;
+
+    public object? Target { get; internal set; }
+    public float Duration { get; protected set; }
+    public float Delay { get; internal set; }
+    public int Loops { get; internal set; } = 1;          // -1: forever
+    public LoopType LoopType { get; internal set; }
+    public Ease Ease { get; internal set; } = Ease.OutQuad;
+    public bool IsUnscaled { get; internal set; }
+    public bool AutoKill { get; internal set; } = true;
+    public bool IsKilled { get; private set; }
+    public bool IsComplete { get; private set; }
+    public bool IsActive => !IsKilled;
+    internal bool InSequence { get; set; }
+    internal Action? OnCompleteAction { get; set; }
+    internal Action? OnStartAction { get; set; }
+    internal Action? OnKillAction { get; set; }
+    internal Action? OnUpdateAction { get; set; }
+
+    /// Delay plus all loops; infinite for endless loops.
+    public float FullDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;
+
+    /// Captures the start values the first time the tween plays.
+    protected abstract void Capture();
+
+    /// Shows the tween at eased progress e of loop number loop.
+    protected abstract void Apply(float e, int loop);
+
+    /// Incremental loops shift their values by one span at each loop.
+    protected virtual void OnIncrement() { }
+
+    internal void Advance(float dt)
+    {
+        if (IsKilled || IsComplete) return;
+        if (!_started)
+        {
+            if (_delayLeft < Delay) { _delayLeft += dt; if (_delayLeft < Delay) return; dt = _delayLeft - Delay; }
+            _started = true;
+            Capture();
+            OnStartAction?.Invoke();
+            if (IsKilled) return;
+        }
+        _position += dt;
+        while (Duration > 0 && _position >= Duration)
+        {
+            if (Loops >= 0 && _loop + 1 >= Loops) break;
+            Apply(Easing.Evaluate(Ease, LoopType == LoopType.Yoyo && _loop % 2 == 1 ? 0f : 1f), _loop);
+            if (IsKilled) return;
+            _position -= Duration;
+            _loop++;
+            if (LoopType == LoopType.Incremental) OnIncrement();
+        }
+        var finished = Loops >= 0 && (Duration <= 0 || _position >= Duration) && _loop + 1 >= Loops;
+        var t = Duration <= 0 ? 1f : Math.Clamp(_position / Duration, 0f, 1f);
+        if (finished) t = 1f;
+        if (LoopType == LoopType.Yoyo && _loop % 2 == 1) t = 1f - t;
+        Apply(Easing.Evaluate(Ease, t), _loop);
+        OnUpdateAction?.Invoke();
+        if (!finished || IsKilled) return;
+        IsComplete = true;
+        OnCompleteAction?.Invoke();
+        if (AutoKill && !InSequence) Kill();
+    }
+
+    /// Back to the start of the first loop (start values kept), ready to play again.
+    internal void Rewind()
+    {
+        if (_started) Apply(0f, 0);
+        _position = 0;
+        _loop = 0;
+        _delayLeft = 0;
+        IsComplete = false;
+    }
+
+    /// Stops the tween; with complete, it first jumps to its end and fires its completion.
+    public void Kill(bool complete = false)
+    {
+        if (IsKilled) return;
+        if (complete && !IsComplete && Loops >= 0) Finish();
+        IsKilled = true;
+        OnKillAction?.Invoke();
+    }
+
+    /// Jumps to the end at once and fires the completion (the tween is then killed if auto-kill).
+    public void Complete()
+    {
+        if (IsKilled || IsComplete || Loops < 0) return;
+        Finish();
+        if (AutoKill && !InSequence) Kill();
+    }
+
+    private void Finish()
+    {
+        if (!_started) { _started = true; Capture(); }
+        while (_loop + 1 < Loops) { _loop++; if (LoopType == LoopType.Incremental) OnIncrement(); }
+        var t = LoopType == LoopType.Yoyo && _loop % 2 == 1 ? 0f : 1f;
+        Apply(Easing.Evaluate(Ease, t), _loop);
+        IsComplete = true;
+        OnCompleteAction?.Invoke();
+    }
+}
