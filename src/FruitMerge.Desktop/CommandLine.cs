@@ -1,0 +1,100 @@
+using System.Globalization;
+
+namespace FruitMerge.Desktop;
+
+/// The program's options. Unknown or malformed options end with a usage message and exit code 2.
+public sealed record CommandLine
+{
+    public string? DataDir { get; init; }
+    public int? Seed { get; init; }
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Autoplay { get; init; }
+    public bool Summary { get; init; }
+    public string? RemoteConfig { get; init; }
+    public string? Script { get; init; }
+    public bool Bench { get; init; }
+    public int WindowWidth { get; init; } = 540;
+    public int WindowHeight { get; init; } = 960;
+    public bool Showcase { get; init; }
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: FruitMerge [options]
+          --data-dir DIR        where the player's data lives (default: the per-user data folder)
+          --seed N              one seeded random source for the whole game
+          --headless            run without a window, on a virtual clock
+          --frames N            quit after N frames
+          --screenshot FILE     save a PNG of the last frame at quit (F12 saves one in play)
+          --window WxH          window size in pixels (default 540x960)
+          --autoplay            a bot drags and drops
+          --summary             print one JSON line with the game's figures at quit
+          --remote-config FILE  published remote-configuration values to fetch
+          --script FILE         timed pointer and key events to replay
+          --bench               headless performance run that prints its figures
+          --showcase            the engine's drawing showcase instead of the game
+          --help                this text
+        """;
+
+    /// Parses args; on failure returns null and the reason.
+    public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var c = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count) throw new FormatException($"{a} needs a value");
+                return args[++i];
+            }
+            int Number()
+            {
+                var v = Value();
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)) throw new FormatException($"{a} needs a number, not '{v}'");
+                return n;
+            }
+            try
+            {
+                c = a switch
+                {
+                    "--data-dir" => c with { DataDir = Value() },
+                    "--seed" => c with { Seed = Number() },
+                    "--headless" => c with { Headless = true },
+                    "--frames" => c with { Frames = Positive(Number(), a) },
+                    "--screenshot" => c with { Screenshot = Value() },
+                    "--window" => ParseWindow(c, Value()),
+                    "--autoplay" => c with { Autoplay = true },
+                    "--summary" => c with { Summary = true },
+                    "--remote-config" => c with { RemoteConfig = Value() },
+                    "--script" => c with { Script = Value() },
+                    "--bench" => c with { Bench = true },
+                    "--showcase" => c with { Showcase = true },
+                    "--help" or "-h" => c with { Help = true },
+                    _ => throw new FormatException($"Unknown option {a}"),
+                };
+            }
+            catch (FormatException e)
+            {
+                error = e.Message;
+                return null;
+            }
+        }
+        return c;
+    }
+
+    private static int Positive(int n, string option) => n > 0 ? n : throw new FormatException($"{option} must be positive");
+
+    private static CommandLine ParseWindow(CommandLine c, string v)
+    {
+        var parts = v.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var h)
+            && w >= 90 && h >= 160 && w <= 8192 && h <= 8192)
+            return c with { WindowWidth = w, WindowHeight = h };
+        throw new FormatException($"--window needs WIDTHxHEIGHT, not '{v}'");
+    }
+}
