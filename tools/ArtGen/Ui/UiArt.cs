@@ -1,6 +1,57 @@
+using ArtGen.Ui.Core;
+using ArtGen.Ui.Parts;
+using SkiaSharp;
+
 namespace ArtGen.Ui;
 
+/// Every picture of the game that is not a fruit: board, backgrounds, UI kit, effects.
 public static class UiArt
 {
-    public static void GenerateAll(string assetsRoot, string sheetsRoot) { }
+    public static void GenerateAll(string assetsRoot, string sheetsRoot)
+    {
+        var repo = Path.GetFullPath(Path.Combine(assetsRoot, ".."));
+        Lettering.Load(Path.Combine(repo, "tools", "ArtGen", "Ui", "Fonts", "NanumSquareRoundB.ttf"));
+        var art = new Art(assetsRoot);
+
+        Board.Make(art);
+        Backgrounds.Make(art);
+        Panels.Make(art);
+        Buttons.Make(art);
+        Icons.Make(art);
+        Toggles.Make(art);
+        Tabs.Make(art);
+        Hud.Make(art);
+        Badges.Make(art);
+        Bars.Make(art);
+        Coins.Make(art);
+        Power.Make(art);
+        Combo.Make(art);
+        Ranking.Make(art);
+        Mission.Make(art);
+        Wheel.Make(art);
+        Daily.Make(art);
+        Shop.Make(art);
+        Challenge.Make(art);
+        PopupArt.Make(art);
+        Tutorial.Make(art);
+        Ads.Make(art);
+        Title.Make(art);
+        Confetti.Make(art);
+        Effects.Make(art);
+
+        Meta.Write(art, Path.Combine(assetsRoot, "sprites.meta.json"));
+        Readme.Write(art, Path.Combine(assetsRoot, "UI", "README.md"));
+        WriteSheets(art, sheetsRoot);
+        Console.WriteLine($"ui: {art.Entries.Count} pictures");
+    }
+
+    static void WriteSheets(Art art, string dir)
+    {
+        var kit = art.Entries.Where(e => e.Sheet == Sheet.Kit).ToList();
+        Sheets.Write(kit, Path.Combine(dir, "ui-kit.png"), 200, 16, SKColor.Parse("#E9E2D8"), SKColor.Parse("#DED5C9"));
+        Sheets.Write(art.Entries.Where(e => e.Sheet == Sheet.Backgrounds), Path.Combine(dir, "ui-backgrounds.png"), 360, 8,
+            SKColor.Parse("#E9E2D8"), SKColor.Parse("#DED5C9"));
+        Sheets.WriteEffects(art.Entries.Where(e => e.Sheet == Sheet.Effects), Path.Combine(dir, "ui-effects.png"),
+            [SKColor.Parse("#FF7A59"), SKColor.Parse("#7CCB5B"), SKColor.Parse("#9A7BE0")]);
+    }
 }
