@@ -27,6 +27,7 @@ public sealed class JumpTweener : Tween
 
     protected override void Apply(float e, int loop)
     {
+        if (e >= 1f) { _setter(_end); return; }
         var p = Vector3.Lerp(_start, _end, e);
         var hop = MathF.Abs(MathF.Sin(e * _jumps * MathF.PI));
         _setter(p + new Vector3(0, hop * _height, 0));

@@ -73,7 +73,7 @@ public sealed class Sequence : Tween
         {
             if (item.Callback != null)
             {
-                if (!item.Fired && _elapsed >= item.At)
+                if (!item.Fired && _elapsed + 1e-5f >= item.At)
                 {
                     item.Fired = true;
                     item.Callback();
@@ -82,7 +82,7 @@ public sealed class Sequence : Tween
                 continue;
             }
             var tw = item.Tween!;
-            if (tw.IsKilled || tw.IsComplete || _elapsed < item.At) continue;
+            if (tw.IsKilled || tw.IsComplete || _elapsed + 1e-5f < item.At) continue;
             var end = item.At + item.Span;
             var step = Math.Min(_elapsed, end) - Math.Max(from, item.At);
             tw.Advance(Math.Max(0, step));

@@ -6,7 +6,8 @@ public enum LoopType { Restart, Yoyo, Incremental }
 public abstract class Tween
 {
     private float _delayLeft;
-    private float _position;      // time into the current loop
+    private const double Epsilon = 1e-5;   // frame steps must not miss an end by rounding
+    private double _position;     // time into the current loop
     private int _loop;
     private bool _started;
 
@@ -51,17 +52,17 @@ public abstract class Tween
             if (IsKilled) return;
         }
         _position += dt;
-        while (Duration > 0 && _position >= Duration)
+        while (Duration > 0 && _position + Epsilon >= Duration)
         {
             if (Loops >= 0 && _loop + 1 >= Loops) break;
             Apply(Easing.Evaluate(Ease, LoopType == LoopType.Yoyo && _loop % 2 == 1 ? 0f : 1f), _loop);
             if (IsKilled) return;
-            _position -= Duration;
+            _position = Math.Max(0, _position - Duration);
             _loop++;
             if (LoopType == LoopType.Incremental) OnIncrement();
         }
-        var finished = Loops >= 0 && (Duration <= 0 || _position >= Duration) && _loop + 1 >= Loops;
-        var t = Duration <= 0 ? 1f : Math.Clamp(_position / Duration, 0f, 1f);
+        var finished = Loops >= 0 && (Duration <= 0 || _position + Epsilon >= Duration) && _loop + 1 >= Loops;
+        var t = Duration <= 0 ? 1f : (float)Math.Clamp(_position / Duration, 0.0, 1.0);
         if (finished) t = 1f;
         if (LoopType == LoopType.Yoyo && _loop % 2 == 1) t = 1f - t;
         Apply(Easing.Evaluate(Ease, t), _loop);
