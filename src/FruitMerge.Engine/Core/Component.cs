@@ -69,7 +69,7 @@ public abstract class Component
     }
 
     /// Removes this component from its object (at once).
-    public void Destroy()
+    public void Remove()
     {
         Deactivate();
         DestroyComponent();

@@ -1,0 +1,17 @@
+namespace FruitMerge.Game.Data;
+
+// Messages of the bus. Records without fields only say that something changed; receivers re-read what they show.
+
+/// Points just added (0 for a plain refresh).
+public readonly record struct UpdateScoreEvent(int Score);
+public readonly record struct AddPowerEvent;
+public readonly record struct UsePowerEvent(PowerType PowerType);
+/// Id of the queued next fruit.
+public readonly record struct NextFruitEvent(int FruitID);
+public readonly record struct UpdateGold;
+public readonly record struct UpdateTheme;
+public readonly record struct SpinningDone;
+public readonly record struct ContinueFakeSpin;
+public readonly record struct ChangeLanguge;
+public readonly record struct ChallengeFinish(int TotalNoti);
+public readonly record struct ShopCheckNotification(int TotalNoti);

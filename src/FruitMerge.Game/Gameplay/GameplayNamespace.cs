@@ -1,0 +1,1 @@
+namespace FruitMerge.Game.Gameplay;

@@ -1,0 +1,10 @@
+global using System.Numerics;
+global using FruitMerge.Engine;
+global using FruitMerge.Game.App;
+global using FruitMerge.Game.Data;
+global using FruitMerge.Game.Gameplay;
+global using FruitMerge.Game.PlayerData;
+global using FruitMerge.Game.Progression;
+global using FruitMerge.Game.UI;
+global using CorvaneSDK;
+global using Color = FruitMerge.Engine.Color;
