@@ -39,6 +39,8 @@ public sealed class PhysicsWorld2D
 
     public int BodyCount => _bodies.Count;
     public int StepCount { get; private set; }
+    /// Bytes allocated inside Aether's own step, kept apart from the engine's in benchmarks.
+    public long AetherAllocatedBytes { get; private set; }
 
     internal void Register(Rigidbody2D rb) { if (!_bodies.Contains(rb)) _bodies.Add(rb); }
     internal void Unregister(Rigidbody2D rb) => _bodies.Remove(rb);
@@ -73,7 +75,9 @@ public sealed class PhysicsWorld2D
     {
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].PrepareStep();
         _begun.Clear();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         World.Step(dt);
+        AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         StepCount++;
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].FinishStep();
         Deliver();

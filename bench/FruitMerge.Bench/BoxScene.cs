@@ -1,0 +1,69 @@
+using FruitMerge.Engine;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using NVector2 = System.Numerics.Vector2;
+using NVector3 = System.Numerics.Vector3;
+
+namespace FruitMerge.Bench;
+
+/// The same box of circles built twice: once as bare Aether bodies, once through the engine's components.
+public static class BoxScene
+{
+    public const int Bodies = 200;
+    public const float Step = 0.02f;
+
+    public static IEnumerable<(float X, float Y, float R)> Layout(int count)
+    {
+        var rng = new Random(3);
+        for (var i = 0; i < count; i++)
+        {
+            var r = 0.25f + (float)rng.NextDouble() * 0.35f;
+            yield return (-4.6f + (i % 9) * 1.15f, -6f + (i / 9) * 1.2f, r);
+        }
+    }
+
+    public static World BareWorld(int count)
+    {
+        var world = new World(new AVector2(0, -9.81f));
+        world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
+        world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
+        world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
+        world.ContactManager.BeginContact = _ => true;
+        foreach (var (x, y, w, h) in Walls())
+            world.CreateRectangle(w, h, 1f, new AVector2(x, y), 0, BodyType.Static);
+        foreach (var (x, y, r) in Layout(count))
+        {
+            var b = world.CreateBody(new AVector2(x, y), 0, BodyType.Dynamic);
+            b.CreateCircle(r, 1f / (MathF.PI * r * r));
+        }
+        return world;
+    }
+
+    public static HeadlessHost EngineWorld(int count)
+    {
+        var host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 1 });
+        foreach (var (x, y, w, h) in Walls())
+        {
+            var wall = new GameObject("wall");
+            wall.Transform.Position = new NVector3(x, y, 0);
+            wall.AddComponent<BoxCollider2D>().Size = new NVector2(w, h);
+        }
+        var holder = new GameObject("holder").Transform;
+        foreach (var (x, y, r) in Layout(count))
+        {
+            var go = new GameObject("ball", holder) { Tag = "Ball" };
+            go.Transform.Position = new NVector3(x, y, 0);
+            go.AddComponent<Rigidbody2D>().Mass = 1f;
+            go.AddComponent<CircleCollider2D>().Radius = r;
+            go.AddComponent<SpriteRenderer>();
+        }
+        return host;
+    }
+
+    private static IEnumerable<(float X, float Y, float W, float H)> Walls()
+    {
+        yield return (0, -7.3f, 12f, 1f);
+        yield return (-5.8f, 0, 1f, 20f);
+        yield return (5.8f, 0, 1f, 20f);
+    }
+}

@@ -1,0 +1,20 @@
+namespace FruitMerge.Bench;
+
+/// Bytes allocated per steady engine frame, split into Aether's own step and everything else.
+public static class SteadyAllocation
+{
+    public static void Report(int frames = 2000)
+    {
+        using var host = BoxScene.EngineWorld(BoxScene.Bodies);
+        var ctx = host.Context;
+        for (var i = 0; i < 500; i++) ctx.RunFrame(BoxScene.Step);
+        var aetherBefore = ctx.Physics.AetherAllocatedBytes;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) ctx.RunFrame(BoxScene.Step);
+        var total = GC.GetAllocatedBytesForCurrentThread() - before;
+        var aether = ctx.Physics.AetherAllocatedBytes - aetherBefore;
+        Console.WriteLine($"steady engine frame, {BoxScene.Bodies} bodies, {frames} frames:");
+        Console.WriteLine($"  Aether step allocates  {aether / (double)frames,10:F1} bytes/frame");
+        Console.WriteLine($"  engine's own code      {(total - aether) / (double)frames,10:F1} bytes/frame");
+    }
+}
