@@ -4,7 +4,15 @@ using AudioGen.Sfx;
 using AudioGen.Voices;
 
 // Regenerates every sound, voice line and music track of the game.
-// Usage: AudioGen [sfx|voices|music|all] [--repo DIR] [--spectrograms DIR]
+// Usage: AudioGen [sfx|voices|music|all] [--repo DIR] [--spectrograms DIR] [--work DIR]
+//        AudioGen audition DIR   (each instrument and drum kit alone, for checking)
+// --work keeps the intermediate files (espeak output, WAVs before encoding) in DIR.
+if (args is ["audition", var auditionDir, ..])
+{
+    AudioGen.Music.Audition.Write(Path.GetFullPath(auditionDir));
+    return 0;
+}
+
 var what = args.FirstOrDefault(a => !a.StartsWith("--") && a is "sfx" or "voices" or "music" or "all") ?? "all";
 var repo = Paths.FindRepoRoot(args);
 var assets = Path.Combine(repo, "assets");
@@ -15,7 +23,8 @@ if (what is "voices" or "music" or "all") Proc.Require("sox", "sox");
 if (what is "voices" or "music" or "all") Proc.Require("oggenc", "vorbis-tools");
 if (what is "voices" or "all") Proc.Require("espeak-ng", "espeak-ng");
 
-var work = Path.Combine(Path.GetTempPath(), "audiogen-" + Environment.ProcessId);
+var keep = Paths.Option(args, "--work");
+var work = keep != null ? Path.GetFullPath(keep) : Path.Combine(Path.GetTempPath(), "audiogen-" + Environment.ProcessId);
 Directory.CreateDirectory(work);
 try
 {
@@ -27,6 +36,6 @@ try
 }
 finally
 {
-    Directory.Delete(work, recursive: true);
+    if (keep == null) Directory.Delete(work, recursive: true);
 }
 return 0;

@@ -79,7 +79,7 @@ public static class CelebrationSounds
         var hp = new Svf();
         var shaker = Buf.Make(0.7, t =>
             hp.HighPass(rng.Bipolar(), 6000) * (0.5 + 0.5 * Math.Abs(Math.Sin(2 * Math.PI * 7.5 * t))) * Env.Window(t, 0.7, 0.02, 0.4));
-        parts.Add((hit, shaker, 0.12));
+        parts.Add((hit, shaker, 0.07));
         return Room(Layer(parts.ToArray()), 0.25, 0.55, 0.4, 0.6);
     }
 }
