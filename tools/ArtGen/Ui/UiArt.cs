@@ -34,8 +34,8 @@ public static class UiArt
         Challenge.Make(art);
         PopupArt.Make(art);
         Tutorial.Make(art);
-        Ads.Make(art);
         Title.Make(art);
+        Ads.Make(art);   // reuses the title, combo and reward pictures
         Confetti.Make(art);
         Effects.Make(art);
 

@@ -22,6 +22,8 @@ public sealed class Art(string assetsRoot)
     public void Save(string path, SKBitmap bmp, string use, int[]? border = null, Sheet sheet = Sheet.Kit)
     {
         if (Entries.Any(e => e.Path == path)) throw new InvalidOperationException("Drawn twice: " + path);
+        if (border is { } b && (b.Length != 4 || b[0] + b[2] >= bmp.Width || b[1] + b[3] >= bmp.Height))
+            throw new InvalidOperationException("Border leaves no middle to stretch: " + path);
         var file = System.IO.Path.Combine(AssetsRoot, path + ".png");
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
         Png.Write(bmp, file);

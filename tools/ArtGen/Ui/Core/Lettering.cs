@@ -35,6 +35,22 @@ public static class Lettering
         return p;
     }
 
+    /// Each letter's path at baseline 0 with its pen position, for laying words out letter by letter.
+    public static List<(SKPath path, float x, float advance)> Letters(string s, float size)
+    {
+        using var font = new SKFont(Face, size) { Edging = SKFontEdging.Antialias, Subpixel = true };
+        var list = new List<(SKPath, float, float)>();
+        var x = 0f;
+        foreach (var ch in s)
+        {
+            var t = ch.ToString();
+            var adv = font.MeasureText(t);
+            list.Add((font.GetTextPath(t, new SKPoint(0, 0)), x, adv));
+            x += adv;
+        }
+        return list;
+    }
+
     static SKPath Raw(string s, float size, float tracking)
     {
         using var font = new SKFont(Face, size) { Edging = SKFontEdging.Antialias, Subpixel = true };

@@ -35,7 +35,11 @@ public static class Buttons
         Round(art, "Share", Styles.Secondary(40, 14, 6), Glyphs.Share(), "Share the board photo (game over, congratulation).");
         Round(art, "Retry", Styles.Primary(40, 14, 6), Glyphs.Retry(), "Retry / replay (pause popup, game over).");
         Round(art, "Daily", Styles.Primary(40, 14, 6), Glyphs.Calendar(), "Daily login rewards (home screen).");
-        Round(art, "Spin", Styles.Gold(40, 14, 6), Glyphs.Wheel(), "Lucky wheel (home screen).");
+        art.Save("UI/Button/Spin", 150, 160, "Lucky wheel (home screen).", c =>
+        {
+            var face = Kit.Slab(c, new SKRect(0, 0, 150, 160), Styles.Secondary(40, 14, 6));
+            Challenge.MiniWheel(c, Kit.Box(face.MidX, face.MidY + 2, 96, 96));
+        });
         art.Save("UI/Button/Plus", 84, 90, "Small + button on the coin counter (free coins).", c =>
         {
             var face = Kit.Slab(c, new SKRect(0, 0, 84, 90), Styles.Secondary(30, 9, 4));

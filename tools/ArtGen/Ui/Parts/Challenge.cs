@@ -19,7 +19,7 @@ public static class Challenge
             Icons.PaletteIcon(c, new SKRect(4, 10, 100, 106));
         });
         art.Save("UI/Challenge/IconLogin", 150, 150, "Icon of the login-days challenge.", c => Icons.Calendar(c, new SKRect(8, 8, 142, 142)));
-        art.Save("UI/Challenge/IconWheel", 150, 150, "Icon of the lucky-wheel challenge.", MiniWheel);
+        art.Save("UI/Challenge/IconWheel", 150, 150, "Icon of the lucky-wheel challenge.", c => MiniWheel(c, new SKRect(0, 0, 150, 150)));
         art.Save("UI/Challenge/IconMerge", 150, 150, "Fallback icon for merge challenges (they normally show the fruit).", Merge);
     }
 
@@ -43,21 +43,24 @@ public static class Challenge
         Kit.Blob(c, star, SKColors.White, Palette.Cream.Dark(0.1f), 4, -1, 0);
     }
 
-    static void MiniWheel(SKCanvas c)
+    /// A small six-colour wheel with its pin, drawn into box.
+    public static void MiniWheel(SKCanvas c, SKRect box)
     {
         SKColor[] cols = [Palette.Primary, Palette.Gold, Palette.Secondary, Tone.Berry, Tone.Sky, Tone.Leaf];
-        using var disc = Circle(75, 78, 62);
-        Kit.Outline(c, disc, 6);
-        for (var k = 0; k < 6; k++) Kit.FillPath(c, Wedge(75, 78, 62, -k * 60 - 30, -k * 60 + 30), cols[k]);
-        using var sep = Ink.Stroke(Kit.Ol, 3.5f);
-        for (var k = 0; k < 6; k++)
+        var k = box.Width / 150f;
+        float cx = box.MidX, cy = box.Top + 78 * k, r = 62 * k;
+        using var disc = Circle(cx, cy, r);
+        Kit.Outline(c, disc, Math.Max(3f, 6 * k));
+        for (var i = 0; i < 6; i++) Kit.FillPath(c, Wedge(cx, cy, r, -i * 60 - 30, -i * 60 + 30), cols[i]);
+        using var sep = Ink.Stroke(Kit.Ol, Math.Max(2f, 3.5f * k));
+        for (var i = 0; i < 6; i++)
         {
-            var a = Rad(k * 60 - 60);
-            c.DrawLine(75, 78, 75 + MathF.Cos(a) * 62, 78 + MathF.Sin(a) * 62, sep);
+            var a = Rad(i * 60 - 60);
+            c.DrawLine(cx, cy, cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, sep);
         }
-        Kit.Blob(c, Circle(75, 78, 14), Palette.Gold, Palette.GoldDark, 4, -1, 0);
-        var pin = Round(Poly(P(62, 6), P(88, 6), P(75, 28)), 3);
-        Kit.Blob(c, pin, Palette.PrimaryDark, Palette.PrimaryDark.Dark(0.2f), 4, -1, 0);
+        Kit.Blob(c, Circle(cx, cy, 14 * k), Palette.Gold, Palette.GoldDark, Math.Max(2.5f, 4 * k), -1, 0);
+        var pin = Round(Poly(P(cx - 13 * k, box.Top + 6 * k), P(cx + 13 * k, box.Top + 6 * k), P(cx, box.Top + 28 * k)), 3 * k);
+        Kit.Blob(c, pin, Palette.PrimaryDark, Palette.PrimaryDark.Dark(0.2f), Math.Max(2.5f, 4 * k), -1, 0);
     }
 
     static void Merge(SKCanvas c)

@@ -13,7 +13,7 @@ public static class Combo
         for (var k = 2; k <= 10; k++)
         {
             var n = k;
-            var w = 400 + (k - 2) * 24;
+            var w = 330 + (k - 2) * 20;
             var h = (int)(w * 0.62f);
             art.Save($"UI/Combo/Combo{k}", w, h, $"Combo label for a combo of {k} (world sprite, 100 px per unit).", c => Draw(c, w, h, n));
         }

@@ -145,6 +145,9 @@ public static class Icons
         var hand = U(HandPath(), box);
         var cuff = U(RRect(new SKRect(32, 84, 78, 97), 5), box);
         Draw(c, 5 * k, L(hand, SKColors.White), L(cuff, Palette.Secondary));
+        using var crease = Ink.Stroke(Kit.Ol, 3 * k);
+        foreach (var x in new[] { 57.5f, 68.5f })
+            c.DrawPath(U(Line(P(x, 44 + (x - 57.5f) * 0.4f), P(x, 51 + (x - 57.5f) * 0.4f)), box), crease);
     }
 
     public static void Globe(SKCanvas c, SKRect box)
