@@ -9,18 +9,23 @@ using AudioGen.Voices;
 // --work keeps the intermediate files (espeak output, WAVs before encoding) in DIR.
 if (args is ["audition", var auditionDir, ..])
 {
-    AudioGen.Music.Audition.Write(Path.GetFullPath(auditionDir));
+    Audition.Write(Path.GetFullPath(auditionDir));
     return 0;
 }
 
-var what = args.FirstOrDefault(a => !a.StartsWith("--") && a is "sfx" or "voices" or "music" or "all") ?? "all";
+var what = args.Length > 0 && !args[0].StartsWith("--") ? args[0] : "all";
+if (what is not ("sfx" or "voices" or "music" or "all"))
+{
+    Console.Error.WriteLine("Usage: AudioGen [sfx|voices|music|all] [--repo DIR] [--spectrograms DIR] [--work DIR] | audition DIR");
+    return 2;
+}
 var repo = Paths.FindRepoRoot(args);
 var assets = Path.Combine(repo, "assets");
 var spectrograms = Paths.Option(args, "--spectrograms");
 var report = new Report();
 
-if (what is "voices" or "music" or "all") Proc.Require("sox", "sox");
-if (what is "voices" or "music" or "all") Proc.Require("oggenc", "vorbis-tools");
+if (what is not "sfx" || spectrograms != null) Proc.Require("sox", "sox");
+if (what is not "sfx") Proc.Require("oggenc", "vorbis-tools");
 if (what is "voices" or "all") Proc.Require("espeak-ng", "espeak-ng");
 
 var keep = Paths.Option(args, "--work");

@@ -32,10 +32,11 @@ public static class BoardSounds
         return Layer((0, squelch, 0.4), (0, low, 1), (0.045, high, 0.6), (0.085, plink, 0.18));
     }
 
-    /// A sad crowd "aww": three formant voices sliding down together.
+    /// A sad crowd "aww": formant voices in loose unison, an octave and a fourth below, sliding down together.
     public static float[] Lose()
     {
-        (double Ratio, double Delay, double Gain)[] voices = [(1.0, 0.0, 1.0), (0.84, 0.025, 0.6), (1.19, 0.04, 0.45)];
+        (double Ratio, double Delay, double Gain)[] voices =
+            [(1.0, 0.0, 1.0), (1.008, 0.05, 0.5), (0.503, 0.02, 0.7), (0.749, 0.035, 0.45)];
         var parts = voices.Select(v => (v.Delay, AwwVoice(440 * v.Ratio, v.Ratio), v.Gain)).ToArray();
         return Room(Layer(parts), 0.2, 0.5, 0.5, 0.4);
     }

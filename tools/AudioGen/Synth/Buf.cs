@@ -1,6 +1,6 @@
 namespace AudioGen.Synth;
 
-/// Helpers on mono sample buffers.
+/// Operations on mono sample buffers.
 public static class Buf
 {
     /// Adds src into dst at a sample offset, scaled; samples that fall outside are dropped.

@@ -1,6 +1,6 @@
 namespace AudioGen.Music.Songs;
 
-/// Small arranging helpers shared by the songs.
+/// Small arranging functions shared by the songs.
 public static class Arrange
 {
     /// One chord symbol per bar, written with spaces ("F Dm Bb C").
