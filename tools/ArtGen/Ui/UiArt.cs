@@ -10,7 +10,8 @@ public static class UiArt
     public static void GenerateAll(string assetsRoot, string sheetsRoot)
     {
         var repo = Path.GetFullPath(Path.Combine(assetsRoot, ".."));
-        Lettering.Load(Path.Combine(repo, "tools", "ArtGen", "Ui", "Fonts", "NanumSquareRoundB.ttf"));
+        Lettering.Load(Path.Combine(assetsRoot, "Fonts", "Comfortaa-Bold.ttf"));
+        Clean(assetsRoot);
         var art = new Art(assetsRoot);
 
         Board.Make(art);
@@ -43,6 +44,17 @@ public static class UiArt
         Readme.Write(art, Path.Combine(assetsRoot, "UI", "README.md"));
         WriteSheets(art, sheetsRoot);
         Console.WriteLine($"ui: {art.Entries.Count} pictures");
+    }
+
+    /// Removes last run's pictures so renamed or dropped ones do not linger. UI/Themes belongs to the fruit tool.
+    static void Clean(string assetsRoot)
+    {
+        var dirs = new[] { "Background", "Board", "Effects" }.Select(d => Path.Combine(assetsRoot, d)).ToList();
+        var ui = Path.Combine(assetsRoot, "UI");
+        if (Directory.Exists(ui))
+            dirs.AddRange(Directory.GetDirectories(ui).Where(d => Path.GetFileName(d) != "Themes"));
+        foreach (var d in dirs.Where(Directory.Exists))
+            foreach (var f in Directory.GetFiles(d, "*.png", SearchOption.AllDirectories)) File.Delete(f);
     }
 
     static void WriteSheets(Art art, string dir)

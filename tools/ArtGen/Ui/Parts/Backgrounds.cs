@@ -120,6 +120,8 @@ public static class Backgrounds
     {
         Base(c, SKColor.Parse("#EFE8FA"), SKColor.Parse("#E9E1F7"), SKColor.Parse("#DED3F2"));
         var rng = new Rng(55);
+        for (var i = 0; i < 9; i++)
+            Soft(c, Circle(rng.F(0, W), rng.F(0, H), rng.F(80, 200)), SKColors.White.A(0.16f), 24);
         Sparkles(c, rng, 16, SKColors.White.A(0.7f), 0, 480, 10, 26);
         Sparkles(c, rng, 10, SKColors.White.A(0.6f), 1680, 1920, 10, 22);
         Soft(c, Circle(120, 160, 90), SKColors.White.A(0.35f));
@@ -129,6 +131,9 @@ public static class Backgrounds
     static void Sea(SKCanvas c)
     {
         Base(c, SKColor.Parse("#E2F6F4"), SKColor.Parse("#D6F0EE"), SKColor.Parse("#C2E6E4"));
+        // Light falling from the surface.
+        foreach (var (x, w) in new[] { (160f, 90f), (420f, 60f), (700f, 110f), (960f, 70f) })
+            Soft(c, Poly(P(x - w / 2, 0), P(x + w / 2, 0), P(x + w * 1.6f - 200, H * 0.8f), P(x - w * 1.2f - 200, H * 0.8f)), SKColors.White.A(0.14f), 30);
         for (var i = 0; i < 3; i++)
         {
             var y = 1700 + i * 70f;

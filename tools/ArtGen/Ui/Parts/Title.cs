@@ -23,8 +23,8 @@ public static class Title
         c.Save();
         c.Scale(k);
         Leaf(c, 130, 70);
-        Word(c, "Fruit", 410, 200, 190, 0);
-        Word(c, "Merge", 450, 400, 176, 2);
+        Word(c, "Fruit", 420, 196, 178, 0);
+        Word(c, "Merge", 450, 386, 164, 2);
         Cherry(c, 790, 100);
         Berry(c, 110, 360, 34, Palette.Primary);
         Berry(c, 800, 330, 26, Palette.Gold);
