@@ -111,6 +111,18 @@ public class PhysicsTests
     }
 
     [Fact]
+    public void A_static_wall_resized_after_it_was_added_still_holds_what_falls_on_it()
+    {
+        using var e = new TestEngine();
+        var floor = new GameObject("floor");
+        floor.Transform.Position = new Vector3(0, -5, 0);
+        floor.AddComponent<BoxCollider2D>().Size = new Vector2(20, 1);   // wider than the default after it was made
+        var ball = Ball("ball", new Vector2(3, 0));
+        e.Step(180);
+        Assert.InRange(ball.Go.Transform.Position.Y, -4.1f, -3.9f);   // resting on the top at -4.5
+    }
+
+    [Fact]
     public void Collider_radius_follows_the_object_scale()
     {
         using var e = new TestEngine();

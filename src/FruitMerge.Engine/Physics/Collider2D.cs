@@ -14,7 +14,22 @@ public abstract class Collider2D : Component
     internal Fixture? Fixture { get; set; }
     internal Vector3 FittedScale { get; set; }
     internal Vector2 FittedOffset { get; set; }
-    internal bool NeedsRefit { get; set; } = true;
+    private bool _needsRefit = true;
+
+    /// Set when the shape changed; a body refits before its next step, a static collider refits at once.
+    internal bool NeedsRefit
+    {
+        get => _needsRefit;
+        set
+        {
+            _needsRefit = value;
+            if (value && _staticBody != null && Fixture != null)
+            {
+                Detach();
+                AttachTo(_staticBody, Vector2.Zero, 1f);
+            }
+        }
+    }
 
     public Rigidbody2D? AttachedRigidbody { get; private set; }
 
