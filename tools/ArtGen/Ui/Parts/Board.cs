@@ -20,7 +20,7 @@ public static class Board
         art.Save("Board/DangerLine", 1060, 28, "Danger line, calm look (\"IsDanger\" false).", c => Dashes(c, SKColors.White.A(0.75f), Palette.Outline.A(0.35f), false));
         art.Save("Board/DangerLineWarn", 1060, 28, "Danger line, warning look (\"IsDanger\" true): red and glowing.", c => Dashes(c, Palette.Danger, Palette.DangerDark, true));
         art.Save("Board/DeadLine", 1060, 12, "Dead line: a subtle dotted line.", DeadLine);
-        art.Save("Board/FingerMarker", 24, 1100, "Drop guide under the held fruit, following the finger; fades downward.", Marker);
+        art.Save("Board/FingerMarker", 24, 1100, "Drop guide under the held fruit, following the finger: bright at its top end, fading downward (put the top end at the fruit).", Marker);
     }
 
     static SKPath Inner() => Build(b =>
@@ -54,9 +54,9 @@ public static class Board
         c.DrawPath(wallPath, ol);
         using var core = Ink.Stroke(Palette.Cream, 4);
         c.DrawPath(wallPath, core);
-        // A small rounded cap on each wall top: the rim.
-        foreach (var x in new[] { InL - 5, InR + 5 })
-            Kit.Blob(c, RRect(new SKRect(x - 5, 0, x + 5, 22), 5), Palette.Cream, Palette.CreamShade, 0, 3, 0);
+        // A small rounded knob on each wall top: the rim, a little wider than the wall.
+        foreach (var r in new[] { new SKRect(3, 3, 17, 30), new SKRect(W - 17, 3, W - 3, 30) })
+            Kit.Blob(c, RRect(r, 7), Palette.Cream, Palette.CreamShade, 3, 4, 0);
     }
 
     static void Dashes(SKCanvas c, SKColor col, SKColor edge, bool glow)

@@ -22,7 +22,7 @@ public static class Daily
 
     static void Cell(SKCanvas c, float w, float h, bool big)
     {
-        var s = big ? new SlabStyle(Palette.Gold.Light(0.75f), Palette.Gold.Light(0.55f), Palette.GoldDark, 36, 14, 6, false)
+        var s = big ? new SlabStyle(Palette.Gold.Light(0.6f), Palette.Gold.Light(0.38f), Palette.GoldDark, 36, 14, 6, false)
                     : Styles.Cream(30, 12, 5) with { Gloss = false };
         var face = Kit.Slab(c, new SKRect(0, 0, w, h), s);
         using var strip = Inter(Rect(new SKRect(face.Left, face.Top, face.Right, face.Top + 58)), RRect(face, s.Radius));

@@ -11,7 +11,7 @@ public static class Hud
     public static void Make(Art art)
     {
         art.Save("UI/Hud/ScoreBoard", 460, 200, "Score board of the top bar; the game writes the score.", ScoreBoard, [70, 70, 70, 70]);
-        art.Save("UI/Hud/BestPill", 380, 96, "Best-score pill with a crown at the left (HUD, home).", c => Pill(c, 380, 96, (cv, b) => Icons.Crown(cv, new SKRect(b.Left - 6, b.Top - 10, b.Right + 6, b.Bottom + 2))), [110, 44, 50, 44]);
+        art.Save("UI/Hud/BestPill", 380, 96, "Best-score pill with a crown at the left (HUD, home).", c => Pill(c, 380, 96, (cv, b) => Icons.Crown(cv, new SKRect(b.Left - 14, b.Top - 20, b.Right + 14, b.Bottom + 8))), [110, 44, 50, 44]);
         art.Save("UI/Hud/CoinBar", 380, 96, "Gold counter with a coin at the left; put UI/Button/Plus at its right end.", c => Pill(c, 380, 96, (cv, b) => Coins.Coin(cv, b.MidX, b.MidY, b.Width * 0.46f, 0)), [110, 44, 50, 44]);
         art.Save("UI/Hud/NextFrame", 200, 200, "Frame of the next-fruit preview (neutral; themes may bring their own).", NextFrame);
         art.Save("UI/Hud/TopShade", 1080, 300, "Soft shade behind the top bar so labels read on any background.", c =>
