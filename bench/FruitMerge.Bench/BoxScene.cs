@@ -22,7 +22,7 @@ public static class BoxScene
         }
     }
 
-    public static World BareWorld(int count)
+    public static World BareWorld(int count, bool keepAwake = false)
     {
         var world = new World(new AVector2(0, -9.81f));
         world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
@@ -35,11 +35,12 @@ public static class BoxScene
         {
             var b = world.CreateBody(new AVector2(x, y), 0, BodyType.Dynamic);
             b.CreateCircle(r, 1f / (MathF.PI * r * r));
+            b.SleepingAllowed = !keepAwake;
         }
         return world;
     }
 
-    public static HeadlessHost EngineWorld(int count)
+    public static HeadlessHost EngineWorld(int count, bool keepAwake = false)
     {
         var host = new HeadlessHost(new EngineOptions { LogToConsole = false, LogToFile = false, Seed = 1 });
         foreach (var (x, y, w, h) in Walls())
@@ -53,7 +54,9 @@ public static class BoxScene
         {
             var go = new GameObject("ball", holder) { Tag = "Ball" };
             go.Transform.Position = new NVector3(x, y, 0);
-            go.AddComponent<Rigidbody2D>().Mass = 1f;
+            var rb = go.AddComponent<Rigidbody2D>();
+            rb.Mass = 1f;
+            rb.SleepingAllowed = !keepAwake;
             go.AddComponent<CircleCollider2D>().Radius = r;
             go.AddComponent<SpriteRenderer>();
         }

@@ -5,9 +5,9 @@ public static class SteadyAllocation
 {
     public static void Report(int frames = 2000)
     {
-        using var host = BoxScene.EngineWorld(BoxScene.Bodies);
+        using var host = BoxScene.EngineWorld(BoxScene.Bodies, keepAwake: true);
         var ctx = host.Context;
-        for (var i = 0; i < 500; i++) ctx.RunFrame(BoxScene.Step);
+        for (var i = 0; i < 3000; i++) ctx.RunFrame(BoxScene.Step);
         var aetherBefore = ctx.Physics.AetherAllocatedBytes;
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++) ctx.RunFrame(BoxScene.Step);

@@ -11,6 +11,8 @@ public class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix3x2 _world = Matrix3x2.Identity;
     private float _worldZ;
+    private Vector3 _lossyScale = Vector3.One;
+    private float _worldRotation;
     private bool _dirty = true;
 
     protected internal Transform(GameObject gameObject) => GameObject = gameObject;
@@ -59,12 +61,12 @@ public class Transform
     /// World rotation about z in degrees.
     public float Rotation
     {
-        get => (Parent?.Rotation ?? 0f) + _localRotation;
+        get { Refresh(); return _worldRotation; }
         set => LocalRotation = value - (Parent?.Rotation ?? 0f);
     }
 
     /// World scale, ignoring any skew from rotated parents.
-    public Vector3 LossyScale => Parent == null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale { get { Refresh(); return _lossyScale; } }
 
     public Matrix3x2 LocalToWorld { get { Refresh(); return _world; } }
 
@@ -138,12 +140,20 @@ public class Transform
         var local = Matrix3x2.CreateScale(_localScale.X, _localScale.Y)
                     * Matrix3x2.CreateRotation(_localRotation * MathF.PI / 180f)
                     * Matrix3x2.CreateTranslation(_localPosition.X, _localPosition.Y);
-        if (Parent == null) { _world = local; _worldZ = _localPosition.Z; }
+        if (Parent == null)
+        {
+            _world = local;
+            _worldZ = _localPosition.Z;
+            _lossyScale = _localScale;
+            _worldRotation = _localRotation;
+        }
         else
         {
             Parent.Refresh();
             _world = local * Parent._world;
             _worldZ = Parent._worldZ + _localPosition.Z;
+            _lossyScale = Parent._lossyScale * _localScale;
+            _worldRotation = Parent._worldRotation + _localRotation;
         }
         _dirty = false;
     }

@@ -37,6 +37,8 @@ public sealed class Rigidbody2D : Component
     }
 
     public float LinearDamping { get; set; }
+    /// Resting bodies may fall asleep, which makes a quiet board cheap.
+    public bool SleepingAllowed { get; set; } = true;
     public float AngularDamping { get; set; } = 0.05f;
 
     public Vector2 Velocity
@@ -103,7 +105,7 @@ public sealed class Rigidbody2D : Component
         }
         _body.LinearVelocity = new AVector2(_velocity.X, _velocity.Y);
         _body.AngularVelocity = _angularVelocity;
-        _body.SleepingAllowed = true;
+        _body.SleepingAllowed = SleepingAllowed;
         _body.Awake = true;
         Constraints = _constraints;
         _body.FixedRotation = (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
@@ -166,8 +168,8 @@ public sealed class Rigidbody2D : Component
             _massDirty = true;
         }
         if (_massDirty) ApplyMass();
-        body.LinearDamping = LinearDamping;
-        body.AngularDamping = AngularDamping;
+        if (body.LinearDamping != LinearDamping) body.LinearDamping = LinearDamping;
+        if (body.AngularDamping != AngularDamping) body.AngularDamping = AngularDamping;
         if (Frozen || (_constraints & RigidbodyConstraints2D.FreezePosition) != 0)
         {
             var v = body.LinearVelocity;
@@ -187,6 +189,7 @@ public sealed class Rigidbody2D : Component
     internal void FinishStep()
     {
         var body = _body!;
+        if (!body.Awake) return;   // a sleeping body did not move
         if ((_constraints & RigidbodyConstraints2D.FreezePosition) != 0)
         {
             var p = body.Position;
