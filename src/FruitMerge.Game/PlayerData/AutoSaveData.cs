@@ -1,0 +1,47 @@
+namespace FruitMerge.Game.PlayerData;
+
+/// One fruit of the auto-saved board, at its world position.
+public sealed class BallAutoSaveData
+{
+    public int BallID;
+    public bool IsMerged;
+    public bool IsFirstTouch;
+    public Vector3 BallPos;
+}
+
+/// The unfinished game, so that it can be continued after a restart.
+public sealed class AutoSaveData
+{
+    public int Score;
+    public GameState GameState = GameState.Play;
+    public List<BallAutoSaveData> ListBallAutoSaveData = new();
+    public bool AlreadyContinue;
+    public bool IsShowedLose;
+    public bool IsGetBestScore;
+
+    public void AutoSave(int score, GameState gameState, IReadOnlyList<IAutoSaveBall?> balls,
+        bool alreadyContinue, bool isShowedLose, bool isGetBestScore)
+    {
+        var list = new List<BallAutoSaveData>(balls.Count);
+        foreach (var ball in balls)
+        {
+            if (ball == null) continue;
+            list.Add(new BallAutoSaveData
+            {
+                BallID = ball.BallID,
+                IsMerged = ball.IsMerged,
+                IsFirstTouch = ball.IsFristTouch,
+                BallPos = ball.Transform.Position,
+            });
+        }
+        ListBallAutoSaveData = list;
+        Score = score;
+        GameState = gameState;
+        AlreadyContinue = alreadyContinue;
+        IsShowedLose = isShowedLose;
+        IsGetBestScore = isGetBestScore;
+        UserData.Instance?.SaveAutoSaveData();
+    }
+
+    public bool IsEmptyData() => ListBallAutoSaveData.Count == 0;
+}

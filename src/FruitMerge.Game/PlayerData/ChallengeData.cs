@@ -1,0 +1,56 @@
+namespace FruitMerge.Game.PlayerData;
+
+/// One entry per challenge of the asset, in asset order.
+public sealed class ChallengeData
+{
+    /// The score challenge keeps the best score instead of a running total.
+    public const int SCORE_CHALLENGE_ID = (int)CHALLENGE_ID.CHALLENGE_4;
+
+    public List<Challenge> listChallenges = new();
+    public int totalScoreTracking;
+
+    public void InitDataChallenge()
+    {
+        if (listChallenges.Count > 0) return;
+        var rows = GameReference.Instance?.challengeSO.listChallengeConfigs ?? [];
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var ranks = rows[i].ListRankChallenge;
+            AddItemStoreListChallen(new Challenge
+            {
+                IdChallenge = i,
+                Condition = ranks.Count > 0 ? ranks[0].Condition : 0,
+            });
+        }
+        Save();
+    }
+
+    public void AddItemStoreListChallen(Challenge item) => listChallenges.Add(item);
+
+    public void SetConditionForChallenge(int challengeId, int condition) =>
+        Change(challengeId, c => c.Condition = condition);
+
+    public void SetFinishChallenge(int challengeId) => Change(challengeId, c => c.IsFinish = true);
+
+    public void InCreaseProgress(int challengeId, int ammount) => Change(challengeId, c =>
+        c.Collect = challengeId == SCORE_CHALLENGE_ID ? ammount : (int)Math.Clamp((long)c.Collect + ammount, int.MinValue, int.MaxValue));
+
+    public void UpdateDoneChallenge(int challengeId, RankChallengeConfig? currentRankConfig) => Change(challengeId, c =>
+    {
+        c.Rank++;
+        c.StarCollected++;
+    });
+
+    private void Change(int challengeId, Action<Challenge> change)
+    {
+        if (challengeId < 0 || challengeId >= listChallenges.Count)
+        {
+            Log.Warning($"ChallengeData: no challenge {challengeId}");
+            return;
+        }
+        change(listChallenges[challengeId]);
+        Save();
+    }
+
+    private static void Save() => UserData.Instance?.SaveChallengeData();
+}

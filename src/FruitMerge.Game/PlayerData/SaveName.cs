@@ -1,0 +1,13 @@
+namespace FruitMerge.Game.PlayerData;
+
+/// File names of the saved records; each value is its field's own name.
+public static class SaveName
+{
+    public static readonly string PowerDataSaveName = "PowerDataSaveName";
+    public static readonly string RankDataSaveName = "RankDataSaveName";
+    public static readonly string ThemeDataSaveName = "ThemeDataSaveName";
+    public static readonly string BackgroundDataSaveName = "BackgroundDataSaveName";
+    public static readonly string AutoSaveDataSaveName = "AutoSaveDataSaveName";
+    public static readonly string MissionDataSaveName = "MissionDataSaveName";
+    public static readonly string ChallengeDataSaveName = "ChallengeDataSaveName";
+}

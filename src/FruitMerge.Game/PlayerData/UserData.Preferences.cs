@@ -1,0 +1,82 @@
+namespace FruitMerge.Game.PlayerData;
+
+// Every preference entry reads and writes the store at once; booleans are stored as 1 and 0, and only 1 reads as true.
+public sealed partial class UserData
+{
+    private const string GOLD = "gold";
+    private const string LANGUAGE = "language";
+    private const string MIN_FRUIT_ID_CONGRAT = "minFruitIdCongrat";
+    private const string CURRENT_VERSION = "currentVersion";
+    private const string CURRENT_DAY = "currentDay";
+    private const string COUNT_TOTAL_SPIN = "countTotalSpin";
+    private const string COUNT_DAILY_REWARD = "countDailyReward";
+    private const string IS_CLAIM_DAILY = "isClaimDaily";
+
+    /// The coin balance; every set is announced, changed or not, so counters re-read it.
+    public float Gold
+    {
+        get => Prefs.GetFloat(GOLD, 0);
+        set { Prefs.SetFloat(GOLD, value); Bus.Publish(new UpdateGold()); }
+    }
+
+    public int Language
+    {
+        get => Prefs.GetInt(LANGUAGE, -1);
+        set { Prefs.SetInt(LANGUAGE, value); Bus.Publish(new ChangeLanguge()); }
+    }
+
+    public bool IsSound { get => GetBool(UserDataConfigs.IS_SOUND, true); set => SetBool(UserDataConfigs.IS_SOUND, value); }
+    public bool IsMusic { get => GetBool(UserDataConfigs.IS_MUSIC, true); set => SetBool(UserDataConfigs.IS_MUSIC, value); }
+    public bool IsVibration { get => GetBool(UserDataConfigs.IS_VIBRATION, true); set => SetBool(UserDataConfigs.IS_VIBRATION, value); }
+    public bool IsNewUser { get => GetBool(UserDataConfigs.IS_NEW_USER, true); set => SetBool(UserDataConfigs.IS_NEW_USER, value); }
+    public int Today { get => Prefs.GetInt(UserDataConfigs.TODAY, 0); set => Prefs.SetInt(UserDataConfigs.TODAY, value); }
+
+    public bool IsResetCheckNewWeek
+    {
+        get => GetBool(UserDataConfigs.IS_RESET_CHECK_NEW_WEEK, true);
+        set => SetBool(UserDataConfigs.IS_RESET_CHECK_NEW_WEEK, value);
+    }
+
+    public bool IsDoneRating { get => GetBool(UserDataConfigs.IS_DONE_RATING, false); set => SetBool(UserDataConfigs.IS_DONE_RATING, value); }
+
+    public int TotalLevelStart
+    {
+        get => Prefs.GetInt(UserDataConfigs.TOTAL_LEVEL_START, 0);
+        set => Prefs.SetInt(UserDataConfigs.TOTAL_LEVEL_START, value);
+    }
+
+    public int TotalLevelStartToday
+    {
+        get => Prefs.GetInt(UserDataConfigs.TOTAL_LEVEL_START_TODAY, 0);
+        set => Prefs.SetInt(UserDataConfigs.TOTAL_LEVEL_START_TODAY, value);
+    }
+
+    public int TotalAppsflyerLevel
+    {
+        get => Prefs.GetInt(UserDataConfigs.TOTAL_APPSFLYER_LEVEL, 0);
+        set => Prefs.SetInt(UserDataConfigs.TOTAL_APPSFLYER_LEVEL, value);
+    }
+
+    public bool CanShowAdsResume
+    {
+        get => GetBool(UserDataConfigs.CAN_SHOW_ADS_RESUME, false);
+        set => SetBool(UserDataConfigs.CAN_SHOW_ADS_RESUME, value);
+    }
+
+    public int MinFruitIdCongrat { get => Prefs.GetInt(MIN_FRUIT_ID_CONGRAT, 0); set => Prefs.SetInt(MIN_FRUIT_ID_CONGRAT, value); }
+
+    public string CurrentVersion
+    {
+        get => Prefs.GetString(CURRENT_VERSION, UserDataConfigs.DEFAULT_VERSION);
+        set => Prefs.SetString(CURRENT_VERSION, value);
+    }
+
+    public string CurrentDay { get => Prefs.GetString(CURRENT_DAY, ""); set => Prefs.SetString(CURRENT_DAY, value); }
+    public int CountTotalSpin { get => Prefs.GetInt(COUNT_TOTAL_SPIN, 0); set => Prefs.SetInt(COUNT_TOTAL_SPIN, value); }
+    public int CountDailyReward { get => Prefs.GetInt(COUNT_DAILY_REWARD, 0); set => Prefs.SetInt(COUNT_DAILY_REWARD, value); }
+    public bool IsClaimDaily { get => GetBool(IS_CLAIM_DAILY, true); set => SetBool(IS_CLAIM_DAILY, value); }
+
+    private static bool GetBool(string key, bool defaultValue) => Prefs.GetInt(key, defaultValue ? 1 : 0) == 1;
+
+    private static void SetBool(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
+}

@@ -1,0 +1,4 @@
+namespace CorvaneSDK;
+
+/// Levels of the SDK's log lines.
+public enum LogType { Error = 0, Assert = 1, Warning = 2, Log = 3, Exception = 4 }

@@ -1,0 +1,59 @@
+using System.Text;
+using System.Text.Json;
+
+namespace CorvaneSDK.Services;
+
+/// The last activated remote values, kept in the data folder so a launch without a fetch still has them.
+public sealed class ActivatedValuesFile
+{
+    public const string FileName = "remote-config-active.json";
+
+    public ActivatedValuesFile(string path) => Path = path;
+
+    public string Path { get; }
+
+    /// The stored values; none when there are none or the file is unreadable (then it is set aside).
+    public Dictionary<string, RemoteValue> Load()
+    {
+        var values = new Dictionary<string, RemoteValue>(StringComparer.Ordinal);
+        if (!File.Exists(Path)) return values;
+        try
+        {
+            using var doc = JsonDocument.Parse(File.ReadAllText(Path));
+            if (doc.RootElement.ValueKind == JsonValueKind.Object)
+            {
+                foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = RemoteValue.From(p.Value, ValueSource.RemoteValue);
+                return values;
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException) { }
+        var aside = AtomicFile.SetAside(Path);
+        Log.Warning($"Activated remote values were unreadable{(aside != null ? " and set aside as " + System.IO.Path.GetFileName(aside) : "")}");
+        return new Dictionary<string, RemoteValue>(StringComparer.Ordinal);
+    }
+
+    /// Writes the values atomically; the reason when that failed.
+    public string? Save(IReadOnlyDictionary<string, RemoteValue> values)
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            foreach (var (key, value) in values.OrderBy(kv => kv.Key, StringComparer.Ordinal))
+            {
+                w.WritePropertyName(key);
+                value.Json.WriteTo(w);
+            }
+            w.WriteEndObject();
+        }
+        try
+        {
+            AtomicFile.WriteAllText(Path, Encoding.UTF8.GetString(buffer.ToArray()));
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+}

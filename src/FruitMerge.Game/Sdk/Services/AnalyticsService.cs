@@ -1,0 +1,38 @@
+namespace CorvaneSDK.Services;
+
+/// The desktop analytics service: events go to analytics.jsonl once its asynchronous start-up check has passed.
+public sealed class AnalyticsService
+{
+    private readonly EventLogFile _file;
+    private readonly Func<DateTime> _utcNow;
+
+    public AnalyticsService(EventLogFile file, Func<DateTime> utcNow)
+    {
+        _file = file;
+        _utcNow = utcNow;
+    }
+
+    public string FilePath => _file.Path;
+
+    /// Idle time after which a new session begins.
+    public TimeSpan SessionTimeoutDuration { get; set; } = TimeSpan.FromMinutes(30);
+
+    /// Runs on a worker thread: the service is available when its event file can be written (unless told otherwise).
+    public Task<DependencyStatus> CheckAndFixDependenciesAsync(DependencyStatus forced = DependencyStatus.Available) =>
+        Task.Run(() =>
+        {
+            if (forced != DependencyStatus.Available) return forced;
+            try
+            {
+                using var _ = new FileStream(_file.Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                return DependencyStatus.Available;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return DependencyStatus.UnavailablePermission;
+            }
+        });
+
+    public void LogEvent(string name, IReadOnlyDictionary<string, object>? parameters = null) =>
+        _file.Append(_utcNow(), name, parameters);
+}

@@ -1,0 +1,14 @@
+namespace CorvaneSDK.Services;
+
+/// Outcome of the analytics service's start-up check.
+public enum DependencyStatus
+{
+    Available,
+    UnavailableDisabled,
+    UnavailableInvalid,
+    UnavailableMissing,
+    UnavailablePermission,
+    UnavailableUpdating,
+    UnavailableUpdaterequired,
+    UnavailableOther,
+}
