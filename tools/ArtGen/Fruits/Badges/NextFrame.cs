@@ -15,7 +15,7 @@ public static class NextFrame
     {
         var c = theme.Colors;
         var ring = Cut(Circle(0, 0, 0.95f), Circle(0, 0, Hole));
-        pen.Fill(Circle(0, 0, Hole), Tone.Fade(Tone.Light(c.CardTop, 0.5f), 0.85f));
+        pen.Fill(Circle(0, 0, Hole), Tone.Fade(Tone.Mix(SkiaSharp.SKColors.White, c.Ring, 0.12f), 0.9f));
         pen.Solid(ring, c.Ring, () => pen.Stroke(Circle(0, 0, (0.95f + Hole) / 2), c.RingDark, 0.03f), 0.045f);
         theme.FrameDecoration?.Invoke(pen);
     });

@@ -45,7 +45,4 @@ public static class Bits
     /// A rounded sprinkle or seed pointing along angle.
     public static SKPath Grain(float x, float y, float length, float width, float angle)
         => Place(Box(-length / 2, -width / 2, length, width, width / 2), x, y, angle);
-
-    /// Lighter and darker halves of a colour for parts that want depth without a gradient.
-    public static (SKColor Light, SKColor Dark) Pair(SKColor c) => (Tone.Light(c, 0.3f), Tone.Dark(c, 0.2f));
 }

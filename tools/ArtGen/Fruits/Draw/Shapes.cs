@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace ArtGen.Fruits.Draw;
 
 /// Path builders in body units (radius 1, y down). Angles are in degrees, 0 = right, 90 = down.
-public static class Shapes
+public static partial class Shapes
 {
     public static SKPoint P(float x, float y) => new(x, y);
 
@@ -105,19 +105,6 @@ public static class Shapes
         return Blob(pts);
     }
 
-    /// A circle whose edge waves in and out, for frosting, clouds and coronas.
-    public static SKPath Scallop(float x, float y, float r, float depth, int bumps, float turn = 0)
-    {
-        var pts = new SKPoint[bumps * 2];
-        for (var i = 0; i < pts.Length; i++)
-        {
-            var a = (turn + i * 180f / bumps) * MathF.PI / 180;
-            var rr = i % 2 == 0 ? r : r - depth;
-            pts[i] = P(x + rr * MathF.Cos(a), y + rr * MathF.Sin(a));
-        }
-        return Blob(pts);
-    }
-
     /// A pointed leaf from base in the given direction.
     public static SKPath Leaf(float x, float y, float length, float width, float angle)
     {
@@ -151,54 +138,6 @@ public static class Shapes
         return p.Detach();
     }
 
-    /// A sine wave across [x0, x1] as an open line.
-    public static SKPath Wave(float x0, float x1, float y, float amp, int humps)
-    {
-        var n = humps * 8;
-        var pts = new SKPoint[n + 1];
-        for (var i = 0; i <= n; i++)
-        {
-            var t = i / (float)n;
-            pts[i] = P(x0 + (x1 - x0) * t, y + amp * MathF.Sin(t * humps * MathF.PI));
-        }
-        return Curve(pts);
-    }
-
-    /// Everything below a wavy line, for liquids, icing edges and cream.
-    public static SKPath Below(float y, float amp, int humps, float phase = 0)
-    {
-        var n = humps * 8;
-        var p = new SKPathBuilder();
-        p.MoveTo(-1.3f, 1.3f);
-        for (var i = 0; i <= n; i++)
-        {
-            var t = i / (float)n;
-            p.LineTo(-1.3f + 2.6f * t, y + amp * MathF.Sin(t * humps * MathF.PI * 2 + phase));
-        }
-        p.LineTo(1.3f, 1.3f);
-        p.Close();
-        return p.Detach();
-    }
-
-    /// Everything above a line of round drips, for icing and melting tops.
-    public static SKPath Drips(float y, float depth, int drips, float phase = 0)
-    {
-        var p = new SKPathBuilder();
-        p.MoveTo(-1.3f, -1.3f);
-        p.LineTo(-1.3f, y);
-        var step = 2.6f / drips;
-        for (var i = 0; i < drips; i++)
-        {
-            var x0 = -1.3f + i * step;
-            var d = depth * (0.55f + 0.45f * MathF.Abs(MathF.Sin(i * 2.3f + phase)));
-            p.CubicTo(x0 + step * 0.15f, y, x0 + step * 0.2f, y + d, x0 + step * 0.5f, y + d);
-            p.CubicTo(x0 + step * 0.8f, y + d, x0 + step * 0.85f, y, x0 + step, y);
-        }
-        p.LineTo(1.3f, -1.3f);
-        p.Close();
-        return p.Detach();
-    }
-
     public static SKPath Union(params SKPath[] parts)
     {
         var acc = new SKPath(parts[0]);
@@ -218,14 +157,6 @@ public static class Shapes
         return q;
     }
 
-    public static SKPath Mirror(SKPath p)
-    {
-        var q = new SKPath(p);
-        var m = SKMatrix.CreateScale(-1, 1);
-        q.Transform(in m);
-        return q;
-    }
-
     /// A path drawn around the origin, moved to (x, y) and turned.
     public static SKPath Place(SKPath p, float x, float y, float angle)
     {
@@ -234,7 +165,5 @@ public static class Shapes
         q.Transform(in m);
         return q;
     }
-
-    public static SKPath Both(SKPath p) => Union(p, Mirror(p));
 
 }

@@ -81,13 +81,18 @@ public static partial class Capybaras
 
     static void King(Pen p)
     {
+        var cape = Hex("#D8323C");
         Capy(p, Fur(9), 1.05f, clothes: () =>
         {
-            Clothes(p, Hex("#D8323C"), 0.62f, () => p.Fill(Box(-0.05f, 0.6f, 0.1f, 0.5f), Hex("#FFC83D")));
-            var collar = Overlap(Cut(Ellipse(0, 0.3f, 1.3f, 0.5f), Ellipse(0, 0.2f, 1.3f, 0.48f)), Box(-1, 0.42f, 2, 0.6f));
+            Clothes(p, cape, 0.56f, () =>
+            {
+                p.Fill(Box(-0.05f, 0.5f, 0.1f, 0.6f), Hex("#FFC83D"));
+                foreach (var x in new[] { -0.5f, 0.5f }) p.Fill(SoftStar(x, 0.82f, 0.07f, 0.03f, 5), Hex("#FFC83D"));
+            });
+            var collar = Overlap(Cut(Ellipse(0, 0.2f, 1.3f, 0.5f), Ellipse(0, 0.1f, 1.3f, 0.48f)), Box(-1, 0.36f, 2, 0.6f));
             p.Shape(collar, Hex("#FFFFFF"), Pen.Thin * 0.7f);
             foreach (var x in new[] { -0.62f, -0.22f, 0.22f, 0.62f })
-                p.Fill(Ellipse(x, 0.7f - x * x * 0.24f, 0.028f, 0.05f), Hex("#2B2633"));
+                p.Fill(Ellipse(x, 0.6f - x * x * 0.24f, 0.028f, 0.05f), Hex("#2B2633"));
         });
         var gold = Hex("#FFC83D");
         var crown = Poly(P(-0.42f, -0.56f), P(-0.46f, -0.9f), P(-0.22f, -0.72f), P(0, -0.96f), P(0.22f, -0.72f), P(0.46f, -0.9f), P(0.42f, -0.56f));
@@ -106,16 +111,16 @@ public static partial class Capybaras
             p.Shape(Circle(0, 0.74f, 0.08f), Hex("#FFC83D"), Pen.Thin * 0.7f);
         }));
         foreach (var s in new[] { -1, 1 })
-            p.Ink(Bow(P(s * 0.3f, -0.33f), P(s * 0.44f, -0.42f), P(s * 0.58f, -0.32f)), 0.05f);
-        foreach (var a in new[] { -160f, -135f, -110f, -85f, -60f, -35f })
+            p.Ink(Bow(P(s * 0.3f, -0.34f), P(s * 0.44f, -0.42f), P(s * 0.58f, -0.33f)), 0.05f);
+        foreach (var a in new[] { -150f, -128f, -106f, -84f, -62f, -40f })
         {
             var r = a * MathF.PI / 180;
-            Bits.Leaf(p, 0.8f * MathF.Cos(r), 0.8f * MathF.Sin(r) + 0.12f, 0.24f, 0.08f, a + 100, Hex("#4FAF5B"));
+            Bits.Leaf(p, 0.72f * MathF.Cos(r), 0.72f * MathF.Sin(r) - 0.02f, 0.22f, 0.075f, a + 100, Hex("#4FAF5B"));
         }
-        foreach (var (a, c) in new[] { (-145f, "#FF8FB1"), (-118f, "#FFFFFF"), (-90f, "#FF8FB1"), (-62f, "#FFFFFF"), (-35f, "#FF8FB1") })
+        foreach (var (a, c) in new[] { (-140f, "#FF8FB1"), (-115f, "#FFFFFF"), (-90f, "#FF8FB1"), (-65f, "#FFFFFF"), (-40f, "#FF8FB1") })
         {
             var r = a * MathF.PI / 180;
-            Bits.Flower(p, 0.8f * MathF.Cos(r), 0.8f * MathF.Sin(r) + 0.12f, 0.13f, Hex(c), Hex("#FFB300"), a);
+            Bits.Flower(p, 0.74f * MathF.Cos(r), 0.74f * MathF.Sin(r) - 0.02f, 0.12f, Hex(c), Hex("#FFB300"), a);
         }
     }
 }

@@ -92,9 +92,9 @@ public static partial class Capybaras
         {
             var r = a * MathF.PI / 180;
             var (x, y) = (0.85f * MathF.Cos(r), 0.85f * MathF.Sin(r));
-            Bits.Leaf(p, x, y, 0.3f, 0.1f, a + 120, Hex("#6CC46A"));
-            Bits.Leaf(p, x, y, 0.3f, 0.1f, a + 60, Hex("#52A957"));
-            p.Solid(Circle(x, y, 0.12f), Hex("#FFC21A"));
+            Bits.Leaf(p, x, y, 0.2f, 0.07f, a + 130, Hex("#6CC46A"));
+            Bits.Leaf(p, x, y, 0.2f, 0.07f, a + 50, Hex("#52A957"));
+            p.Solid(Circle(x, y, 0.09f), Hex("#FFC21A"), outline: Pen.Thin);
         }
     }
 }

@@ -10,7 +10,7 @@ public static partial class Capybaras
 {
     public static readonly Theme Theme = new(
         [Pup, Sleepy, Yuzu, Bath, Chef, Surfer, Pirate, Wizard, Astro, King, Grand],
-        new ThemeColors(Hex("#FFF1D6"), Hex("#F2C98F"), Hex("#B98452"), Hex("#8A5A34"), Hex("#7BC47F")),
+        new ThemeColors(Hex("#FFF1D6"), Hex("#F2C98F"), Hex("#B98452"), Hex("#8A5A34")),
         Frame);
 
     static void Pup(Pen p)

@@ -10,7 +10,7 @@ public static partial class Sweets
 {
     public static readonly Theme Theme = new(
         [JellyBean, Gumdrop, Lollipop, Macaron, Cupcake, Donut, Cookie, Pudding, IceCream, Pie, Cake],
-        new ThemeColors(Hex("#FFEAF3"), Hex("#FFC2DB"), Hex("#FF8CC0"), Hex("#E0609E"), Hex("#FFFFFF")),
+        new ThemeColors(Hex("#FFEAF3"), Hex("#FFC2DB"), Hex("#FF8CC0"), Hex("#E0609E")),
         Frame);
 
     static readonly SKColor Cream = Hex("#FFF6EA");

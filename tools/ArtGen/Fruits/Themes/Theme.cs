@@ -8,10 +8,10 @@ public sealed record Theme(Action<Pen>[] Kinds, ThemeColors Colors, Action<Pen>?
 {
     public static readonly Theme[] All =
     [
-        Capybaras.Theme, Sweets.Theme, Winter.Theme, Capybaras.Theme,
-        Capybaras.Theme, Capybaras.Theme, Capybaras.Theme, Capybaras.Theme,
+        Capybaras.Theme, Sweets.Theme, Winter.Theme, Sports.Theme,
+        Planets.Theme, Tropical.Theme, Household.Theme, Rides.Theme,
     ];
 }
 
 /// Card is the soft backdrop of shop previews; Ring and RingDark colour the next-fruit frame.
-public sealed record ThemeColors(SKColor CardTop, SKColor CardBottom, SKColor Ring, SKColor RingDark, SKColor Accent);
+public sealed record ThemeColors(SKColor CardTop, SKColor CardBottom, SKColor Ring, SKColor RingDark);

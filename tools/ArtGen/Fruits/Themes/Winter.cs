@@ -10,7 +10,7 @@ public static partial class Winter
 {
     public static readonly Theme Theme = new(
         [Snowball, JingleBell, Bauble, Gingerbread, SnowGlobe, Penguin, Snowman, Reindeer, GiftSack, Santa, TreeBall],
-        new ThemeColors(Hex("#EAF6FF"), Hex("#BFE0F5"), Hex("#2F8F55"), Hex("#1F6B3E"), Hex("#E8343F")),
+        new ThemeColors(Hex("#EAF6FF"), Hex("#BFE0F5"), Hex("#2F8F55"), Hex("#1F6B3E")),
         Frame);
 
     static readonly SKColor Snow = Hex("#F5FAFF");
