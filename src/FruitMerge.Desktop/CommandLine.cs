@@ -18,6 +18,7 @@ public sealed record CommandLine
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
     public bool Showcase { get; init; }
+    public bool DrawBench { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -34,6 +35,7 @@ public sealed record CommandLine
           --script FILE         timed pointer and key events to replay
           --bench               headless performance run that prints its figures
           --showcase            the engine's drawing showcase instead of the game
+          --draw-bench          draw 150 sprites and a full UI canvas in the window; print frames per second
           --help                this text
         """;
 
@@ -72,6 +74,7 @@ public sealed record CommandLine
                     "--script" => c with { Script = Value() },
                     "--bench" => c with { Bench = true },
                     "--showcase" => c with { Showcase = true },
+                    "--draw-bench" => c with { DrawBench = true },
                     "--help" or "-h" => c with { Help = true },
                     _ => throw new FormatException($"Unknown option {a}"),
                 };

@@ -13,9 +13,9 @@ public enum TouchPhase { Began, Moved, Stationary, Ended }
 public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
 
 /// One pointer or key event, applied at the start of the frame it belongs to.
-public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, Key Key = Key.None, bool IsTouch = false);
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, Key Key = Key.None, bool IsTouch = false, float Amount = 0);
 
-public enum InputEventKind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp }
+public enum InputEventKind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp, Scroll }
 
 /// Pointer (mouse button 0 or the first touch), touches and keys of the current frame, in window pixels (origin top-left).
 public sealed class InputState
@@ -31,6 +31,8 @@ public sealed class InputState
     public bool PointerDownThisFrame { get; private set; }
     public bool PointerUpThisFrame { get; private set; }
     public bool PointerIsTouch { get; private set; }
+    /// Mouse-wheel notches this frame, positive away from the user.
+    public float ScrollDelta { get; private set; }
     public int TouchCount => _touches.Count;
     public Touch GetTouch(int index) => _touches[index];
 
@@ -46,12 +48,14 @@ public sealed class InputState
     public void PointerUp(Vector2 p, bool touch = false) => Enqueue(new InputEvent(InputEventKind.PointerUp, p, IsTouch: touch));
     public void KeyDown(Key k) => Enqueue(new InputEvent(InputEventKind.KeyDown, Key: k));
     public void KeyUp(Key k) => Enqueue(new InputEvent(InputEventKind.KeyUp, Key: k));
+    public void Scroll(float notches) => Enqueue(new InputEvent(InputEventKind.Scroll, Amount: notches));
 
     /// Clears last frame's edges and applies the queued events.
     internal void BeginFrame()
     {
         PointerDownThisFrame = false;
         PointerUpThisFrame = false;
+        ScrollDelta = 0;
         _down.Clear();
         _up.Clear();
         for (var i = _touches.Count - 1; i >= 0; i--)
@@ -88,6 +92,9 @@ public sealed class InputState
                 break;
             case InputEventKind.KeyUp:
                 if (_held.Remove(e.Key)) _up.Add(e.Key);
+                break;
+            case InputEventKind.Scroll:
+                ScrollDelta += e.Amount;
                 break;
         }
     }

@@ -1,14 +1,121 @@
+using System.Numerics;
+
 namespace FruitMerge.Engine;
 
 /// Routes the pointer to the top-most UI element under it, and answers "is the pointer over UI".
+/// A press goes to the nearest handler above the hit graphic; a click is a press and release on the same handler;
+/// moving past the drag threshold hands the pointer to a drag handler (a scroll view) and cancels the click.
 public sealed class UiSystem
 {
     private readonly EngineContext _context;
+    private readonly UiRaycaster _raycaster = new();
+    private readonly PointerEvent _event = new();
+    private Component? _down, _click, _drag;
+    private bool _pressed, _dragging;
+    private Vector2 _pressPosition, _lastPosition;
 
     internal UiSystem(EngineContext context) => _context = context;
 
-    /// Hit-tests the pointer against the canvases and delivers presses to buttons; runs once a frame.
-    internal void ProcessInput(InputState input) { }
+    /// Window pixels the pointer must travel before a press becomes a drag.
+    public float DragThreshold { get; set; } = 10f;
 
-    public bool IsPointerOverUI() => false;
+    /// The top-most graphic taking the pointer at a window pixel, or null.
+    public Graphic? Raycast(Vector2 windowPixel) => _raycaster.Raycast(_context, windowPixel);
+
+    public bool IsPointerOverUI() => Raycast(_context.Input.PointerPosition) != null;
+
+    /// Hit-tests the pointer against the canvases and delivers presses to buttons; runs once a frame.
+    internal void ProcessInput(InputState input)
+    {
+        var position = input.PointerPosition;
+        if (input.PointerDownThisFrame) Press(position, input.PointerIsTouch);
+        if (_pressed) Move(position);
+        if (input.PointerUpThisFrame && _pressed) Release(position);
+        if (input.ScrollDelta != 0) Scroll(position, input.ScrollDelta);
+    }
+
+    private void Press(Vector2 position, bool touch)
+    {
+        if (_pressed) Release(position);
+        var hit = Raycast(position)?.GameObject;
+        _down = FindUp<IPointerDownHandler>(hit);
+        _click = FindUp<IPointerClickHandler>(hit);
+        _drag = FindUp<IDragHandler>(hit);
+        _pressed = true;
+        _dragging = false;
+        _pressPosition = _lastPosition = position;
+        Prepare(position, touch);
+        if (_down is IPointerDownHandler h) Deliver(_down, () => h.OnPointerDown(_event));
+    }
+
+    private void Move(Vector2 position)
+    {
+        if (_drag == null) return;
+        if (!_dragging && Vector2.Distance(position, _pressPosition) >= DragThreshold)
+        {
+            _dragging = true;
+            if (_down != null && _down.GameObject != _drag.GameObject)
+            {
+                if (_down is IPointerUpHandler up) Deliver(_down, () => up.OnPointerUp(_event));
+                _down = null;
+                _click = null;
+            }
+            if (_drag is IBeginDragHandler begin) Deliver(_drag, () => begin.OnBeginDrag(_event));
+        }
+        if (_dragging && position != _lastPosition && _drag is IDragHandler drag)
+        {
+            Prepare(position, _event.IsTouch);
+            _event.CanvasDelta = _event.CanvasPosition - Canvas.ScreenToCanvasPoint(_context.Screen, _lastPosition);
+            Deliver(_drag, () => drag.OnDrag(_event));
+        }
+        _lastPosition = position;
+    }
+
+    private void Release(Vector2 position)
+    {
+        Prepare(position, _event.IsTouch);
+        if (_down is IPointerUpHandler up) Deliver(_down, () => up.OnPointerUp(_event));
+        if (_click != null && FindUp<IPointerClickHandler>(Raycast(position)?.GameObject) == _click && _click is IPointerClickHandler c)
+            Deliver(_click, () => c.OnPointerClick(_event));
+        if (_dragging && _drag is IEndDragHandler end) Deliver(_drag, () => end.OnEndDrag(_event));
+        _pressed = _dragging = false;
+        _down = _click = _drag = null;
+    }
+
+    private void Scroll(Vector2 position, float delta)
+    {
+        var target = FindUp<IScrollHandler>(Raycast(position)?.GameObject);
+        if (target is not IScrollHandler h) return;
+        Prepare(position, false);
+        _event.ScrollDelta = delta;
+        Deliver(target, () => h.OnScroll(_event));
+    }
+
+    private void Prepare(Vector2 position, bool touch)
+    {
+        _event.Position = position;
+        _event.CanvasPosition = Canvas.ScreenToCanvasPoint(_context.Screen, position);
+        _event.CanvasDelta = Vector2.Zero;
+        _event.ScrollDelta = 0;
+        _event.IsTouch = touch;
+    }
+
+    private static void Deliver(Component target, Action call)
+    {
+        if (!target.IsActiveAndEnabled) return;
+        try { call(); }
+        catch (Exception e) { Log.Error($"UI handler {target} failed: {e}"); }
+    }
+
+    /// The first enabled component implementing T on the object or above it.
+    private static Component? FindUp<T>(GameObject? go) where T : class
+    {
+        for (var t = go?.Transform; t != null; t = t.Parent)
+        {
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T && components[i].IsActiveAndEnabled) return components[i];
+        }
+        return null;
+    }
 }

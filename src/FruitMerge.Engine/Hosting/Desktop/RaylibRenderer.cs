@@ -1,0 +1,145 @@
+using System.Numerics;
+using Raylib_cs;
+using RImage = Raylib_cs.Image;
+
+namespace FruitMerge.Engine.Desktop;
+
+/// Draws a frame of the game into the window: world sprites through the main camera and canvases, in one sorted
+/// pass inside the letterboxed view; and renders a camera's view into an off-screen image for captures.
+public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
+{
+    private readonly EngineContext _context;
+    private readonly DrawOrder _order = new();
+    private readonly GpuTextures _textures = new();
+    private readonly GlyphAtlases _atlases = new();
+    private readonly SpriteDrawing _sprites;
+    private readonly CanvasDrawer _canvases;
+
+    public RaylibRenderer(EngineContext context)
+    {
+        _context = context;
+        _sprites = new SpriteDrawing(_textures);
+        _canvases = new CanvasDrawer(_sprites, new TextDrawer(_atlases));
+        Rlgl.DisableBackfaceCulling();   // flipped and mirrored sprites reverse their winding
+    }
+
+    /// Glyph atlases made so far (one per face and pixel size).
+    public int GlyphAtlasCount => _atlases.AtlasCount;
+
+    /// Draws the frame; call between BeginDrawing and EndDrawing.
+    public void Render()
+    {
+        var screen = _context.Screen;
+        var view = screen.ViewRect;
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var camera = Camera.Main;
+        var clip = new RectF(MathF.Round(view.X), MathF.Round(view.Y), MathF.Round(view.Width), MathF.Round(view.Height));
+        CanvasDrawer.Scissor(clip);
+        Raylib.DrawRectangle((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height, Quads.ToRaylib(camera?.BackgroundColor ?? Color.Black));
+        var worldToWindow = WorldToPixels(camera, view);
+        _order.Collect(_context.Scenes);
+        var items = _order.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            if (item.Sprite != null) DrawSprite(item.Sprite, worldToWindow);
+            else if (item.Canvas != null) _canvases.Draw(item.Canvas, screen, clip);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndScissorMode();
+    }
+
+    /// World units to pixels of a target rectangle for an orthographic camera (y up in the world, down in pixels).
+    internal static Matrix3x2 WorldToPixels(Camera? camera, RectF target)
+    {
+        var size = camera?.OrthographicSize ?? 9.6f;
+        var position = camera?.Transform.Position ?? Vector3.Zero;
+        var ppu = target.Height / (2f * size);
+        return Matrix3x2.CreateTranslation(-position.X, -position.Y)
+               * Matrix3x2.CreateScale(ppu, -ppu)
+               * Matrix3x2.CreateTranslation(target.X + target.Width / 2f, target.Y + target.Height / 2f);
+    }
+
+    private void DrawSprite(SpriteRenderer sr, Matrix3x2 worldToWindow)
+    {
+        var sprite = sr.Sprite!;
+        var m = sr.Transform.LocalToWorld * worldToWindow;
+        if (sr.SlicedSize is { } sliced && sprite.HasBorder)
+        {
+            var local = new RectF(-sprite.Pivot.X * sliced.X, -sprite.Pivot.Y * sliced.Y, sliced.X, sliced.Y);
+            _sprites.Sliced(sprite, m, local, sprite.Border / sprite.PixelsPerUnit, sr.Color);
+            return;
+        }
+        var size = sprite.WorldSize;
+        var rect = new RectF(-sprite.Pivot.X * size.X, -sprite.Pivot.Y * size.Y, size.X, size.Y);
+        _sprites.Simple(sprite, m, rect, sr.Color, sr.FlipX, sr.FlipY);
+    }
+
+    /// Renders the world sprites the camera sees into a width × height target and encodes it as PNG.
+    public byte[]? CapturePng(Camera camera, int width, int height)
+    {
+        if (width <= 0 || height <= 0) return null;
+        var target = Raylib.LoadRenderTexture(width, height);
+        if (!Raylib.IsRenderTextureValid(target)) { Log.Error($"Could not make a {width}x{height} render target"); return null; }
+        try
+        {
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Quads.ToRaylib(camera.BackgroundColor));
+            var m = WorldToPixels(camera, new RectF(0, 0, width, height));
+            _order.Collect(_context.Scenes);
+            var items = _order.Items;
+            for (var i = 0; i < items.Count; i++)
+                if (items[i].Sprite is { } sr) DrawSprite(sr, m);
+            Raylib.EndTextureMode();
+            var image = Raylib.LoadImageFromTexture(target.Texture);
+            // Render targets come back bottom row first.
+            Raylib.ImageFlipVertical(ref image);
+            var png = Png.Encode(image);
+            Raylib.UnloadImage(image);
+            return png;
+        }
+        finally
+        {
+            Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    public void Dispose()
+    {
+        _atlases.Dispose();
+        _textures.Dispose();
+    }
+}
+
+internal static unsafe class Png
+{
+    public static byte[]? Encode(RImage image)
+    {
+        var size = 0;
+        fixed (byte* type = ".png\0"u8)
+        {
+            var data = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+            if (data == null || size <= 0) return null;
+            var bytes = new ReadOnlySpan<byte>(data, size).ToArray();
+            Raylib.MemFree(data);
+            return bytes;
+        }
+    }
+
+    /// The window's current back buffer (drawn but not yet shown), saved as PNG at the exact path.
+    public static bool SaveScreen(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var png = Encode(image);
+            if (png == null) return false;
+            File.WriteAllBytes(path, png);
+            return true;
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace FruitMerge.Engine.Desktop;
+
+/// Draws sprites (whole, sliced or in a fan) through a local-to-window matrix.
+internal sealed class SpriteDrawing(GpuTextures textures)
+{
+    public uint White => Rlgl.GetTextureIdDefault();
+
+    /// The sprite's texture rectangle in texture coordinates (Y at the top), or false when it cannot be drawn.
+    public bool TryTexture(Sprite sprite, out uint id, out RectF uv, out Vector2 texSize)
+    {
+        id = 0;
+        uv = default;
+        texSize = default;
+        if (!textures.TryGet(sprite.Texture, out var tex)) return false;
+        id = tex.Id;
+        texSize = new Vector2(tex.Width, tex.Height);
+        uv = new RectF(sprite.Rect.X / tex.Width, sprite.Rect.Y / tex.Height, sprite.Rect.Width / tex.Width, sprite.Rect.Height / tex.Height);
+        return true;
+    }
+
+    public void Simple(Sprite sprite, Matrix3x2 m, RectF local, Color color, bool flipX = false, bool flipY = false)
+    {
+        if (!TryTexture(sprite, out var id, out var uv, out _)) return;
+        float u0 = uv.X, u1 = uv.XMax, v0 = uv.Y, v1 = uv.YMax;
+        if (flipX) (u0, u1) = (u1, u0);
+        if (flipY) (v0, v1) = (v1, v0);
+        Quads.Rect(id, m, local.X, local.Y, local.XMax, local.YMax, u0, v0, u1, v1, Quads.ToRaylib(color));
+    }
+
+    /// border: the sprite's border converted to local units.
+    public void Sliced(Sprite sprite, Matrix3x2 m, RectF local, Vector4 border, Color color, bool fillCenter = true)
+    {
+        if (!TryTexture(sprite, out var id, out var uv, out var size)) return;
+        var b = sprite.Border;
+        var uvBorder = new Vector4(b.X / size.X, b.Y / size.Y, b.Z / size.X, b.W / size.Y);
+        Quads.Sliced(id, m, local, border, uv, uvBorder, Quads.ToRaylib(color), fillCenter);
+    }
+
+    public void Solid(Matrix3x2 m, RectF local, Color color) =>
+        Quads.Rect(White, m, local.X, local.Y, local.XMax, local.YMax, 0, 0, 1, 1, Quads.ToRaylib(color));
+
+    /// A fan in the unit square (see ImageFill) stretched over the local rectangle.
+    public void Fan(Sprite? sprite, Matrix3x2 m, RectF local, ReadOnlySpan<Vector2> unit, Color color)
+    {
+        var id = White;
+        var uv = new RectF(0, 0, 1, 1);
+        if (sprite != null && !TryTexture(sprite, out id, out uv, out _)) return;
+        Span<Vector2> points = stackalloc Vector2[unit.Length];
+        Span<Vector2> uvs = stackalloc Vector2[unit.Length];
+        for (var i = 0; i < unit.Length; i++)
+        {
+            points[i] = Vector2.Transform(new Vector2(local.X + unit[i].X * local.Width, local.Y + unit[i].Y * local.Height), m);
+            uvs[i] = new Vector2(uv.X + unit[i].X * uv.Width, uv.YMax - unit[i].Y * uv.Height);
+        }
+        Quads.Fan(id, points, uvs, Quads.ToRaylib(color));
+    }
+}

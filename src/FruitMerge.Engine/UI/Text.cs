@@ -1,0 +1,61 @@
+namespace FruitMerge.Engine;
+
+/// A label: a string drawn in its rectangle with the bundled fonts (the right one per script), aligned, wrapped,
+/// optionally shrunk to fit, with an outline and the <color> and <size> markup.
+public sealed class Text : Graphic
+{
+    private TextLayout? _layout;
+    private float _pendingScale;
+    private string _value = "";
+
+    public Text() => RaycastTarget = false;
+
+    public string Value { get => _value; set => _value = value ?? ""; }
+    /// Em size in canvas units.
+    public float FontSize { get; set; } = 40f;
+    public bool Bold { get; set; }
+    public TextAnchor Alignment { get; set; } = TextAnchor.MiddleCenter;
+    public bool Wrap { get; set; } = true;
+    public bool BestFit { get; set; }
+    public float MinSize { get; set; } = 10f;
+    public float MaxSize { get; set; } = 80f;
+    public bool RichText { get; set; } = true;
+    public float LineSpacing { get; set; } = 1f;
+    public Color OutlineColor { get; set; } = Color.Black;
+    /// Outline thickness in canvas units; 0 draws none.
+    public float OutlineWidth { get; set; }
+
+    /// The size the text needs on one line per paragraph, in canvas units.
+    public float PreferredWidth => Measure(0, 0).Width;
+    public float PreferredHeight => Measure(RectTransform.Size.X, 0).Height;
+
+    private (float Width, float Height) Measure(float width, float height)
+    {
+        var l = TextLayout.Build(FontLibrary.For(Context.Assets), Settings(width, height, 1f) with { BestFit = false, Wrap = width > 0 && Wrap });
+        return (l.Width, l.Height);
+    }
+
+    private TextSettings Settings(float width, float height, float pixelsPerUnit) =>
+        new(_value, FontSize, Bold, Alignment, Wrap, BestFit, MinSize, MaxSize, RichText, LineSpacing, width, height, pixelsPerUnit);
+
+    /// The layout for drawing at pixelsPerUnit (window pixels per canvas unit, transform scale included). While the
+    /// scale is animating the last layout is kept and drawn scaled; it is rebuilt at the exact size once the scale
+    /// holds for a frame, so glyphs are crisp at rest without an atlas per animation step.
+    internal TextLayout? LayoutFor(float pixelsPerUnit)
+    {
+        if (pixelsPerUnit < 0.01f) return _layout;
+        var size = RectTransform.Size;
+        var wanted = Settings(size.X, size.Y, Quantize(pixelsPerUnit));
+        if (_layout != null && _layout.Settings == wanted) return _layout;
+        var onlyScale = _layout != null && _layout.Settings with { PixelsPerUnit = wanted.PixelsPerUnit } == wanted;
+        if (onlyScale && _pendingScale != wanted.PixelsPerUnit)
+        {
+            _pendingScale = wanted.PixelsPerUnit;
+            return _layout;
+        }
+        _layout = TextLayout.Build(FontLibrary.For(Context.Assets), wanted);
+        return _layout;
+    }
+
+    private static float Quantize(float v) => MathF.Round(v * 256f) / 256f;
+}
