@@ -70,6 +70,9 @@ public class Transform
 
     public Matrix3x2 LocalToWorld { get { Refresh(); return _world; } }
 
+    /// Changes whenever the world placement may have changed; lets physics skip transforms nobody touched.
+    internal int ChangeStamp { get; private set; }
+
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
     public Vector2 InverseTransformPoint(Vector2 world)
@@ -131,6 +134,7 @@ public class Transform
     {
         if (_dirty) return;   // descendants of a dirty transform are dirty already
         _dirty = true;
+        ChangeStamp++;
         foreach (var c in _children) c.MarkDirty();
     }
 

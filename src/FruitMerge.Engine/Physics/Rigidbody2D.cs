@@ -15,6 +15,7 @@ public sealed class Rigidbody2D : Component
     private float _angularVelocity;
     private RigidbodyConstraints2D _constraints;
     private RigidbodyType2D _bodyType = RigidbodyType2D.Dynamic;
+    private int _syncedStamp = -1;
     private Vector3 _syncedPosition;
     private float _syncedRotation;
     private Vector2 _frozenPosition;
@@ -160,6 +161,8 @@ public sealed class Rigidbody2D : Component
         foreach (var c in _colliders)
         {
             if (c.Fixture == null) continue;
+            if (!c.NeedsRefit && c.Transform.ChangeStamp == c.FittedStamp) continue;
+            c.FittedStamp = c.Transform.ChangeStamp;
             var scale = c.Transform.LossyScale;
             if (!c.NeedsRefit && scale == c.FittedScale) continue;
             var offset = c.GameObject == GameObject ? Vector2.Zero : LocalOffset(c.Transform);
@@ -210,6 +213,7 @@ public sealed class Rigidbody2D : Component
 
     private void SyncFromTransform(bool force)
     {
+        if (!force && Transform.ChangeStamp == _syncedStamp) return;
         var pos = Transform.Position;
         var rot = Transform.Rotation;
         if (!force && pos == _syncedPosition && rot == _syncedRotation) return;
@@ -225,6 +229,7 @@ public sealed class Rigidbody2D : Component
     {
         _syncedPosition = Transform.Position;
         _syncedRotation = Transform.Rotation;
+        _syncedStamp = Transform.ChangeStamp;
     }
 
     private void ApplyMass()
