@@ -15,7 +15,7 @@ public sealed record Face(float X = 0, float Y = 0.2f, float Size = 1, float Spr
     public SKColor? Blush { get; init; } = Pink;
     public SKColor Eye { get; init; } = Pen.InkColor;
     public SKColor Beak { get; init; } = Tone.Hex("#FFA53A");
-    /// Lose faces use crosses instead of swirls where a swirl would be lost in busy detail.
+    /// Lose faces with crosses instead of swirls: the knocked-out look of the sports balls.
     public bool Crosses { get; init; }
     /// How far below the eyes the mouth sits.
     public float MouthY { get; init; } = 0.17f;

@@ -102,19 +102,28 @@ public static partial class Household
     static void Balenona(Pen p)
     {
         var whale = Hex("#8CC7FF");
-        foreach (var s in new[] { -1, 1 }) p.Shape(Ellipse(s * 0.14f, -0.96f, 0.12f, 0.07f, s * -30), Light(whale, 0.5f), Pen.Thin);
+        var cream = Hex("#FFF2A6");
         p.Body(whale, () =>
         {
-            foreach (var x in new[] { -0.66f, 0.66f }) p.Fill(Ellipse(x, -0.1f, 0.14f, 1.2f), Hex("#FFF2A6"));
-            p.Fill(Ellipse(0, -0.1f, 0.14f, 1.2f), Hex("#FFF2A6"));
-            var belly = Ellipse(0, 0.45f, 0.8f, 0.3f);
+            foreach (var x in new[] { -0.5f, 0.5f }) p.Stroke(Ellipse(0, -0.2f, MathF.Abs(x), 1.05f), Light(whale, 0.3f), 0.05f);
+            var belly = Ellipse(0, 0.5f, 0.85f, 0.32f);
             p.Fill(belly, Hex("#EEF7FF"));
-            p.Inside(belly, () => { foreach (var y in new[] { 0.34f, 0.46f, 0.58f }) p.Ink(Line(P(-0.8f, y), P(0.8f, y)), Pen.Thin * 0.5f); });
-            foreach (var s in new[] { -1, 1 }) p.Ink(Line(P(s * 0.22f, 0.72f), P(s * 0.16f, 0.88f)), Pen.Thin);
-            p.Shape(Box(-0.24f, 0.84f, 0.48f, 0.4f, 0.06f), Hex("#D9A06A"), Pen.Thin);
-            p.Stroke(Line(P(-0.24f, 0.94f), P(0.24f, 0.94f)), Hex("#B5763F"), 0.04f);
+            p.Inside(belly, () => { foreach (var y in new[] { 0.4f, 0.52f, 0.64f }) p.Ink(Line(P(-0.85f, y), P(0.85f, y)), Pen.Thin * 0.5f); });
+            foreach (var s in new[] { -1, 1 })
+                p.Shape(Blob(P(s * 0.62f, 0.12f), P(s * 0.92f, 0.2f), P(s * 0.96f, 0.42f), P(s * 0.72f, 0.36f)), Dark(whale, 0.1f), Pen.Thin);
+            foreach (var s in new[] { -1, 1 }) p.Ink(Line(P(s * 0.3f, 0.76f), P(s * 0.18f, 0.9f)), Pen.Thin);
+            p.Shape(Box(-0.22f, 0.86f, 0.44f, 0.4f, 0.06f), Hex("#D9A06A"), Pen.Thin);
+            p.Stroke(Line(P(-0.22f, 0.95f), P(0.22f, 0.95f)), Hex("#B5763F"), 0.04f);
+            foreach (var (x, y) in new[] { (-0.72f, -0.45f), (-0.55f, 0.1f) }) p.Fill(Ellipse(x, y, 0.12f, 0.05f), Fade(SKColors.White, 0.7f));
         });
-        new Face(Y: 0.0f, Size: 0.95f, Mouth: Mouth.Smile) { Blush = Hex("#FF9EB5") }.Draw(p);
+        foreach (var s in new[] { -1, 1 })
+        {
+            var jet = Curve([P(0, -0.86f), P(s * 0.12f, -1.02f), P(s * 0.26f, -0.98f)]);
+            p.Stroke(jet, Pen.InkColor, 0.16f);
+            p.Stroke(jet, Hex("#DDF1FF"), 0.07f);
+        }
+        p.Shape(Circle(0, -0.88f, 0.07f), cream, Pen.Thin);
+        new Face(Y: 0.02f, Size: 0.95f, Mouth: Mouth.Smile) { Blush = Hex("#FF9EB5") }.Draw(p);
     }
 
     static void Frame(Pen p)

@@ -59,7 +59,7 @@ public static partial class Sports
 
     static void Bowling(Pen p)
     {
-        var teal = Hex("#137A80");
+        var teal = Hex("#1B98A0");
         p.Body(teal, () =>
         {
             foreach (var (y, k) in new[] { (-0.5f, 0.25f), (0.1f, -0.2f), (0.65f, 0.2f) })
@@ -70,7 +70,7 @@ public static partial class Sports
                 p.Fill(Circle(x + r * 0.2f, y + r * 0.25f, r * 0.6f), Hex("#072A2E"));
             }
         }, 1.3f);
-        new Face(Y: 0.2f, Size: 0.95f, Mouth: Mouth.Cat) { Blush = Hex("#FF9FB0"), Crosses = true }.Draw(p);
+        new Face(Y: 0.2f, Size: 1.05f, Mouth: Mouth.Cat) { Blush = Hex("#FF9FB0"), Crosses = true }.Draw(p);
     }
 
     static void BeachBall(Pen p)

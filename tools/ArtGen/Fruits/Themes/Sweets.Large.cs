@@ -126,9 +126,9 @@ public static partial class Sweets
         var berry = Hex("#FF5C7A");
         p.Body(sponge, () =>
         {
-            p.Fill(Box(-1.2f, 0.12f, 2.4f, 0.2f), choc);
-            p.Fill(Box(-1.2f, 0.52f, 2.4f, 0.18f), berry);
-            p.Fill(Box(-1.2f, 0.86f, 2.4f, 0.4f), choc);
+            p.Fill(Box(-1.2f, 0.5f, 2.4f, 0.12f), berry);
+            p.Fill(Box(-1.2f, 0.7f, 2.4f, 0.14f), choc);
+            p.Fill(Box(-1.2f, 0.92f, 2.4f, 0.4f), berry);
             p.Shape(Drips(-0.22f, 0.22f, 8, 5), choc, Pen.Thin);
             p.Fill(Drips(-0.45f, 0.1f, 8, 5), Light(choc, 0.12f));
         });
@@ -144,7 +144,7 @@ public static partial class Sweets
             p.Fill(SoftStar(x, -0.72f, 0.09f, 0.035f, 5), Hex("#5DBB4A"));
         }
         foreach (var d in new[] { P(-0.25f, -0.5f), P(0.22f, -0.45f), P(-0.05f, -0.36f) }) p.Shape(Circle(d.X, d.Y, 0.06f), Cream, Pen.Thin * 0.6f);
-        new Face(Y: 0.22f, Size: 0.9f, Mouth: Mouth.Open) { Blush = Hex("#FF6F8F") }.Draw(p);
+        new Face(Y: 0.17f, Size: 0.9f, Mouth: Mouth.Open) { Blush = Hex("#FF6F8F") }.Draw(p);
     }
 
     static void Frame(Pen p)

@@ -112,22 +112,34 @@ public static partial class Tropical
     static void Tralalero(Pen p)
     {
         var shark = Hex("#2F8FFF");
-        p.Shape(Blob(P(-0.3f, -0.8f), P(0.05f, -0.96f), P(0.22f, -1.02f), P(0.3f, -0.78f)), Dark(shark, 0.1f));
+        var belly = Hex("#EAF4FF");
         p.Body(shark, () =>
         {
-            p.Fill(Ellipse(0, 0.45f, 0.75f, 0.5f), Hex("#EAF4FF"));
-            foreach (var s in new[] { -1, 1 })
-            foreach (var k in new[] { 0, 1, 2 })
-                p.Ink(Line(P(s * (0.66f + k * 0.08f), -0.2f + k * 0.02f), P(s * (0.62f + k * 0.08f), 0.02f + k * 0.02f)), 0.035f);
+            p.Fill(Ellipse(0, 0.42f, 0.78f, 0.52f), belly);
+            foreach (var d in Bits.Scatter(0.1f, -0.55f, 0.3f, 5, 3)) p.Fill(Circle(d.X, d.Y, 0.025f), Dark(shark, 0.2f));
             foreach (var s in new[] { -1, 1 })
             {
-                var shoe = Box(s * 0.4f - 0.28f, 0.6f, 0.56f, 0.3f, 0.14f);
+                foreach (var k in new[] { 0, 1, 2 })
+                    p.Ink(Line(P(s * (0.66f + k * 0.08f), -0.22f + k * 0.02f), P(s * (0.62f + k * 0.08f), 0f + k * 0.02f)), 0.035f);
+                p.Shape(Blob(P(s * 0.55f, 0.3f), P(s * 0.95f, 0.38f), P(s * 0.98f, 0.6f), P(s * 0.7f, 0.52f)), Dark(shark, 0.1f), Pen.Thin);
+                var shoe = Box(s * 0.38f - 0.27f, 0.62f, 0.54f, 0.3f, 0.14f);
                 p.Shape(shoe, Hex("#FFFFFF"), Pen.Thin);
-                p.Fill(Box(s * 0.4f - 0.28f, 0.78f, 0.56f, 0.08f), Hex("#FF3D8B"));
-                p.Ink(Bow(P(s * 0.4f - 0.12f, 0.67f), P(s * 0.4f, 0.63f), P(s * 0.4f + 0.12f, 0.67f)), 0.03f);
+                p.Inside(shoe, () =>
+                {
+                    p.Fill(Box(-1, 0.82f, 2, 0.1f), Hex("#FF3D8B"));
+                    p.Stroke(Line(P(s * 0.38f - 0.18f, 0.76f), P(s * 0.38f + 0.16f, 0.68f)), Hex("#FFE23A"), 0.05f);
+                });
+                p.Ink(Line(P(s * 0.38f - 0.06f, 0.64f), P(s * 0.38f + 0.06f, 0.64f)), 0.03f);
             }
         });
-        new Face(Y: -0.05f, Size: 0.95f, Mouth: Mouth.Teeth) { MouthY = 0.3f }.Draw(p);
+        var fin = new SKPathBuilder();
+        fin.MoveTo(-0.3f, -0.7f);
+        fin.QuadTo(-0.05f, -0.92f, 0.24f, -1.0f);
+        fin.QuadTo(0.12f, -0.85f, 0.3f, -0.7f);
+        fin.QuadTo(0, -0.64f, -0.3f, -0.7f);
+        fin.Close();
+        p.Solid(fin.Detach(), Dark(shark, 0.08f), gloss: false);
+        new Face(Y: -0.12f, Size: 0.95f, Mouth: Mouth.Teeth) { MouthY = 0.3f }.Draw(p);
     }
 
     static void Frame(Pen p)

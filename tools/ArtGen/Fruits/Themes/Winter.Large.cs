@@ -81,7 +81,8 @@ public static partial class Winter
         {
             var beard = Union(Scallop(0, 0.55f, 0.75f, 0.12f, 9), Box(-1.2f, 0.45f, 2.4f, 1f));
             p.Shape(beard, Snow, Pen.Thin);
-            p.Shape(Ellipse(0, 0.38f, 0.12f, 0.1f), Hex("#7A2E3A"), Pen.Thin * 0.6f);
+            var mouth = p.Mood == Mood.Lose ? Ellipse(0, 0.4f, 0.1f, 0.1f) : Overlap(Ellipse(0, 0.32f, 0.16f, 0.14f), Box(-0.2f, 0.32f, 0.4f, 0.2f));
+            p.Shape(mouth, Hex("#7A2E3A"), Pen.Thin * 0.6f);
             foreach (var s in new[] { -1, 1 })
                 p.Shape(Blob(P(0, 0.22f), P(s * 0.2f, 0.16f), P(s * 0.4f, 0.26f), P(s * 0.22f, 0.34f)), Snow, Pen.Thin);
             p.Shape(Circle(0, 0.16f, 0.1f), Hex("#FFA98A"), Pen.Thin * 0.6f);
