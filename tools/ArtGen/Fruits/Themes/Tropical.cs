@@ -83,7 +83,8 @@ public static partial class Tropical
                 foreach (var s in new[] { -1, 1 }) p.Shape(Ellipse(s * 0.36f, -0.44f, 0.11f, 0.08f), Dark(capy, 0.3f), Pen.Thin * 0.6f);
                 p.Shape(Circle(0, 0.12f, 0.58f), capy, Pen.Thin * 0.6f);
                 p.Shape(Box(-0.3f, 0.08f, 0.6f, 0.4f, 0.18f), Dark(capy, 0.15f), Pen.Thin * 0.6f);
-                p.Fill(Box(-0.15f, 0.12f, 0.3f, 0.1f, 0.05f), Dark(capy, 0.6f));
+                p.Fill(Box(-0.2f, 0.12f, 0.4f, 0.12f, 0.06f), Dark(capy, 0.55f));
+                foreach (var s in new[] { -1, 1 }) p.Fill(Ellipse(s * 0.09f, 0.18f, 0.035f, 0.02f, s * 25), Dark(capy, 0.8f));
             });
         }, 0.7f);
         new Face(Y: -0.14f, Size: 0.95f, Mouth: Mouth.Smile) { MouthY = 0.42f }.Draw(p);
