@@ -7,4 +7,5 @@ global using FruitMerge.Game.PlayerData;
 global using FruitMerge.Game.Progression;
 global using FruitMerge.Game.UI;
 global using CorvaneSDK;
+global using FruitMerge.Game.Services;
 global using Color = FruitMerge.Engine.Color;

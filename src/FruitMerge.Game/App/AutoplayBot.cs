@@ -1,0 +1,40 @@
+using System.Collections;
+
+namespace FruitMerge.Game.App;
+
+/// A player that aims and drops through the game's own pointer input, drawing its choices from the seeded random.
+public sealed class AutoplayBot : Component
+{
+    public const float MinThink = 0.45f;
+    public const float MaxThink = 0.9f;
+
+    protected override void Start() => StartCoroutine(Play());
+
+    private IEnumerator Play()
+    {
+        while (true)
+        {
+            yield return new WaitForSeconds(RandomSource.Range(MinThink, MaxThink));
+            var board = GameplayController.Instance;
+            var player = board?.PlayerController;
+            var cam = Camera.Main;
+            if (board == null || player == null || cam == null || !player.IsCanDrop || player.IsDragging) continue;
+            if (GameStateManager.Current != GameState.Play) continue;
+            var x = Aim(board, player.HeldFruitID);
+            var at = cam.WorldToScreenPoint(new Vector3(x, BoardLayout.HeldFruitY, 0));
+            Context.Input.PointerDown(at);
+            yield return null;
+            Context.Input.PointerUp(at);
+        }
+    }
+
+    /// Over the highest fruit of the held kind when there is one, else anywhere along the box.
+    private static float Aim(GameplayController board, int held)
+    {
+        BaseBallController? target = null;
+        foreach (var b in board.CollectBalls())
+            if (b.BallID == held && (target == null || b.GetPosTop() > target.GetPosTop())) target = b;
+        var jitter = RandomSource.Range(-0.35f, 0.35f);
+        return target != null ? target.Transform.Position.X + jitter : RandomSource.Range(-BoardLayout.WallX, BoardLayout.WallX);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Collections;
+
+namespace FruitMerge.Game.App;
+
+/// Registers the game's scenes and templates and starts it: the persistent managers, then the board.
+public static class GameSession
+{
+    public const int StartSceneIndex = 0;
+
+    public static void Register(EngineContext ctx)
+    {
+        ctx.Screen.ContentAspect = DeviceShape.CanvasWidth / DeviceShape.CanvasHeight;
+        ctx.Assets.RegisterPrefab(BallTemplate.Path, BallTemplate.Create());
+        ctx.Scenes.Register(StartSceneIndex, "Start", BuildStartScene);
+        ctx.Scenes.Register(GameplayScene.BuildIndex, "Gameplay", GameplayScene.Build);
+    }
+
+    /// Loads the start scene at once; the board follows on a later frame.
+    public static void Start(EngineContext ctx) => ctx.Scenes.LoadScene(StartSceneIndex);
+
+    private static void BuildStartScene()
+    {
+        var managers = new GameObject("GameManager");
+        GameObject.DontDestroyOnLoad(managers);
+        managers.AddComponent<GameStateManager>();
+        managers.AddComponent<UserData>();
+        managers.AddComponent<GameReference>().BaseBallPrefab = Resources.Load<Prefab>(BallTemplate.Path);
+        managers.AddComponent<Kurisu>();
+        managers.AddComponent<FirebaseManager>();
+        managers.AddComponent<SDKManager>();
+        managers.AddComponent<MediationManager>();
+        managers.AddComponent<AudioManager>();
+        BuildBlockScreen(managers);
+        // No loading screen yet: the first load counts as complete from the start.
+        MediationManager.IsLoadingComplete = true;
+        if (GameOptions.Current.Autoplay) managers.AddComponent<AutoplayBot>();
+        managers.AddComponent<GameStarter>();
+    }
+
+    private static void BuildBlockScreen(GameObject managers)
+    {
+        var canvas = Ui.CreateCanvas("BlockScreen", SortingLayers.OverUI, 100);
+        GameObject.DontDestroyOnLoad(canvas.GameObject);
+        var block = Ui.CreateFullScreenMask("Block", canvas.Transform, Color.Clear);
+        block.GameObject.SetActive(false);
+        managers.AddComponent<Kurumi>()._blockScreen = block.GameObject;
+    }
+}
+
+/// Opens the board once the managers are up and starts the saved game or a new one.
+public sealed class GameStarter : Component
+{
+    protected override void Start() => StartCoroutine(OpenBoard());
+
+    private static IEnumerator OpenBoard()
+    {
+        var load = EngineContext.Current.Scenes.LoadSceneAsync(GameplayScene.BuildIndex);
+        while (!load.IsDone) yield return null;
+        yield return null;
+        GameplayController.Instance?.Init(false, false);
+    }
+}

@@ -1,0 +1,29 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace FruitMerge.Game.App;
+
+/// The one JSON line printed at quit with --summary.
+public static class RunSummary
+{
+    public static string Line(EngineContext ctx)
+    {
+        var user = UserData.Exists() ? UserData.Instance : null;
+        var board = GameplayController.Exists() ? GameplayController.Instance : null;
+        var stats = BoardStats.Current;
+        var values = new Dictionary<string, object>
+        {
+            ["score"] = user?.CurrentScore ?? 0,
+            ["bestScore"] = Math.Max(user?.rankData.GetBestScore() ?? 0, 0),
+            ["drops"] = board?.PlayerController?.Drops ?? 0,
+            ["merges"] = stats.Merges,
+            ["largestFruitId"] = stats.LargestFruitId,
+            ["state"] = GameStateManager.Current.ToString(),
+            ["frames"] = ctx.Clock.FrameCount,
+            ["seconds"] = Math.Round(ctx.Clock.Time, 2),
+            ["fruitsInBox"] = board?.TotalObjectInBox() ?? 0,
+            ["seed"] = ctx.Random.Seed,
+        };
+        return JsonSerializer.Serialize(values);
+    }
+}

@@ -1,0 +1,130 @@
+using System.Collections;
+
+namespace FruitMerge.Game.Gameplay;
+
+/// One fruit in the box: set up from the fruit table, merges with its own kind, shows its faces.
+public sealed partial class BaseBallController : Component, IAutoSaveBall
+{
+    public const string BallTag = "Ball";
+
+    public SpriteRenderer? _ballSpriteRenderer;
+    public List<GameObject> listBallTargetSprite = new();
+    public Rigidbody2D? _ballRigid;
+    public CircleCollider2D? _ballCollider;
+    public Transform? _exploreCircle;
+    private int _ballID;
+    private bool _isMerged;
+    private bool _isFirstTouch;
+    private bool _isBlink;
+    private List<Sprite?> _listSpriteBall = new();
+    private BallDataConfig? _ballDataConfig;
+
+    public Rigidbody2D? BallRigid => _ballRigid;
+    public int BallID => _ballID;
+    public bool IsMerged { get => _isMerged; set => _isMerged = value; }
+    public bool IsFristTouch { get => _isFirstTouch; set => _isFirstTouch = value; }
+    public int CountCombo { get; set; }
+    public bool IsBlinking => _isBlink;
+    public BallDataConfig? DataConfig => _ballDataConfig;
+    public float BallSize => _ballDataConfig?.BallSize ?? 0f;
+    /// The face on show, for tests and the bot.
+    public BallEmotion Face { get; private set; }
+
+    public void Init(int ballID, bool isMerged, bool isFirstTouch)
+    {
+        _ballID = 0;
+        CountCombo = 0;
+        _isMerged = false;
+        _isFirstTouch = false;
+        _exploreCircle?.GameObject.SetActive(false);
+        _isBlink = false;
+        if (_ballSpriteRenderer != null) _ballSpriteRenderer.Color = Color.White;
+        if (_ballRigid != null) _ballRigid.Constraints = RigidbodyConstraints2D.None;
+
+        var reference = GameReference.Instance!;
+        _listSpriteBall = reference.GetSpriteFruitByBallID(ballID);
+        _ballDataConfig = reference.GetBallDataConfigByID(ballID);
+        _ballID = _ballDataConfig.BallID;
+        if (_ballCollider != null) _ballCollider.Radius = _ballDataConfig.BallSize * 0.5f / 100f * BallConfigs.BALL_COLLIDER_SCALE;
+        NormalEffect();
+        if (_exploreCircle != null) _exploreCircle.LocalScale = Vector3.One * (_ballDataConfig.BallSize / 100f * BallConfigs.BALL_EXPORE_SCALE);
+        if (_ballRigid != null) _ballRigid.Mass = _ballDataConfig.BallMass;
+        if (_ballSpriteRenderer != null) _ballSpriteRenderer.SortingOrder = _ballDataConfig.BallSortingOrder;
+        _isMerged = isMerged;
+        _isFirstTouch = isFirstTouch;
+        BoardStats.Current.Saw(_ballID);
+    }
+
+    public void UpdateBallTheme()
+    {
+        _listSpriteBall = GameReference.Instance!.GetSpriteFruitByBallID(_ballID);
+        NormalEffect();
+    }
+
+    public void MergeBall()
+    {
+        _isMerged = true;
+        Pool.Despawn(GameObject);
+    }
+
+    public void NormalEffect() => ShowFace(BallEmotion.NORMAL);
+    public void LoseEffect() => ShowFace(BallEmotion.LOSE);
+
+    /// Eyes shut for 0.75 s; a blink asked for while one runs changes nothing.
+    public void BlinkEffect()
+    {
+        if (_isBlink) return;
+        _isBlink = true;
+        ShowFace(BallEmotion.BLINK);
+        StartCoroutine(EndBlink());
+    }
+
+    private IEnumerator EndBlink()
+    {
+        yield return new WaitForSeconds(0.75f);
+        _isBlink = false;
+        NormalEffect();
+    }
+
+    /// The fruit that crossed the dead line: tinted and out of the merging.
+    public void HighlightEffect()
+    {
+        if (_ballSpriteRenderer != null) _ballSpriteRenderer.Color = BallConfigs.BALL_HIGHLIGHT_COLOR;
+        _isMerged = true;
+    }
+
+    public void RecycleBallEffect()
+    {
+        GameplayEffectController.Instance!.SpawnMergeEffect(Transform.Position, BallSize);
+        Pool.Despawn(GameObject);
+    }
+
+    public void SlashBallEffect()
+    {
+        GameplayEffectController.Instance!.SpawnSlashEffect(Transform.Position, BallSize);
+        Pool.Despawn(GameObject);
+    }
+
+    public void ExplosionBallEffect()
+    {
+        GameplayEffectController.Instance!.SpawnExplosionEffect(Transform.Position, BallSize);
+        Pool.Despawn(GameObject);
+    }
+
+    public float GetPosTop() => Transform.Position.Y + BallSize / 200f;
+    public float GetPosBot() => Transform.Position.Y - BallSize / 200f;
+
+    private void ShowFace(BallEmotion face)
+    {
+        Face = face;
+        var i = (int)face;
+        if (_ballSpriteRenderer != null && i < _listSpriteBall.Count) _ballSpriteRenderer.Sprite = _listSpriteBall[i];
+    }
+
+    protected override void OnDisable()
+    {
+        Tweens.Kill(Transform);
+        if (_ballSpriteRenderer != null) Tweens.Kill(_ballSpriteRenderer);
+        _isBlink = false;
+    }
+}

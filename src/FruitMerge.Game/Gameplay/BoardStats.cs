@@ -1,0 +1,17 @@
+namespace FruitMerge.Game.Gameplay;
+
+/// Figures of the run for the summary line and the bot: merges made and the largest fruit seen.
+public sealed class BoardStats
+{
+    public static BoardStats Current => EngineContext.Current.Statics<BoardStats>();
+
+    public int Merges { get; private set; }
+    public int LargestFruitId { get; private set; } = -1;
+
+    internal void CountMerge() => Merges++;
+
+    internal void Saw(int fruitId)
+    {
+        if (fruitId > LargestFruitId) LargestFruitId = fruitId;
+    }
+}

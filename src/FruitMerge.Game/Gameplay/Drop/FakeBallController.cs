@@ -1,0 +1,71 @@
+using System.Collections;
+
+namespace FruitMerge.Game.Gameplay;
+
+/// The held fruit drawn above the box; it never takes part in physics.
+public sealed class FakeBallController : Component
+{
+    public const float IdleBeforeBlink = 5f;
+    public const float BlinkBeforeShake = 0.25f;
+    public const float ShakeTime = 0.5f;
+
+    public SpriteRenderer? _ballSpriteRenderer;
+    private int _ballID;
+    private float _ballSize;
+    private BallDataConfig? _ballDataConfig;
+    private List<Sprite?> _listSpriteBall = new();
+    private readonly DisposableSet _disposable = new();
+
+    public int BallID => _ballID;
+    public float BallSize => _ballSize;
+
+    public void Init(int ballID)
+    {
+        _ballID = 0;
+        _ballSize = 0;
+        if (_ballSpriteRenderer != null) _ballSpriteRenderer.Transform.LocalPosition = Vector3.Zero;
+        var reference = GameReference.Instance!;
+        _listSpriteBall = reference.GetSpriteFruitByBallID(ballID);
+        _ballDataConfig = reference.GetBallDataConfigByID(ballID);
+        _ballID = _ballDataConfig.BallID;
+        _ballSize = _ballDataConfig.BallSize;
+        NormalEffect();
+    }
+
+    public void NormalEffect() => Face(0);
+
+    private void Face(int i)
+    {
+        if (_ballSpriteRenderer != null && i < _listSpriteBall.Count) _ballSpriteRenderer.Sprite = _listSpriteBall[i];
+    }
+
+    public void ShowHide(bool isShow) => GameObject.SetActive(isShow);
+
+    public void DelayCheckShakeEffect()
+    {
+        StopAllCoroutines();
+        if (IsActiveAndEnabled) StartCoroutine(IdleShake());
+    }
+
+    /// Every 5.25 s of holding: a blink, then a little shake back to the open eyes.
+    private IEnumerator IdleShake()
+    {
+        yield return new WaitForSeconds(IdleBeforeBlink);
+        while (true)
+        {
+            Face(1);
+            yield return new WaitForSeconds(BlinkBeforeShake);
+            var sprite = _ballSpriteRenderer?.Transform;
+            sprite?.DoShakePosition(ShakeTime, new Vector3(0.1f, 0, 0), 15, 0, false, true).OnComplete(NormalEffect);
+            yield return new WaitForSeconds(IdleBeforeBlink);
+        }
+    }
+
+    protected override void OnEnable() => Bus.Subscribe<UpdateTheme>(_ => Init(_ballID)).AddTo(_disposable);
+
+    protected override void OnDisable()
+    {
+        _disposable.Clear();
+        if (_ballSpriteRenderer != null) Tweens.Kill(_ballSpriteRenderer.Transform);
+    }
+}

@@ -1,0 +1,38 @@
+namespace FruitMerge.Game.Gameplay;
+
+/// The HUD picture of the fruit that comes after the held one, in the theme's frame.
+public sealed class NextFruitController : Component
+{
+    public Image? _nextFruitImage;
+    public Image? imgCycleTheme;
+    public List<Sprite?> listSpriteCycleTheme = new();
+    private int _ballID;
+    private readonly DisposableSet _disposable = new();
+
+    public int BallID => _ballID;
+
+    protected override void OnEnable()
+    {
+        Bus.Subscribe<NextFruitEvent>(e => Show(e.FruitID)).AddTo(_disposable);
+        Bus.Subscribe<UpdateTheme>(_ => { ShowFrame(); Show(_ballID); }).AddTo(_disposable);
+    }
+
+    protected override void OnDisable() => _disposable.Clear();
+
+    protected override void Start() => ShowFrame();
+
+    private void Show(int id)
+    {
+        _ballID = id;
+        if (_nextFruitImage == null || id < 0) return;
+        _nextFruitImage.Sprite = GameReference.Instance!.GetSpriteFruitByBallID(id)[0];
+        _nextFruitImage.Transform.LocalScale = Vector3.One * 0.5f;
+        _nextFruitImage.Transform.DoScale(1f, 0.2f);
+    }
+
+    private void ShowFrame()
+    {
+        var t = UserData.Instance?.themeData.indexThemeUse ?? 0;
+        if (imgCycleTheme != null && t >= 0 && t < listSpriteCycleTheme.Count) imgCycleTheme.Sprite = listSpriteCycleTheme[t];
+    }
+}

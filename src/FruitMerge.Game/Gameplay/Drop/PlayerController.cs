@@ -1,0 +1,162 @@
+using System.Collections;
+
+namespace FruitMerge.Game.Gameplay;
+
+/// The drop control: press, drag and release (or arrows and space), the cooldown, and the queue of held and next fruit.
+public sealed class PlayerController : Component
+{
+    public const float PlayBandTop = 7.5f;
+    public const float PlayBandBottom = -9.6f;
+    public const float WallX = 5.3f;
+    public const float DropSpeed = 5f;
+    public const float KeyboardSpeed = 9f;
+
+    /// Odds of fruits 0..4 below and from 1000 points.
+    public static readonly float[] WeightsLow = [20, 20, 20, 25, 15];
+    public static readonly float[] WeightsHigh = [15, 20, 20, 25, 20];
+
+    public FakeBallController? _fakeBallController;
+    public GameObject? _mouseObject;
+    private bool _isDragging;
+    private bool _isCanDrop;
+    private int _nextFruitID = -1;
+    private int _lastFruitID = -1;
+
+    public bool IsDragging => _isDragging;
+    public bool IsCanDrop { get => _isCanDrop; set => _isCanDrop = value; }
+    public int NextFruitID => _nextFruitID;
+    public int HeldFruitID => _fakeBallController?.BallID ?? -1;
+    /// Drops made since the scene started (the summary and the bot read it).
+    public int Drops { get; private set; }
+
+    public void Init()
+    {
+        _isDragging = false;
+        _isCanDrop = false;
+        _nextFruitID = -1;
+        _lastFruitID = -1;
+        if (_fakeBallController != null)
+        {
+            var p = _fakeBallController.Transform.Position;
+            _fakeBallController.Transform.Position = new Vector3(0, p.Y, 0);
+        }
+        InitNextBall();
+        InitFakeBall(_nextFruitID);
+        InitNextBall();
+    }
+
+    private void InitNextBall()
+    {
+        var score = UserData.Instance?.CurrentScore ?? 0;
+        var weights = score <= 999 ? WeightsLow : WeightsHigh;
+        var pick = Kurisu.Instance.GetRandomWeightedIndex(weights);
+        if (_nextFruitID == _lastFruitID)
+            while (pick == _nextFruitID) pick = Kurisu.Instance.GetRandomWeightedIndex(weights);
+        _lastFruitID = _nextFruitID;
+        _nextFruitID = pick;
+        Bus.Publish(new NextFruitEvent(pick));
+    }
+
+    public void InitFakeBall(int ballID)
+    {
+        _isCanDrop = true;
+        ShowHideFakeBall(true);
+        var fake = _fakeBallController;
+        if (fake == null) return;
+        fake.Init(ballID);
+        MoveHeld(fake.Transform.Position.X);
+        fake.DelayCheckShakeEffect();
+    }
+
+    public void ShowHideFakeBall(bool isShow) => _fakeBallController?.ShowHide(isShow);
+
+    protected override void Update()
+    {
+        if (GameStateManager.Current == GameState.Idle) return;
+        if (Input.GetMouseButtonDown(0) && !Press()) return;
+        if (Input.GetMouseButtonUp(0))
+        {
+            if (!_isDragging) return;
+            _isDragging = false;
+            _mouseObject?.SetActive(false);
+            DropBall();
+        }
+        if (_isDragging && _isCanDrop)
+        {
+            var world = PointerWorld();
+            MoveHeld(world.X);
+            if (_mouseObject != null) _mouseObject.Transform.Position = new Vector3(world.X, world.Y, 0);
+        }
+        Keyboard();
+    }
+
+    /// Handles a press; false when nothing more should happen this frame.
+    private bool Press()
+    {
+        if (Input.IsPointerOverUI()) return false;
+        var board = GameplayController.Instance;
+        if (board != null && board.IsUsingPower)
+        {
+            var hit = Physics2D.OverlapPoint(new Vector2(PointerWorld().X, PointerWorld().Y));
+            if (hit != null && hit.GameObject.CompareTag(BaseBallController.BallTag))
+                BoardLinks.Current.PowerPick?.Invoke(hit.GameObject.GetComponent<BaseBallController>());
+            return false;
+        }
+        var world = PointerWorld();
+        if (world.Y > PlayBandTop || world.Y < PlayBandBottom) return false;
+        _isDragging = true;
+        GameplayEffectController.Instance?.SpawnTouchEffect(world);
+        _mouseObject?.SetActive(true);
+        return true;
+    }
+
+    private void Keyboard()
+    {
+        if (_isDragging || _fakeBallController == null) return;
+        var dir = (Input.GetKey(Key.Right) ? 1 : 0) - (Input.GetKey(Key.Left) ? 1 : 0);
+        if (dir != 0 && _isCanDrop) MoveHeld(_fakeBallController.Transform.Position.X + dir * KeyboardSpeed * Time.DeltaTime);
+        if (Input.GetKeyDown(Key.Space)) DropBall();
+    }
+
+    private static Vector3 PointerWorld() => Camera.Main?.ScreenToWorldPoint(Input.MousePosition) ?? Vector3.Zero;
+
+    /// Keeps the held fruit's centre at least one radius inside the walls.
+    private void MoveHeld(float x)
+    {
+        var fake = _fakeBallController;
+        if (fake == null) return;
+        var r = fake.BallSize / 100f * 0.5f;
+        var p = fake.Transform.Position;
+        fake.Transform.Position = new Vector3(Math.Clamp(x, r - WallX, WallX - r), p.Y, 0);
+    }
+
+    public void DropBall()
+    {
+        if (!_isCanDrop || _fakeBallController == null) return;
+        AudioManager.Instance?.PlaySound(SOUND_INDEX.DROP, 1.0f);
+        var user = UserData.Instance!;
+        if (!user.CanShowAdsResume)
+        {
+            MediationManager.IsSkipResumeAds = true;
+            user.CanShowAdsResume = true;
+        }
+        _isCanDrop = false;
+        ShowHideFakeBall(false);
+        var held = _fakeBallController.BallID;
+        var board = GameplayController.Instance!;
+        var ball = Pool.Spawn<BaseBallController>(GameReference.Instance!.BaseBallPrefab!, board.BallHolder, _fakeBallController.Transform.Position);
+        ball.Init(held, false, false);
+        if (ball.BallRigid != null) ball.BallRigid.Velocity = new Vector2(0, -DropSpeed);
+        Drops++;
+        StartCoroutine(Cooldown());
+        BoardLinks.Current.HudHideSideButtons?.Invoke();
+    }
+
+    private IEnumerator Cooldown()
+    {
+        yield return new WaitForSeconds(PlayerConfigs.DROP_COOLDOWN_TIME);
+        BoardLinks.Current.MissionFruitMade?.Invoke(_fakeBallController?.BallID ?? 0);
+        InitFakeBall(_nextFruitID);
+        InitNextBall();
+    }
+}

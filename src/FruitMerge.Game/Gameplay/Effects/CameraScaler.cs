@@ -1,0 +1,45 @@
+namespace FruitMerge.Game.Gameplay;
+
+/// Sizes the main camera from the gameplay canvas and zooms it out and back for the lose flow and the shake.
+public sealed class CameraScaler : Singleton<CameraScaler>
+{
+    public const float ZoomOutExtra = 2.4f;
+    public const float ZoomTime = 1f;
+
+    public RectTransform? _gameplayCanvasRect;
+    public Camera? _captureCamera;
+    private float _originalOrthoSizeCamera;
+
+    public Camera? CaptureCamera => _captureCamera;
+    public float OriginalOrthoSize => _originalOrthoSizeCamera;
+
+    protected override void Start()
+    {
+        var cam = Camera.Main;
+        var size = GetCanvasHeight() / (DeviceShape.IsTablet() ? 180f : 200f);
+        if (cam != null) cam.OrthographicSize = size;
+        _originalOrthoSizeCamera = size;
+        if (_captureCamera != null) _captureCamera.OrthographicSize = size;
+    }
+
+    public float GetCanvasHeight() => _gameplayCanvasRect?.Rect.Height ?? DeviceShape.CanvasHeight;
+    public float GetCanvasWidth() => _gameplayCanvasRect?.Rect.Width ?? DeviceShape.CanvasWidth;
+
+    public void ZoomOutCamera(Action? callback) => Zoom(_originalOrthoSizeCamera + ZoomOutExtra, callback);
+    public void ZoomInCamera(Action? callback) => Zoom(_originalOrthoSizeCamera, callback);
+
+    public void ZoomBackOririnalSizeCamera()
+    {
+        var cam = Camera.Main;
+        if (cam == null || cam.OrthographicSize == _originalOrthoSizeCamera) return;
+        Tweens.Kill(cam);
+        cam.OrthographicSize = _originalOrthoSizeCamera;
+    }
+
+    private static void Zoom(float size, Action? callback)
+    {
+        var cam = Camera.Main;
+        if (cam == null) { callback?.Invoke(); return; }
+        cam.DoOrthoSize(size, ZoomTime).OnComplete(callback);
+    }
+}

@@ -1,0 +1,47 @@
+namespace FruitMerge.Game.Gameplay;
+
+/// The tilting "combo" picture over the board; it pays the combo's coins as soon as it appears.
+public sealed class TextCombo : Component
+{
+    public const float TiltAngle = 30f;
+
+    public SpriteRenderer? spriteTextCombo;
+    private Sequence? _sequence;
+    private int _numCombo;
+
+    public int NumCombo => _numCombo;
+
+    public void Init(int numCombo)
+    {
+        Transform.LocalScale = Vector3.One * 0.5f;
+        if (spriteTextCombo != null) spriteTextCombo.Color = Color.White;
+        _numCombo = numCombo;
+        var sprites = GameReference.Instance!.listSpriteCombo;
+        var i = numCombo - 2;
+        if (spriteTextCombo != null && i >= 0 && i < sprites.Count) spriteTextCombo.Sprite = sprites[i];
+        Fly();
+    }
+
+    private void Fly()
+    {
+        var tilt = RandomSource.Range(-1, 1) == -1 ? -TiltAngle : TiltAngle;
+        BoardLinks.Current.ComboCoins?.Invoke(_numCombo, Transform.Position);
+        var y0 = Transform.Position.Y;
+        _sequence?.Kill();
+        var seq = Tweens.Sequence();
+        seq.Append(Transform.DoScale(1f, 0.4f))
+           .Append(Transform.DoLocalRotate(tilt, 0.2f))
+           .Append(Transform.DoMoveY(y0 + 1f, 0.2f))
+           .Append(Transform.DoLocalRotate(0f, 0.2f));
+        if (spriteTextCombo != null) seq.Join(spriteTextCombo.DoFade(0f, 0.4f));
+        seq.AppendCallback(() => Pool.Despawn(GameObject));
+        seq.SetUpdate(true);
+        _sequence = seq;
+    }
+
+    protected override void OnDisable()
+    {
+        _sequence?.Kill();
+        _sequence = null;
+    }
+}

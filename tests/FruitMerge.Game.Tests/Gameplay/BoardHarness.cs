@@ -1,0 +1,70 @@
+using System.Numerics;
+using FruitMerge.Engine;
+using FruitMerge.Game.App;
+using FruitMerge.Game.Data;
+using FruitMerge.Game.Gameplay;
+using FruitMerge.Game.PlayerData;
+
+namespace FruitMerge.Game.Tests.Gameplay;
+
+/// The real game, headless: start scene, board scene, a game under way, with its own data folder.
+public sealed class BoardHarness : IDisposable
+{
+    public BoardHarness(int seed = 1, Action<EngineContext>? beforeStart = null)
+    {
+        DataDir = Path.Combine(Path.GetTempPath(), "fm-board-" + Guid.NewGuid().ToString("N"));
+        Host = new HeadlessHost(new EngineOptions { DataDir = DataDir, Seed = seed, LogToConsole = false, CaptureLog = true, LogToFile = false });
+        Ctx.WallClock.Set(new DateTime(2024, 6, 12, 10, 0, 0));
+        GameSession.Register(Ctx);
+        beforeStart?.Invoke(Ctx);
+        GameSession.Start(Ctx);
+        Assert.True(Host.RunUntil(() => GameplayController.Exists() && GameStateManager.Current == GameState.Play, 120), "the board never started");
+    }
+
+    public HeadlessHost Host { get; }
+    public EngineContext Ctx => Host.Context;
+    public string DataDir { get; }
+    public GameplayController Board => GameplayController.Instance!;
+    public PlayerController Player => Board.PlayerController!;
+    public UserData User => UserData.Instance!;
+    public GameState State { get => GameStateManager.Current; set => GameStateManager.Instance!.GameState = value; }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+    public void Seconds(double s) => Host.RunSeconds(s);
+
+    public void StepUntil(Func<bool> condition, int maxFrames = 600) =>
+        Assert.True(Host.RunUntil(condition, maxFrames), $"condition not met within {maxFrames} frames");
+
+    /// A fruit placed in the box as a drop would place it.
+    public BaseBallController Spawn(BallType kind, float x, float y, bool firstTouch = false)
+    {
+        Ctx.MakeCurrent();
+        var ball = Pool.Spawn<BaseBallController>(GameReference.Instance!.BaseBallPrefab!, Board.BallHolder, new Vector3(x, y, 0));
+        ball.Init((int)kind, false, firstTouch);
+        return ball;
+    }
+
+    public List<BaseBallController> Balls() => Board.CollectBalls().ToList();
+
+    /// Clears the box of the dealt fruits so a test starts from an empty board.
+    public void EmptyBox()
+    {
+        foreach (var b in Balls()) Pool.Despawn(b.GameObject);
+    }
+
+    /// A press and release on the window at a world point, through the game's own input.
+    public void Tap(Vector2 world, int holdFrames = 1)
+    {
+        var at = Camera.Main!.WorldToScreenPoint(new Vector3(world, 0));
+        Ctx.Input.PointerDown(at);
+        Step(holdFrames);
+        Ctx.Input.PointerUp(at);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+    }
+}
