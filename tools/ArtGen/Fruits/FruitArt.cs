@@ -12,6 +12,7 @@ public static class FruitArt
 
     public static void GenerateAll(string assetsRoot, string sheetsRoot)
     {
+        SheetFont.Load(assetsRoot);
         var table = FruitTable.Load(assetsRoot);
         Parallel.For(0, Theme.All.Length, t => GenerateTheme(t, table, assetsRoot, sheetsRoot));
     }

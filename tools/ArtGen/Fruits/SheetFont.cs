@@ -2,20 +2,13 @@ using SkiaSharp;
 
 namespace ArtGen.Fruits;
 
-/// A typeface for the review sheets' labels: Noto Sans from the system's font folder, else Skia's
-/// default (which may draw nothing). The sheets are for review only, so this is not part of the game.
+/// The typeface of the review sheets' labels: the game's own bundled Latin font.
 public static class SheetFont
 {
-    static readonly Lazy<SKTypeface> Face = new(Find);
+    static SKTypeface? _face;
 
-    public static SKTypeface Typeface => Face.Value;
+    public static void Load(string assetsRoot) =>
+        _face ??= SKTypeface.FromFile(Path.Combine(assetsRoot, "Fonts", "Comfortaa-Bold.ttf")) ?? SKTypeface.Default;
 
-    static SKTypeface Find()
-    {
-        const string root = "/usr/share/fonts";
-        var file = Directory.Exists(root)
-            ? Directory.EnumerateFiles(root, "NotoSans-Bold.ttf", SearchOption.AllDirectories).Order().FirstOrDefault()
-            : null;
-        return (file != null ? SKTypeface.FromFile(file) : null) ?? SKTypeface.Default;
-    }
+    public static SKTypeface Typeface => _face ?? SKTypeface.Default;
 }
