@@ -38,8 +38,14 @@ public sealed class Rigidbody2D : Component
     }
 
     public float LinearDamping { get; set; }
+    private bool _sleepingAllowed = true;
+
     /// Resting bodies may fall asleep, which makes a quiet board cheap.
-    public bool SleepingAllowed { get; set; } = true;
+    public bool SleepingAllowed
+    {
+        get => _sleepingAllowed;
+        set { _sleepingAllowed = value; if (_body != null) _body.SleepingAllowed = value; }
+    }
     public float AngularDamping { get; set; } = 0.05f;
 
     public Vector2 Velocity
