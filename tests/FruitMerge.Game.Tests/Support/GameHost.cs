@@ -50,6 +50,13 @@ public sealed class GameHost : IDisposable
         return user;
     }
 
+    /// The player data component before its start, for tests that run Init themselves and see what it throws.
+    public UserData NewUserData()
+    {
+        Ctx.MakeCurrent();
+        return new GameObject("UserData").AddComponent<UserData>();
+    }
+
     /// Names of the events in a JSON-lines event file of the data folder, in order.
     public List<string> EventNames(string file)
     {
