@@ -1,6 +1,7 @@
 using FruitMerge.Engine;
 using FruitMerge.Game.PlayerData;
 using System.Text.Json;
+using CorvaneSDK;
 using CorvaneSDK.Services;
 
 namespace FruitMerge.Game.Tests.Support;
@@ -55,6 +56,23 @@ public sealed class GameHost : IDisposable
     {
         Ctx.MakeCurrent();
         return new GameObject("UserData").AddComponent<UserData>();
+    }
+
+    /// The SDK managers on one object, as the start scene holds them; they start at the next frame.
+    public FirebaseManager AddSdk()
+    {
+        Ctx.MakeCurrent();
+        var sdk = new GameObject("SDK");
+        sdk.AddComponent<SDKManager>();
+        return sdk.AddComponent<FirebaseManager>();
+    }
+
+    /// Starts the SDK and runs until the remote values were copied.
+    public FirebaseManager StartSdk()
+    {
+        var manager = AddSdk();
+        StepUntil(() => FirebaseManager.IsDoneRemote);
+        return manager;
     }
 
     /// Names of the events in a JSON-lines event file of the data folder, in order.
