@@ -37,7 +37,20 @@ public sealed class Rigidbody2D : Component
         set { _gravityScale = value; if (_body != null) _body.IgnoreGravity = value == 0 || Frozen; }
     }
 
-    public float LinearDamping { get; set; }
+    private float _linearDamping;
+    private float _angularDamping = 0.05f;
+
+    public float LinearDamping
+    {
+        get => _linearDamping;
+        set { _linearDamping = value; if (_body != null) _body.LinearDamping = value; }
+    }
+
+    public float AngularDamping
+    {
+        get => _angularDamping;
+        set { _angularDamping = value; if (_body != null) _body.AngularDamping = value; }
+    }
     private bool _sleepingAllowed = true;
 
     /// Resting bodies may fall asleep, which makes a quiet board cheap.
@@ -46,7 +59,6 @@ public sealed class Rigidbody2D : Component
         get => _sleepingAllowed;
         set { _sleepingAllowed = value; if (_body != null) _body.SleepingAllowed = value; }
     }
-    public float AngularDamping { get; set; } = 0.05f;
 
     public Vector2 Velocity
     {
@@ -117,6 +129,8 @@ public sealed class Rigidbody2D : Component
         Constraints = _constraints;
         _body.FixedRotation = (_constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
         _body.IgnoreGravity = _gravityScale == 0 || Frozen;
+        _body.LinearDamping = _linearDamping;
+        _body.AngularDamping = _angularDamping;
         foreach (var c in _colliders) if (c.Fixture == null) Attach(c);
         _massDirty = true;
         MarkSynced();
@@ -163,6 +177,8 @@ public sealed class Rigidbody2D : Component
     internal void PrepareStep()
     {
         var body = _body!;
+        // A sleeping body nobody moved or resized needs nothing: most of a quiet board.
+        if (!body.Awake && Transform.ChangeStamp == _syncedStamp && !_massDirty && CollidersSettled()) return;
         SyncFromTransform(force: false);
         foreach (var c in _colliders)
         {
@@ -177,8 +193,6 @@ public sealed class Rigidbody2D : Component
             _massDirty = true;
         }
         if (_massDirty) ApplyMass();
-        if (body.LinearDamping != LinearDamping) body.LinearDamping = LinearDamping;
-        if (body.AngularDamping != AngularDamping) body.AngularDamping = AngularDamping;
         if (Frozen || (_constraints & RigidbodyConstraints2D.FreezePosition) != 0)
         {
             var v = body.LinearVelocity;
@@ -187,11 +201,19 @@ public sealed class Rigidbody2D : Component
             body.LinearVelocity = v;
             if ((_constraints & RigidbodyConstraints2D.FreezeRotation) != 0) body.AngularVelocity = 0;
         }
-        if (_gravityScale != 1f && _gravityScale != 0f && !Frozen && body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic)
+        // The extra pull of a gravity scale; only while awake, since a force would wake a resting body.
+        if (_gravityScale != 1f && _gravityScale != 0f && !Frozen && body.Awake && body.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic)
         {
             var g = Context.Physics.World.Gravity * ((_gravityScale - 1f) * _body!.Mass);
             body.ApplyForce(g);
         }
+    }
+
+    private bool CollidersSettled()
+    {
+        foreach (var c in _colliders)
+            if (c.NeedsRefit || c.Transform.ChangeStamp != c.FittedStamp) return false;
+        return true;
     }
 
     /// After a step: undo motion on frozen axes and write the body back to the transform.
