@@ -1,6 +1,7 @@
 using FruitMerge.Desktop.Showcase;
 using FruitMerge.Engine;
 using FruitMerge.Engine.Desktop;
+using FruitMerge.Game.App;
 
 namespace FruitMerge.Desktop;
 
@@ -14,13 +15,22 @@ public static class Launcher
     public static int Run(CommandLine options)
     {
         if (options.DrawBench) return DrawBench.Run(options);
-        // Until the game is wired, the showcase is also the default.
-        return Run(options, ShowcaseScene.Build, options.Headless ? DefaultHeadlessFrames : null);
+        if (options.Bench) return GameBench.Run(options);
+        if (options.Showcase) return Run(options, ShowcaseScene.Build, options.Headless ? DefaultHeadlessFrames : null);
+        var script = GameSetup.LoadScript(options.Script, out var error);
+        if (error != null)
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        return Run(options, GameSetup.For(options, script), atQuit: options.Summary ? PrintSummary : null);
     }
+
+    private static void PrintSummary(EngineContext ctx) => Console.WriteLine(RunSummary.Line(ctx));
 
     /// Runs setup on a new engine context and then the frame loop until the window closes, the game quits or
     /// --frames (else defaultFrames) frames have run.
-    public static int Run(CommandLine options, Action<EngineContext> setup, int? defaultFrames = null)
+    public static int Run(CommandLine options, Action<EngineContext> setup, int? defaultFrames = null, Action<EngineContext>? atQuit = null)
     {
         var engine = EngineOptions(options);
         var frames = options.Frames ?? defaultFrames;
@@ -30,6 +40,7 @@ public static class Launcher
             using var headless = new HeadlessHost(engine);
             setup(headless.Context);
             while (!headless.Context.App.QuitRequested && (frames == null || headless.Frames < frames)) headless.Step();
+            atQuit?.Invoke(headless.Context);
             return 0;
         }
         if (!DisplayCheck.HasDisplay())
@@ -40,12 +51,14 @@ public static class Launcher
         using var host = new DesktopHost(engine, WindowOptions(options) with { Frames = frames });
         setup(host.Context);
         host.Run();
+        atQuit?.Invoke(host.Context);
         return 0;
     }
 
+    /// A headless run without --data-dir works in a throwaway folder, so a bot or a check never touches the player's data.
     public static EngineOptions EngineOptions(CommandLine o) => new()
     {
-        DataDir = o.DataDir ?? DataFolders.Default(),
+        DataDir = o.DataDir ?? (o.Headless ? null : DataFolders.Default()),
         Seed = o.Seed ?? Environment.TickCount,
         Headless = o.Headless,
         ScreenWidth = o.WindowWidth,

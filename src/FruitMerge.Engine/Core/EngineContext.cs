@@ -12,12 +12,14 @@ public sealed class EngineContext : IDisposable
     private GameObject? _poolRoot;
     private bool _focused = true;
     private bool _paused;
+    private readonly bool _ownsDataPath;
 
     public EngineContext(EngineOptions options)
     {
         Options = options;
         _current = this;
         Logger = new Logger { WriteToConsole = options.LogToConsole, Capture = options.CaptureLog };
+        _ownsDataPath = options.DataDir == null;
         DataPath = options.DataDir ?? Path.Combine(Path.GetTempPath(), "fruitmerge-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
         if (options.LogToFile) Logger.OpenFile(Path.Combine(DataPath, "game.log"));
@@ -175,5 +177,9 @@ public sealed class EngineContext : IDisposable
         Audio.Dispose();
         Logger.Dispose();
         if (_current == this) _current = null;
+        if (!_ownsDataPath) return;
+        try { Directory.Delete(DataPath, true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 }

@@ -34,10 +34,8 @@ public sealed class Logger : IDisposable
         {
             if (Capture) _captured.Add(line);
             var text = $"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{Tag(level)}] {message}";
-            if (WriteToConsole)
-            {
-                if (level == LogLevel.Info) Console.Out.WriteLine(text); else Console.Error.WriteLine(text);
-            }
+            // Standard output is kept for the program's own results (the summary line, bench figures).
+            if (WriteToConsole) Console.Error.WriteLine(text);
             _file?.WriteLine(text);
         }
         Logged?.Invoke(line);

@@ -83,6 +83,15 @@ public sealed class PhysicsWorld2D
         Deliver();
     }
 
+    /// Aether's step alone, with nothing of the engine around it (for benchmarks).
+    public void StepBare(float dt)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        World.Step(dt);
+        AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        _begun.Clear();
+    }
+
     private bool OnBeginContact(Contact contact)
     {
         _begun.Add((contact.FixtureA, contact.FixtureB));

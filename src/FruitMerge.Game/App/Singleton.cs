@@ -43,7 +43,7 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 
     public static void Reset() => S.Instance = null;
 
-    /// From now on Instance yields none (at application quit).
+    /// From now on Instance yields none (for a shutdown that must not create managers again).
     public static void Destroy() => S.IsQuit = true;
 
     protected override void Awake()
@@ -51,6 +51,4 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
         var s = S;
         if (s.Instance == null || s.Instance.GameObject.IsDestroyed) s.Instance = (T)this;
     }
-
-    protected override void OnApplicationQuit() => Destroy();
 }

@@ -9,9 +9,5 @@ public sealed partial class GameplayController
     }
 
     /// Closing the window on a desktop need not pass through a focus loss, so the board is saved here too.
-    protected override void OnApplicationQuit()
-    {
-        SaveDataPlay();
-        base.OnApplicationQuit();
-    }
+    protected override void OnApplicationQuit() => SaveDataPlay();
 }

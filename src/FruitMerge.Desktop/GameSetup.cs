@@ -1,0 +1,35 @@
+using CorvaneSDK.Services;
+using FruitMerge.Engine;
+using FruitMerge.Game.App;
+
+namespace FruitMerge.Desktop;
+
+/// Puts the game on a fresh engine context as the command line asks.
+public static class GameSetup
+{
+    public const string TranslationsPath = "Localization/Translations";
+
+    public static Action<EngineContext> For(CommandLine o, InputScript? script) => ctx =>
+    {
+        GameOptions.Current.Autoplay = o.Autoplay;
+        SdkSettings.Current.RemoteConfigPath = o.RemoteConfig;
+        var table = Resources.Load<TextAsset>(TranslationsPath);
+        if (table != null) ctx.Localization.LoadTable(table.Text);
+        GameSession.Register(ctx);
+        GameSession.Start(ctx);
+        if (script != null) new GameObject("InputScript").AddComponent<InputScriptPlayer>().Script = script;
+    };
+
+    /// Reads --script FILE; a missing or malformed file is reported and ends the run.
+    public static InputScript? LoadScript(string? path, out string? error)
+    {
+        error = null;
+        if (path == null) return null;
+        try { return InputScript.Parse(File.ReadAllText(path)); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            error = $"--script {path}: {e.Message}";
+            return null;
+        }
+    }
+}

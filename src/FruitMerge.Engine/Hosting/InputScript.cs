@@ -1,0 +1,69 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace FruitMerge.Engine;
+
+/// Timed pointer and key events to replay, one per line: "<seconds> down|move|up X Y" (window pixels)
+/// or "<seconds> key|keyup NAME" (a Key name); blank lines and lines starting with # are skipped.
+public sealed class InputScript
+{
+    private readonly List<(double At, InputEvent Event)> _events;
+
+    private InputScript(List<(double, InputEvent)> events) => _events = events;
+
+    public IReadOnlyList<(double At, InputEvent Event)> Events => _events;
+
+    public static InputScript Parse(string text)
+    {
+        var events = new List<(double, InputEvent)>();
+        var lineNo = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            lineNo++;
+            var line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            var p = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (p.Length < 2 || !double.TryParse(p[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || at < 0)
+                throw new FormatException($"line {lineNo}: expected a time in seconds and an event");
+            events.Add((at, ParseEvent(p, lineNo)));
+        }
+        events.Sort((a, b) => a.Item1.CompareTo(b.Item1));
+        return new InputScript(events);
+    }
+
+    private static InputEvent ParseEvent(string[] p, int lineNo)
+    {
+        switch (p[1])
+        {
+            case "down" or "move" or "up":
+                if (p.Length != 4 || !float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
+                    || !float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
+                    throw new FormatException($"line {lineNo}: {p[1]} needs X and Y");
+                var kind = p[1] == "down" ? InputEventKind.PointerDown : p[1] == "move" ? InputEventKind.PointerMove : InputEventKind.PointerUp;
+                return new InputEvent(kind, new Vector2(x, y));
+            case "key" or "keyup":
+                if (p.Length != 3 || !Enum.TryParse<Key>(p[2], true, out var key))
+                    throw new FormatException($"line {lineNo}: {p[1]} needs a key name");
+                return new InputEvent(p[1] == "key" ? InputEventKind.KeyDown : InputEventKind.KeyUp, Key: key);
+            default:
+                throw new FormatException($"line {lineNo}: unknown event '{p[1]}'");
+        }
+    }
+}
+
+/// Feeds a script's events into the input as the game's real time passes them.
+public sealed class InputScriptPlayer : Component
+{
+    private int _next;
+
+    public InputScript? Script { get; set; }
+    public bool IsFinished => Script == null || _next >= Script.Events.Count;
+
+    protected internal override void Update()
+    {
+        if (Script == null) return;
+        var now = Context.Clock.UnscaledTime;
+        while (_next < Script.Events.Count && Script.Events[_next].At <= now + 1e-9)
+            Context.Input.Enqueue(Script.Events[_next++].Event);
+    }
+}
