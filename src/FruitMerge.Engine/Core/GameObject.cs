@@ -37,7 +37,7 @@ public sealed class GameObject
     public bool IsDestroyed { get; private set; }
     public bool ActiveInHierarchy { get; private set; }
     public bool CompareTag(string tag) => Tag == tag;
-    internal IReadOnlyList<Component> Components => _components;
+    internal List<Component> Components => _components;
 
     public T AddComponent<T>() where T : Component, new()
     {

@@ -5,7 +5,9 @@ namespace FruitMerge.Engine;
 /// A running timed routine (a C# iterator) bound to the component that started it.
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> _stack = new();
+    // Most routines never nest, so the stack is made only when one does.
+    private IEnumerator? _body;
+    private Stack<IEnumerator>? _nested;
     private object? _wait;
     private int _lastStepFrame = -1;
     private bool _started;
@@ -13,7 +15,7 @@ public sealed class Routine
     internal Routine(Component owner, IEnumerator body)
     {
         Owner = owner;
-        _stack.Push(body);
+        _body = body;
     }
 
     public Component Owner { get; }
@@ -23,7 +25,8 @@ public sealed class Routine
     internal void Finish()
     {
         IsFinished = true;
-        _stack.Clear();
+        _body = null;
+        _nested?.Clear();
         _wait = null;
     }
 
@@ -39,9 +42,8 @@ public sealed class Routine
         _started = true;
         _lastStepFrame = clock.FrameCount;
         _wait = null;
-        while (!IsFinished && _stack.Count > 0)
+        while (!IsFinished && Top() is { } top)
         {
-            var top = _stack.Peek();
             bool moved;
             try { moved = top.MoveNext(); }
             catch (Exception e)
@@ -51,18 +53,26 @@ public sealed class Routine
                 break;
             }
             if (IsFinished) break;
-            if (!moved) { _stack.Pop(); continue; }
+            if (!moved) { Pop(); continue; }
             var y = top.Current;
-            if (y is IEnumerator nested) { _stack.Push(nested); continue; }
+            if (y is IEnumerator nested) { (_nested ??= new Stack<IEnumerator>()).Push(nested); continue; }
             if (y is Wait w) w.Begin(clock);
             _wait = y;
             return;
         }
-        if (_stack.Count == 0 && !IsFinished)
+        if (Top() == null && !IsFinished)
         {
             IsFinished = true;
             Owner.ForgetRoutine(this);
         }
+    }
+
+    private IEnumerator? Top() => _nested is { Count: > 0 } ? _nested.Peek() : _body;
+
+    private void Pop()
+    {
+        if (_nested is { Count: > 0 }) _nested.Pop();
+        else _body = null;
     }
 
     private bool Ready(FrameClock clock, bool endOfFrame)

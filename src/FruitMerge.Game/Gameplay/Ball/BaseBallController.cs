@@ -70,20 +70,26 @@ public sealed partial class BaseBallController : Component, IAutoSaveBall
     public void NormalEffect() => ShowFace(BallEmotion.NORMAL);
     public void LoseEffect() => ShowFace(BallEmotion.LOSE);
 
-    /// Eyes shut for 0.75 s; a blink asked for while one runs changes nothing.
+    public const float BlinkTime = 0.75f;
+    private double _blinkEndsAt;
+
+    /// Eyes shut for 0.75 s of game time; a blink asked for while one runs changes nothing.
     public void BlinkEffect()
     {
         if (_isBlink) return;
         _isBlink = true;
+        _blinkEndsAt = Time.TimeSinceStartPrecise + BlinkTime;
         ShowFace(BallEmotion.BLINK);
-        StartCoroutine(EndBlink());
     }
 
-    private IEnumerator EndBlink()
+    // A timer rather than a routine per blink: a full board blinks often and this allocates nothing.
+    protected override void Update()
     {
-        yield return new WaitForSeconds(0.75f);
-        _isBlink = false;
-        NormalEffect();
+        if (_isBlink && Time.TimeSinceStartPrecise + 1e-6 >= _blinkEndsAt)
+        {
+            _isBlink = false;
+            NormalEffect();
+        }
     }
 
     /// The fruit that crossed the dead line: tinted and out of the merging.
