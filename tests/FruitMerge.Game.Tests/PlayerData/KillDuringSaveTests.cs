@@ -14,7 +14,6 @@ public class KillDuringSaveTests
     [Fact]
     public void A_process_killed_in_the_middle_of_saving_leaves_every_record_loadable_and_no_progress_undone()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;   // SIGKILL is what this is about
         var program = SaveStressProgram.Locate();
         using var folder = new TempFolder();
         var random = new Random(5);
@@ -27,7 +26,7 @@ public class KillDuringSaveTests
             {
                 Assert.Equal("ready", child.StandardOutput.ReadLine());
                 Thread.Sleep(random.Next(5, 60));
-                child.Kill();                 // SIGKILL on Unix: no handler, no flush, no finally
+                child.Kill();                 // SIGKILL (TerminateProcess on Windows): no handler, no flush, no finally
                 child.WaitForExit();
             }
 
