@@ -28,8 +28,10 @@ public static class GameplayHud
         pill.RaycastTarget = false;
         Anchor(pill.RectTransform, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(24, -70));
         pill.RectTransform.SizeDelta = new Vector2(280, 96);
-        var best = Ui.CreateText("Best", pill.Transform, "0", 48f, Color.FromHex("#5A3A22"));
+        var best = Ui.CreateText("Best", pill.Transform, "0", 48f, Color.White);
         best.Bold = true;
+        best.OutlineColor = Outline;
+        best.OutlineWidth = 3f;
         best.RectTransform.Stretch();
         best.RectTransform.OffsetMin = new Vector2(96, 0);
 

@@ -1,0 +1,56 @@
+using System.Text.Json;
+
+namespace FruitMerge.Desktop.Tests;
+
+/// The game itself in the real window: a board in mid-game in every theme, and the bot's headless runs.
+public sealed class BoardWindowTests
+{
+    [Theory]
+    [InlineData(5)]   // the theme a new player starts with
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void A_board_in_mid_game_draws_in_every_theme(int theme)
+    {
+        GameProcess.RequireDisplay();
+        var folder = GameProcess.FreshFolder($"board-theme{theme + 1}");
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        var record = new { indexThemeUse = theme, listIndexThemeNotNew = Array.Empty<int>(), listIndexThemeUnlock = new[] { 0, 5, 6, 7, theme } };
+        File.WriteAllText(Path.Combine(data, "ThemeDataSaveName"), JsonSerializer.Serialize(record));
+        var shot = Path.Combine(folder, "board.png");
+
+        // The bot plays 40 s headless (fast) and the board is saved at quit; the window continues that board.
+        var played = GameProcess.Run(["--headless", "--autoplay", "--seed", "11", "--frames", "2400", "--data-dir", data]);
+        Assert.True(played.ExitCode == 0, played.StdErr);
+        var r = GameProcess.Run(["--frames", "90", "--screenshot", shot, "--data-dir", data]);
+
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        var p = new Pixels(shot);
+        Assert.Equal((540, 960), (p.Width, p.Height));
+        Assert.True(p.DistinctColours() > 500, "the board looks blank");
+        // The lower box holds fruits: their dark outlines stand out against the calm background.
+        Assert.True(p.CountDark(20, 600, 520, 820) > 400, "no fruits in the lower box");
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_headless_game_line_for_line()
+    {
+        string[] args = ["--headless", "--autoplay", "--seed", "7", "--frames", "20000", "--summary"];
+        var first = GameProcess.Run(args, psi => psi.Environment.Remove("DISPLAY"));
+        var second = GameProcess.Run(args, psi => psi.Environment.Remove("DISPLAY"));
+        Assert.True(first.ExitCode == 0, first.StdErr);
+        var line = first.StdOut.Trim();
+        Assert.Equal(line, second.StdOut.Trim());
+        using var summary = JsonDocument.Parse(line);
+        var root = summary.RootElement;
+        Assert.True(root.GetProperty("drops").GetInt32() > 50);
+        Assert.True(root.GetProperty("merges").GetInt32() > 20);
+        Assert.Contains(root.GetProperty("state").GetString(), new[] { "Play", "Continue", "Lose" });
+        Assert.Equal(20000, root.GetProperty("frames").GetInt32());
+    }
+}
