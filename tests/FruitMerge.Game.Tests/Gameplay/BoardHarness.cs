@@ -10,7 +10,7 @@ namespace FruitMerge.Game.Tests.Gameplay;
 /// The real game, headless: start scene, board scene, a game under way, with its own data folder.
 public sealed class BoardHarness : IDisposable
 {
-    public BoardHarness(int seed = 1, Action<EngineContext>? beforeStart = null)
+    public BoardHarness(int seed = 1, Action<EngineContext>? beforeStart = null, bool expectPlay = true)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "fm-board-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new EngineOptions { DataDir = DataDir, Seed = seed, LogToConsole = false, CaptureLog = true, LogToFile = false });
@@ -18,7 +18,10 @@ public sealed class BoardHarness : IDisposable
         GameSession.Register(Ctx);
         beforeStart?.Invoke(Ctx);
         GameSession.Start(Ctx);
-        Assert.True(Host.RunUntil(() => GameplayController.Exists() && GameStateManager.Current == GameState.Play, 120), "the board never started");
+        Assert.True(Host.RunUntil(() => GameplayController.Exists() && (!expectPlay || GameStateManager.Current == GameState.Play), 120),
+            "the board never started");
+        // Remote values land a few frames after start; tests set their own values after that.
+        Assert.True(Host.RunUntil(() => CorvaneSDK.FirebaseManager.IsDoneRemote, 120), "remote values never arrived");
     }
 
     public HeadlessHost Host { get; }

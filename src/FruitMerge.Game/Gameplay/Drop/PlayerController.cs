@@ -103,7 +103,8 @@ public sealed class PlayerController : Component
             return false;
         }
         var world = PointerWorld();
-        if (world.Y > PlayBandTop || world.Y < PlayBandBottom) return false;
+        // The band's edges are inclusive; a hair of slack absorbs rounding in the pixel-to-world conversion.
+        if (world.Y > PlayBandTop + 1e-4f || world.Y < PlayBandBottom - 1e-4f) return false;
         _isDragging = true;
         GameplayEffectController.Instance?.SpawnTouchEffect(world);
         _mouseObject?.SetActive(true);
