@@ -19,6 +19,7 @@ public sealed record CommandLine
     public int WindowHeight { get; init; } = 960;
     public bool Showcase { get; init; }
     public bool DrawBench { get; init; }
+    public bool SoundCheck { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -36,6 +37,7 @@ public sealed record CommandLine
           --bench               headless performance run that prints its figures
           --showcase            the engine's drawing showcase instead of the game
           --draw-bench          draw 150 sprites and a full UI canvas in the window; print frames per second
+          --sound-check         play every clip of the game through the sound device; print how many played
           --help                this text
         """;
 
@@ -75,6 +77,7 @@ public sealed record CommandLine
                     "--bench" => c with { Bench = true },
                     "--showcase" => c with { Showcase = true },
                     "--draw-bench" => c with { DrawBench = true },
+                    "--sound-check" => c with { SoundCheck = true },
                     "--help" or "-h" => c with { Help = true },
                     _ => throw new FormatException($"Unknown option {a}"),
                 };

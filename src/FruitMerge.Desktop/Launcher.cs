@@ -16,6 +16,7 @@ public static class Launcher
     {
         if (options.DrawBench) return DrawBench.Run(options);
         if (options.Bench) return GameBench.Run(options);
+        if (options.SoundCheck) return SoundCheck.Run(options);
         if (options.Showcase) return Run(options, ShowcaseScene.Build, options.Headless ? DefaultHeadlessFrames : null);
         var script = GameSetup.LoadScript(options.Script, out var error);
         if (error != null)

@@ -53,4 +53,14 @@ public sealed class BoardWindowTests
         Assert.Contains(root.GetProperty("state").GetString(), new[] { "Play", "Continue", "Lose" });
         Assert.Equal(20000, root.GetProperty("frames").GetInt32());
     }
+
+    [Fact]
+    public void Every_clip_of_the_game_plays_on_the_sound_device()
+    {
+        GameProcess.RequireDisplay();
+        var folder = GameProcess.FreshFolder("sound-check");
+        var r = GameProcess.Run(["--sound-check", "--data-dir", folder]);
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        Assert.Contains("sound check: 52 clips played, 0 failed, device on", r.StdOut);
+    }
 }
