@@ -28,7 +28,7 @@ public static class GameBench
                 return 1;
             }
             BoardFill.Fill(GameplayController.Instance!, Fruits);
-            for (var i = 0; i < 600; i++) ctx.RunFrame(FrameClock.FixedStep);     // let the pile settle
+            for (var i = 0; i < 3000; i++) ctx.RunFrame(FrameClock.FixedStep);    // let the pile settle and buffers reach their size
 
             var frame = Time(() => ctx.RunFrame(FrameClock.FixedStep), out var frameBytes, ctx);
             var bare = Time(() => ctx.Physics.StepBare((float)FrameClock.FixedStep), out var bareBytes, ctx);

@@ -32,6 +32,23 @@ public class TweenTests
     }
 
     [Fact]
+    public void A_kept_tween_replays_from_a_fresh_start_when_restarted()
+    {
+        using var e = new TestEngine();
+        var value = 0f;
+        var done = 0;
+        var t = Tweens.To(() => value, v => value = v, 10f, 0.5f).SetEase(Ease.Linear).SetAutoKill(false).OnComplete(() => done++);
+        e.Step(40);
+        Assert.True(t.IsComplete);
+        value = 4f;
+        t.Restart();
+        e.Step(15);
+        Assert.Equal(7f, value, 1);     // from the new start, 4, halfway to 10
+        e.Step(20);
+        Assert.Equal(2, done);
+    }
+
+    [Fact]
     public void Unscaled_tweens_run_while_game_time_stands_still()
     {
         using var e = new TestEngine();

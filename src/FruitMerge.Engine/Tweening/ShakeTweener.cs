@@ -35,7 +35,7 @@ public sealed class ShakeTweener : Tween
     {
         _origin = _getter();
         var count = Math.Max(2, (int)(_vibrato * Duration));
-        _points = new Vector3[count + 1];
+        if (_points.Length != count + 1) _points = new Vector3[count + 1];
         var angle = (float)(_random.NextDouble() * 360.0);
         for (var i = 0; i < count; i++)
         {

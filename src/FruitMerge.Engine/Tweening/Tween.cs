@@ -83,6 +83,17 @@ public abstract class Tween
         IsComplete = false;
     }
 
+    /// Plays a finished tween again from its start, reading its start values anew (keep it with SetAutoKill(false)).
+    public void Restart()
+    {
+        if (IsKilled) return;
+        _started = false;
+        _position = 0;
+        _loop = 0;
+        _delayLeft = 0;
+        IsComplete = false;
+    }
+
     /// Stops the tween; with complete, it first jumps to its end and fires its completion.
     public void Kill(bool complete = false)
     {

@@ -11,7 +11,7 @@ public sealed partial class FirebaseManager
     {
         var asset = RemoteConfigAsset;
         if (asset == null) return null;
-        foreach (var row in asset.Data)
+        foreach (var row in asset._data)   // the array itself: readers run every second during play
             if (row.VariableName == key) return row;
         return null;
     }

@@ -15,6 +15,9 @@ public sealed class FakeBallController : Component
     private BallDataConfig? _ballDataConfig;
     private List<Sprite?> _listSpriteBall = new();
     private readonly DisposableSet _disposable = new();
+    private readonly WaitForSeconds _idleWait = new(IdleBeforeBlink);
+    private readonly WaitForSeconds _blinkWait = new(BlinkBeforeShake);
+    private Tween? _shake;
 
     public int BallID => _ballID;
     public float BallSize => _ballSize;
@@ -50,15 +53,24 @@ public sealed class FakeBallController : Component
     /// Every 5.25 s of holding: a blink, then a little shake back to the open eyes.
     private IEnumerator IdleShake()
     {
-        yield return new WaitForSeconds(IdleBeforeBlink);
+        yield return _idleWait;
         while (true)
         {
             Face(1);
-            yield return new WaitForSeconds(BlinkBeforeShake);
-            var sprite = _ballSpriteRenderer?.Transform;
-            sprite?.DoShakePosition(ShakeTime, new Vector3(0.1f, 0, 0), 15, 0, false, true).OnComplete(NormalEffect);
-            yield return new WaitForSeconds(IdleBeforeBlink);
+            yield return _blinkWait;
+            Shake();
+            yield return _idleWait;
         }
+    }
+
+    // One shake tween per held fruit, replayed each time, so holding a fruit allocates nothing.
+    private void Shake()
+    {
+        var sprite = _ballSpriteRenderer?.Transform;
+        if (sprite == null) return;
+        if (_shake is { IsKilled: false }) { _shake.Restart(); return; }
+        _shake = sprite.DoShakePosition(ShakeTime, new Vector3(0.1f, 0, 0), 15, 0, false, true)
+            .SetAutoKill(false).OnComplete(NormalEffect);
     }
 
     protected override void OnEnable() => Bus.Subscribe<UpdateTheme>(_ => Init(_ballID)).AddTo(_disposable);
