@@ -17,7 +17,10 @@ public static class GameSetup
         if (table != null) ctx.Localization.LoadTable(table.Text);
         GameSession.Register(ctx);
         GameSession.Start(ctx);
-        if (script != null) new GameObject("InputScript").AddComponent<InputScriptPlayer>().Script = script;
+        if (script == null) return;
+        var player = new GameObject("InputScript");
+        GameObject.DontDestroyOnLoad(player);   // it must outlive the switch to the board
+        player.AddComponent<InputScriptPlayer>().Script = script;
     };
 
     /// Reads --script FILE; a missing or malformed file is reported and ends the run.

@@ -63,4 +63,19 @@ public sealed class BoardWindowTests
         Assert.True(r.ExitCode == 0, r.StdErr);
         Assert.Contains("sound check: 52 clips played, 0 failed, device on", r.StdOut);
     }
+
+    [Fact]
+    public void A_scripted_drag_and_release_drops_one_fruit()
+    {
+        var folder = GameProcess.FreshFolder("script");
+        var script = Path.Combine(folder, "drop.txt");
+        File.WriteAllText(script, "# press over the box, drag right, let go\n0.5 down 270 400\n0.6 move 380 400\n0.7 up 380 400\n");
+        var r = GameProcess.Run(["--headless", "--script", script, "--frames", "90", "--summary"], psi => psi.Environment.Remove("DISPLAY"));
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        using var summary = JsonDocument.Parse(r.StdOut.Trim());
+        Assert.Equal(1, summary.RootElement.GetProperty("drops").GetInt32());
+        var bad = GameProcess.Run(["--headless", "--script", Path.Combine(folder, "missing.txt")], psi => psi.Environment.Remove("DISPLAY"));
+        Assert.Equal(2, bad.ExitCode);
+        Assert.Contains("--script", bad.StdErr);
+    }
 }
