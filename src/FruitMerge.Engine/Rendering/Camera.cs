@@ -12,17 +12,22 @@ public sealed class Camera : Component
     /// A camera that only renders when asked (the board photo), never to the window.
     public bool RenderOnDemand { get; set; }
 
+    // The enabled cameras, kept as they come and go, so finding the main one never walks the scene tree.
+    private sealed class Registry { public readonly List<Camera> Cameras = new(); }
+
     /// The first enabled camera tagged "MainCamera" in the loaded scenes.
     public static Camera? Main
     {
         get
         {
-            var ctx = EngineContext.Current;
-            foreach (var cam in ctx.Scenes.FindObjectsOfType<Camera>())
-                if (cam.GameObject.CompareTag("MainCamera") && cam.IsActiveAndEnabled) return cam;
+            foreach (var cam in EngineContext.Current.Statics<Registry>().Cameras)
+                if (cam.GameObject.CompareTag("MainCamera")) return cam;
             return null;
         }
     }
+
+    protected internal override void OnEnable() => Context.Statics<Registry>().Cameras.Add(this);
+    protected internal override void OnDisable() => Context.Statics<Registry>().Cameras.Remove(this);
 
     public float Aspect => Context.Screen.ContentAspect;
     public float HalfHeight => OrthographicSize;
