@@ -75,9 +75,7 @@ public sealed class PhysicsWorld2D
     {
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].PrepareStep();
         _begun.Clear();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        World.Step(dt);
-        AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        StepWorld(dt);
         StepCount++;
         for (var i = 0; i < _bodies.Count; i++) _bodies[i].FinishStep();
         Deliver();
@@ -86,10 +84,15 @@ public sealed class PhysicsWorld2D
     /// Aether's step alone, with nothing of the engine around it (for benchmarks).
     public void StepBare(float dt)
     {
+        StepWorld(dt);
+        _begun.Clear();
+    }
+
+    private void StepWorld(float dt)
+    {
         var before = GC.GetAllocatedBytesForCurrentThread();
         World.Step(dt);
         AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        _begun.Clear();
     }
 
     private bool OnBeginContact(Contact contact)
