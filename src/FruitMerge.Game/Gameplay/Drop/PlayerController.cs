@@ -94,15 +94,15 @@ public sealed class PlayerController : Component
     private bool Press()
     {
         if (Input.IsPointerOverUI()) return false;
+        var world = PointerWorld();
         var board = GameplayController.Instance;
         if (board != null && board.IsUsingPower)
         {
-            var hit = Physics2D.OverlapPoint(new Vector2(PointerWorld().X, PointerWorld().Y));
+            var hit = Physics2D.OverlapPoint(new Vector2(world.X, world.Y));
             if (hit != null && hit.GameObject.CompareTag(BaseBallController.BallTag))
                 BoardLinks.Current.PowerPick?.Invoke(hit.GameObject.GetComponent<BaseBallController>());
             return false;
         }
-        var world = PointerWorld();
         // The band's edges are inclusive; a hair of slack absorbs rounding in the pixel-to-world conversion.
         if (world.Y > PlayBandTop + 1e-4f || world.Y < PlayBandBottom - 1e-4f) return false;
         _isDragging = true;
