@@ -108,22 +108,24 @@ public sealed class PhysicsWorld2D
         {
             var (fa, fb) = _begun[i];
             if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b) continue;
-            if (!Live(a) || !Live(b)) continue;
+            if (!Live(a, fa) || !Live(b, fb)) continue;
             if (a.IsTrigger || b.IsTrigger)
             {
                 SendTrigger(a, b);
-                if (Live(a) && Live(b)) SendTrigger(b, a);
+                if (Live(a, fa) && Live(b, fb)) SendTrigger(b, a);
             }
             else
             {
                 SendCollision(a, b);
-                if (Live(a) && Live(b)) SendCollision(b, a);
+                if (Live(a, fa) && Live(b, fb)) SendCollision(b, a);
             }
         }
         _begun.Clear();
     }
 
-    private static bool Live(Collider2D c) => c.IsAttached && c.IsActiveAndEnabled;
+    /// A collider that was switched off and on again (a pooled object reused within the step) has a new
+    /// fixture, so a contact its old fixture made never reaches the object's new life.
+    private static bool Live(Collider2D c, Fixture made) => ReferenceEquals(c.Fixture, made) && c.IsActiveAndEnabled;
 
     private void SendCollision(Collider2D self, Collider2D other)
     {
