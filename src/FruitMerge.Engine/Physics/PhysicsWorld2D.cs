@@ -59,14 +59,18 @@ public sealed class PhysicsWorld2D
         World.Remove(body);
     }
 
-    /// Runs as many fixed steps as the game time of this frame allows.
+    /// Runs as many fixed steps as the game time of this frame allows, never more than the cap;
+    /// time beyond the cap is dropped so the next frame does not inherit a backlog.
     internal void Advance(float gameDelta)
     {
         _accumulator += gameDelta;
+        var steps = 0;
         while (_accumulator + 1e-9 >= FrameClock.FixedStep)
         {
+            if (steps == FrameClock.MaxStepsPerFrame) { _accumulator %= FrameClock.FixedStep; break; }
             _accumulator -= FrameClock.FixedStep;
             Step((float)FrameClock.FixedStep);
+            steps++;
         }
     }
 
