@@ -64,6 +64,18 @@ public sealed partial class UIManager
         popup.Transform.SetAsLastSibling();
     }
 
+    /// The popup drawn on top of the others now, if any is shown.
+    public Popup? TopPopup()
+    {
+        if (_popupParent == null) return null;
+        for (var i = _popupParent.ChildCount - 1; i >= 0; i--)
+        {
+            var child = _popupParent.GetChild(i).GameObject;
+            if (child.ActiveSelf) return child.GetComponent<Popup>();
+        }
+        return null;
+    }
+
     /// Whether any popup object is shown now.
     public bool IsAnyPopupActive()
     {

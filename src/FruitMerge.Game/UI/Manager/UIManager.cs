@@ -48,6 +48,7 @@ public sealed partial class UIManager : Singleton<UIManager>
     protected override void Start()
     {
         _listPopupShowing = new List<PopupType>();
+        if (Loading.FindInstance()) Loading.Instance!.LoadingScreen();
     }
 
     protected override void Update()
