@@ -29,7 +29,7 @@ public static class GameSession
         managers.AddComponent<Kurisu>();
         managers.AddComponent<FirebaseManager>();
         managers.AddComponent<SDKManager>();
-        managers.AddComponent<MediationManager>();
+        AdManagers.AddTo(managers);
         managers.AddComponent<AudioManager>();
         BuildBlockScreen(managers);
         BuildBackgroundManager();
