@@ -54,7 +54,5 @@ public sealed partial class GameManager
         if (noOpenAd && !MediationManager.IsLoadingComplete) loading.DecreaseTimeLoading(ShortLoadingTime, true);
     }
 
-    /// The consent half of the start-up gate. The consent step comes with the ads; until it exists there is
-    /// no consent to wait for.
-    private static bool IsConsentDone() => true;
+    private static bool IsConsentDone() => CorvaneSDK.Consent.UMPManager.IsDoneUMP;
 }

@@ -13,6 +13,9 @@ public sealed class AppHarness : IDisposable
         _ownsFolder = folder == null;
         Host = new HeadlessHost(new EngineOptions { DataDir = DataDir, Seed = 1, LogToConsole = false, CaptureLog = true, LogToFile = false });
         Ctx.WallClock.Set(new DateTime(2024, 6, 12, 10, 0, 0));
+        // No consent dialog and no ads, unless a test writes its own ad settings before start.
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, CorvaneSDK.Ads.AdSettings.FileName), Gameplay.BoardHarness.NoAds);
         GameSession.Register(Ctx);
         if (returning) Ctx.Prefs.SetInt("IsNewUser", 0);
         beforeStart?.Invoke(Ctx);

@@ -90,13 +90,9 @@ public sealed partial class Loading : Singleton<Loading>
         MediationManager.IsNewUserAOA = false;
         if (UIManager.FindInstance()) UIManager.Instance!.IsLoadDone = true;
         _isDoneLoadingBetweenScene = true;
-        ShowBanner();
+        MediationManager.Instance?.ShowBanner(true);
         Show(false);
     }
-
-    /// The first load's end is when the banner may appear; banners come with the ads, and until then there is
-    /// no banner to show.
-    private static void ShowBanner() => Log.Info("Loading done; banners are not built yet");
 
     /// Shows the screen with a bar that fills in time seconds (game time), then hides it and calls back.
     public void LoadingBetweenScenes(float time, Action? callback)

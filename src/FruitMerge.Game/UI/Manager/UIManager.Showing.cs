@@ -38,13 +38,8 @@ public sealed partial class UIManager
         RequestPopupBanner();
     }
 
-    /// Every popup opening asks the ad layer for a collapsible banner; until banners exist there is none to ask.
-    private void RequestPopupBanner()
-    {
-        if (_bannerNoted) return;
-        _bannerNoted = true;
-        Log.Info("Popup banners are not built yet: no collapsible banner is requested");
-    }
+    /// Every popup opening asks the ad layer for a collapsible banner.
+    private static void RequestPopupBanner() => AdMobBanner.Instance?.LoadAd(BANNER_TYPE.COLLAPSIBLE, false);
 
     /// Deactivates the popup and nothing else: its kind stays recorded.
     public void HideLayer(Popup popup) => popup.GameObject.SetActive(false);
