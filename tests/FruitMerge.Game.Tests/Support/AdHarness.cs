@@ -67,6 +67,8 @@ public sealed class AdHarness : IDisposable
 
     public bool AnyCardOpen => Host.Screens.Any(s => s is AdCard { IsOpen: true });
 
+    public bool CardOpen(AdCardKind kind) => Host.Screens.Any(s => s is AdCard { IsOpen: true } c && c.Kind == kind);
+
     public List<string> Attribution => Game.EventNames("attribution.jsonl");
 
     /// The parameters of each "ad_impression" analytics line, in order.
