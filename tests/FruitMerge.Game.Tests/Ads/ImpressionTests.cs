@@ -39,6 +39,7 @@ public class ImpressionTests
 
         ads.StepUntil(() => ads.Sim.IsRewardedAdReady(ads.Mediation.REWARDED_ID));
         ads.Mediation.ShowRewarded(null);                                          // now it goes out at once
+        ads.Step(2);
         Assert.Equal(3, ads.Impressions().Count);
     }
 
@@ -48,6 +49,7 @@ public class ImpressionTests
         using var ads = new AdHarness();
         ads.StartAds();
         ads.Mediation.ShowRewarded(null);
+        ads.Step(2);
         var line = File.ReadLines(ads.Game.PathOf("attribution.jsonl")).Select(l => JsonDocument.Parse(l).RootElement)
             .Last(e => e.GetProperty("name").GetString() == "ad_revenue").GetProperty("parameters");
         Assert.Equal("ApplovinMax", line.GetProperty("mediationNetwork").GetString());

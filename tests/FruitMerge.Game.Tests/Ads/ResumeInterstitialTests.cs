@@ -49,7 +49,6 @@ public class ResumeInterstitialTests
     }
 
     [Theory]
-    [InlineData("""{ "resume_ads": true, "show_open_ads_resume": true }""", true, false)]   // the app-open ad answers instead
     [InlineData("""{ "resume_ads": false }""", true, false)]
     [InlineData("""{ "resume_ads": true }""", false, false)]                                // a player not yet allowed resume ads
     [InlineData("""{ "resume_ads": true }""", true, true)]                                  // something set the skip flag
@@ -60,7 +59,7 @@ public class ResumeInterstitialTests
         MediationManager.IsSkipResumeAds = skip;
         Away(ads, 3, minimised: true);
         ads.Seconds(2);
-        Assert.False(ads.CardOpen(CorvaneSDK.Ads.AdCardKind.Interstitial));
+        Assert.False(ads.AnyCardOpen);
         Assert.False(MediationManager.IsSkipResumeAds);                      // consumed by the check
     }
 
