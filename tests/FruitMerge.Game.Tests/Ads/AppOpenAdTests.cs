@@ -9,9 +9,9 @@ namespace FruitMerge.Game.Tests.Ads;
 public class AppOpenAdTests
 {
     private static AdHarness Launch(bool firstLaunch = false, string remote = """{ "show_open_ads": true, "show_open_ads_first_open": false }""",
-        Action<AdSettings>? settings = null, bool analytics = true)
+        Action<AdSettings>? settings = null, bool analytics = true, bool loadingScreen = false)
     {
-        var ads = new AdHarness(settings, remote, analytics, loadingComplete: false);
+        var ads = new AdHarness(settings, remote, analytics, loadingComplete: false, loadingScreen: loadingScreen);
         MediationManager.IsNewUserAOA = firstLaunch;
         return ads;
     }
@@ -19,18 +19,17 @@ public class AppOpenAdTests
     [Fact]
     public void On_a_later_launch_the_first_load_shows_the_launch_ad_and_its_close_restarts_the_pacing_and_reloads_in_2_s()
     {
-        using var ads = Launch();
-        var shortened = new List<(float, bool)>();
-        AdLinks.Current.LoadingExists = () => true;
-        AdLinks.Current.DecreaseTimeLoading = (s, restart) => shortened.Add((s, restart));
+        using var ads = Launch(loadingScreen: true);
         ads.StepUntil(() => ads.AppOpen.IsDisplayed, 900);
         Assert.True(ads.CardOpen(AdCardKind.AppOpen));
         Assert.True(MediationManager.IsSkipResumeAds);
         Assert.True(ads.Game.Log.Contains(" AOA: Showing app open ad."));
 
-        ads.Seconds(40);
+        Assert.False(MediationManager.IsLoadingComplete);
+        ads.Seconds(2);
+        Assert.True(ads.Mediation.InterstitialAds.TimeInter > 1);
         ads.Press(ads.OpenCard.CloseButton);
-        Assert.Equal([(10f, true), (1f, false)], shortened);              // after the consent step, then after the ad
+        Assert.InRange(ads.LoadingLeft, 0.9f, 1f);                         // the loading screen ends a second after the ad
         Assert.InRange(ads.Mediation.InterstitialAds.TimeInter, 0, 0.1);
         var loads = ads.Second.AppOpenLoads.Count;
         ads.Seconds(1.9);
@@ -91,11 +90,10 @@ public class AppOpenAdTests
     [Fact]
     public void Failed_loads_shorten_the_loading_screen_and_reload_after_2_4_8_seconds_of_real_time()
     {
-        using var ads = Launch(settings: s => { s.FillRate = 0; s.LoadDelay = 0; });
-        var shortened = 0;
-        AdLinks.Current.LoadingExists = () => true;
-        AdLinks.Current.DecreaseTimeLoading = (s, _) => { if (s == 3) shortened++; };
+        using var ads = Launch(settings: s => { s.FillRate = 0; s.LoadDelay = 0; }, loadingScreen: true);
         ads.StepUntil(() => ads.Second.AppOpenLoads.Count == 1, 900);
+        ads.Step(2);
+        Assert.InRange(ads.LoadingLeft, 2.9f, 3f);                         // nothing to show: the loading screen ends in 3 s
         ads.Game.Ctx.SetFocus(false);                                      // real time goes on while the game clock stands
         ads.Seconds(2 + 4 + 8 + 0.5);
         ads.Game.Ctx.SetFocus(true);
@@ -104,7 +102,7 @@ public class AppOpenAdTests
         Assert.Equal(3, gaps.Length);
         double[] expected = [2, 4, 8];
         for (var i = 0; i < 3; i++) Assert.InRange(gaps[i], expected[i], expected[i] + 0.05);
-        Assert.Equal(4, shortened);
+        Assert.InRange(ads.LoadingLeft, 2.9f, 3f);                         // each failure while it stood still said 3 s again
         Assert.True(ads.Game.Log.Contains("app open ad failed to load an ad with error : "));
     }
 

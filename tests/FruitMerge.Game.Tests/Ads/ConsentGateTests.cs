@@ -9,21 +9,15 @@ namespace FruitMerge.Game.Tests.Ads;
 /// No ad service starts before the remote values and the consent step; "hien_qc" decides whether they start at all.
 public class ConsentGateTests
 {
-    private sealed class LoadingSpy
-    {
-        public readonly List<string> Calls = new();
-
-        public LoadingSpy()
-        {
-            var links = AdLinks.Current;
-            links.LoadingExists = () => true;
-            links.PauseLoading = () => Calls.Add("pause");
-            links.DecreaseTimeLoading = (s, restart) => Calls.Add($"finish in {s}{(restart ? ", running" : "")}");
-        }
-    }
-
     private static AdHarness Gate(Action<AdSettings>? settings = null, string? remote = null, TempFolder? folder = null) =>
-        new(s => { s.ConsentRequired = "firstLaunch"; settings?.Invoke(s); }, remote, folder: folder);
+        new(s => { s.ConsentRequired = "firstLaunch"; settings?.Invoke(s); }, remote, folder: folder, loadingComplete: false, loadingScreen: true);
+
+    /// The loading bar stands still while the form may be up, then runs again to end 10 s later.
+    private static void AssertHeldThenResumed(AdHarness ads)
+    {
+        Assert.True(ads.Loading!.IsStart);
+        Assert.InRange(ads.LoadingLeft, 9.9f, 10f);
+    }
 
     private static bool AdsStarted(AdHarness ads) => ads.Game.Log.Contains("InitializeMediation");
 
@@ -33,15 +27,17 @@ public class ConsentGateTests
         using var folder = new TempFolder();
         using (var ads = Gate(folder: folder))
         {
-            var spy = new LoadingSpy();
             ads.StepUntil(() => ads.Consent.Dialog is { IsOpen: true });
-            Assert.Equal(["pause"], spy.Calls);
+            var held = ads.Loading!._loadingTimeTracking;
+            ads.Seconds(3);
+            Assert.False(ads.Loading.IsStart);
+            Assert.Equal(held, ads.Loading._loadingTimeTracking);
             Assert.False(UMPManager.IsDoneUMP);
             Assert.False(AdsStarted(ads));
             Assert.Same(ads.Consent.Dialog!.AgreeButton, ads.Host.PendingAnswer);
 
             ads.Press(ads.Consent.Dialog.AgreeButton);
-            Assert.Equal(["pause", "finish in 10, running"], spy.Calls);
+            AssertHeldThenResumed(ads);
             Assert.True(UMPManager.IsDoneUMP);
             Assert.True(AdsStarted(ads));
             Assert.True(ads.Game.Log.Contains("Initialize RewardedAds") || ads.Game.Log.Contains(" AOA: Initializing"));
@@ -59,11 +55,10 @@ public class ConsentGateTests
     public void Declined_consent_keeps_every_ad_service_off_and_the_gate_closed_for_the_launch()
     {
         using var ads = Gate();
-        var spy = new LoadingSpy();
         ads.StepUntil(() => ads.Consent.Dialog is { IsOpen: true });
         ads.Press(ads.Consent.Dialog!.DeclineButton);
+        AssertHeldThenResumed(ads);
         ads.Seconds(5);
-        Assert.Equal(["pause", "finish in 10, running"], spy.Calls);
         Assert.False(UMPManager.IsDoneUMP);
         Assert.False(AdsStarted(ads));
         Assert.False(ads.Game.Log.Contains(" AOA: Initializing"));
@@ -74,9 +69,9 @@ public class ConsentGateTests
     public void A_failed_consent_update_opens_the_gate_at_once_without_holding_the_loading_bar()
     {
         using var ads = Gate(s => s.ConsentUpdateError = true);
-        var spy = new LoadingSpy();
         ads.StepUntil(() => UMPManager.IsDoneUMP);
-        Assert.Empty(spy.Calls);
+        Assert.True(ads.Loading!.IsStart);
+        Assert.True(ads.LoadingLeft > 8.5f, "the loading bar was reset");
         Assert.Null(ads.Consent.Dialog);
         Assert.True(AdsStarted(ads));
         Assert.True(ads.Game.Log.Contains("Consent information update failed", LogLevel.Warning));
@@ -86,9 +81,8 @@ public class ConsentGateTests
     public void A_form_that_fails_to_load_resumes_the_loading_bar_and_opens_the_gate()
     {
         using var ads = Gate(s => s.ConsentFormError = true);
-        var spy = new LoadingSpy();
         ads.StepUntil(() => UMPManager.IsDoneUMP);
-        Assert.Equal(["pause", "finish in 10, running"], spy.Calls);
+        AssertHeldThenResumed(ads);
         Assert.True(AdsStarted(ads));
         Assert.True(ads.Game.Log.Contains("Consent form failed", LogLevel.Warning));
     }
@@ -98,8 +92,8 @@ public class ConsentGateTests
     {
         using var ads = Gate(s => s.ConsentRequired = "never", remote: """{ "hien_qc": false, "ads_interval": 42 }""");
         ads.StepUntil(() => UMPManager.IsDoneUMP);
-        MediationManager.IsLoadingComplete = true;
-        ads.Seconds(10);
+        ads.Seconds(12);
+        Assert.True(MediationManager.IsLoadingComplete);
         Assert.True(ads.Game.Log.Contains("CheckQC: False"));
         Assert.False(AdsStarted(ads));
         Assert.Empty(ads.Sim.LoadRequests);
