@@ -9,11 +9,7 @@ public sealed partial class ChallengeItemTab
     {
         if (_claiming || !IsClaimable || _currentRankConfig == null) return;
         _claiming = true;
-        if (UIManager.Instance?.ShowPopupReward([_currentRankConfig.Reward], OnRewardTaken) == null)
-        {
-            Log.Warning("Challenge reward: the reward popup is not available");
-            _claiming = false;
-        }
+        if (!ProgressionLinks.TryShowReward([_currentRankConfig.Reward], OnRewardTaken, "Challenge")) _claiming = false;
     }
 
     /// The reward popup's closing callback, after the reward is granted.

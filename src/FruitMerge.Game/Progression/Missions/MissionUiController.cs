@@ -165,12 +165,8 @@ public sealed class MissionUiController : Singleton<MissionUiController>
         var m = _currentMission;
         if (m == null) { _clickShowHint = false; return; }
         var reward = new Reward(m.RewardType, m.Reward, m.IdPowerItem);
-        if (UIManager.Instance?.ShowPopupReward([reward], OnRewardTaken) == null)
-        {
-            // No reward popup to pay through: keep the box open for the next tap instead of losing the reward.
-            Log.Warning("Mission reward: the reward popup is not available");
-            _clickShowHint = false;
-        }
+        // Without a reward popup the box stays open for a later tap instead of losing the reward.
+        if (!ProgressionLinks.TryShowReward([reward], OnRewardTaken, "Mission")) _clickShowHint = false;
     }
 
     /// The reward popup's closing callback, once the reward is granted: the next mission begins.

@@ -45,7 +45,5 @@ public sealed class ItemPreviewBackground : ItemPreview
     public static void UseBackground(int index)
     {
         UserData.Instance?.backgroundData.UpdateIndexBackgroundUse(index);
-        BackgroundManager.Instance?.LoadBackground();
-        Loading.ChangeBgLoading();
     }
 }

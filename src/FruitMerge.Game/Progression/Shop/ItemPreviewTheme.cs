@@ -49,7 +49,6 @@ public sealed class ItemPreviewTheme : ItemPreview
     public static void UseTheme(int index)
     {
         UserData.Instance?.themeData.UpdateIndexThemeUse(index);
-        Loading.ChangeAnimalLoading();
         Bus.Publish(new UpdateTheme());
     }
 }

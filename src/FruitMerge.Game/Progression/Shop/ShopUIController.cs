@@ -145,6 +145,6 @@ public partial class ShopUIController : Singleton<ShopUIController>
     public void OnClickFreeCoin()
     {
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
-        UIManager.Instance?.ShowPopupFreeCoin(coin);
+        ProgressionLinks.Current.ShowPopupFreeCoin?.Invoke(coin);
     }
 }
