@@ -66,3 +66,36 @@ public static class UiKit
         rt.AnchoredPosition = at;
     }
 }
+
+/// Scroll views made in code.
+public static class UiScroll
+{
+    /// A clipped vertical list whose content lays its children out in a grid and grows with them.
+    public static ScrollRect Grid(string name, Transform parent, Vector2 at, Vector2 size, Vector2 cell, int columns, Vector2 spacing)
+    {
+        var view = Ui.Create(name, parent);
+        view.AnchoredPosition = at;
+        view.SizeDelta = size;
+        view.GameObject.AddComponent<RectMask>();
+        // Takes the drags between the items too.
+        var back = Ui.CreateFullScreenMask("Back", view, Color.Clear);
+        back.RaycastTarget = true;
+        var content = Ui.Create("Content", view);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.AnchoredPosition = Vector2.Zero;
+        content.SizeDelta = new Vector2(0, 0);
+        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cell;
+        grid.ColumnCount = columns;
+        grid.Spacing = spacing;
+        grid.PaddingTop = 10;
+        grid.PaddingBottom = 30;
+        grid.CenterHorizontally = true;
+        grid.FitHeight = true;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        return scroll;
+    }
+}
