@@ -6,10 +6,6 @@ public sealed class AdLinks
 {
     public static AdLinks Current => EngineContext.Current.Statics<AdLinks>();
 
-    /// The loading popup over an ad about to show.
-    public Action? ShowLoadingPopup;
-    /// Hides the loading popup at once, without its animation.
-    public Action? HideLoadingPopupInstant;
     /// A short message with a translation term.
     public Action<string>? ShowToast;
     /// Whether the loading screen exists (and so whether the calls below reach it).

@@ -43,12 +43,13 @@ public sealed partial class HomeController
         PlayButton();
         if (!Select(TabHome.HOME, "ev_btn_home")) return;
         homeUI?.LoadAnimalDecor();
+        RequestBanner(true);
     }
 
     public void OnClickShowShop()
     {
         PlayButton();
-        Select(TabHome.STORE, "ev_btn_store");
+        if (Select(TabHome.STORE, "ev_btn_store")) RequestBanner(false);
     }
 
     public void OnClickChallenges()
@@ -56,6 +57,7 @@ public sealed partial class HomeController
         PlayButton();
         if (!Select(TabHome.CHALLENGES, "ev_btn_challenges")) return;
         challengeUI?.InitUIConfig();
+        RequestBanner(false);
     }
 
     /// False when the tab is already shown: nothing is logged or requested then.
@@ -67,6 +69,8 @@ public sealed partial class HomeController
         RefreshUI();
         return true;
     }
+
+    public static void RequestBanner(bool isLoadScene) => AdMobBanner.Instance?.LoadAd(BANNER_TYPE.COLLAPSIBLE, isLoadScene);
 
     private static void PlayButton() => AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
 }

@@ -6,7 +6,11 @@ public sealed partial class HomeUIController
     public void OnClickContinue()
     {
         PlayButton();
-        GameManager.Instance?.ShowSceneGameplay(false, () => GameplayController.Instance?.Init(false, false));
+        GameManager.Instance?.ShowSceneGameplay(false, () =>
+        {
+            GameplayController.Instance?.Init(false, false);
+            HomeController.RequestBanner(true);
+        });
     }
 
     public void OnClickNewGame()
@@ -18,7 +22,11 @@ public sealed partial class HomeUIController
 
     /// Into the board with a fresh game (the saved one, if any, is replaced).
     public static void StartNewGame() =>
-        GameManager.Instance?.ShowSceneGameplay(false, () => GameplayController.Instance?.Init(true, false));
+        GameManager.Instance?.ShowSceneGameplay(false, () =>
+        {
+            GameplayController.Instance?.Init(true, false);
+            HomeController.RequestBanner(true);
+        });
 
     public void OnClickDaily()
     {

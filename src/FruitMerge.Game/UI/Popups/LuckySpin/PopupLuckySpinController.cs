@@ -85,7 +85,9 @@ public sealed partial class PopupLuckySpinController : Popup
     {
         if (_click || !CanPayPrize()) return;
         _click = true;
-        RewardedAd.Show(success =>
+        var ads = MediationManager.Instance;
+        if (ads == null) { _click = false; return; }
+        ads.ShowRewarded(success =>
         {
             if (!success) { _click = false; return; }
             SDKManager.AddTrackingEvent("ev_ads_lucky_spin");
