@@ -25,6 +25,8 @@ public abstract class ItemPreview : Component
 
     protected abstract bool IsLockDaily { get; }
 
+    public bool CanBuyWith(float gold) => !_isUnlock && !IsLockDaily && _priceUnlock > 0 && _priceUnlock <= gold;
+
     protected void Setup(int index, int price, string preview, bool inUse, bool owned, ShopUIController shopUI)
     {
         _itemIndex = index;

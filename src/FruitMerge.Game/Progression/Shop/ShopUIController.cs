@@ -130,11 +130,17 @@ public partial class ShopUIController : Singleton<ShopUIController>
     /// Publishes how many items the player could buy now.
     public static void DetectShowNotification()
     {
+        if (GameReference.Instance == null || UserData.Instance == null) return;
+        Bus.Publish(new ShopCheckNotification(CountAffordableNow()));
+    }
+
+    /// How many items the player could buy now.
+    public static int CountAffordableNow()
+    {
         var reference = GameReference.Instance;
         var user = UserData.Instance;
-        if (reference == null || user == null) return;
-        Bus.Publish(new ShopCheckNotification(
-            ShopOrder.CountAffordable(reference.themeSO, reference.backgroundSO, user.themeData, user.backgroundData, user.Gold)));
+        return reference == null || user == null ? 0
+            : ShopOrder.CountAffordable(reference.themeSO, reference.backgroundSO, user.themeData, user.backgroundData, user.Gold);
     }
 
     public void ShowGold()

@@ -8,8 +8,6 @@ public sealed partial class HomeController : Component
 {
     public const float MISSION_INIT_DELAY = 0.2f;
 
-    private sealed class Slot { public HomeController? Instance; }
-
     public Text? txtGold;
     public HomeUIController? homeUI;
     public ShopUIController? shopUI;
@@ -24,28 +22,10 @@ public sealed partial class HomeController : Component
     private readonly DisposableSet _disposable = new();
     private TabHome _tabHome = TabHome.HOME;
 
-    /// The live home screen, or null outside the home scene.
-    public static HomeController? Instance
-    {
-        get
-        {
-            var s = EngineContext.Current.Statics<Slot>().Instance;
-            return s is { GameObject.IsDestroyed: false } ? s : null;
-        }
-    }
-
     public HomeUIController? GetHomeUI => homeUI;
     public ShopUIController? GetShopUI => shopUI;
     public Transform? GetBarCoin => barCoin;
     public TabHome Tab => _tabHome;
-
-    protected override void Awake() => EngineContext.Current.Statics<Slot>().Instance = this;
-
-    protected override void OnDestroy()
-    {
-        var slot = EngineContext.Current.Statics<Slot>();
-        if (slot.Instance == this) slot.Instance = null;
-    }
 
     protected override void Start()
     {
@@ -60,17 +40,6 @@ public sealed partial class HomeController : Component
     protected override void OnEnable() => Bus.Subscribe<UpdateGold>(_ => ShowGold()).AddTo(_disposable);
 
     protected override void OnDisable() => _disposable.Clear();
-
-    /// At the end of the between-scenes bar: the daily popup opens by itself on the second home request of a run.
-    public void CheckShowPopupDaily()
-    {
-        var user = UserData.Instance;
-        var manager = GameManager.FindInstance() ? GameManager.Instance : null;
-        if (user == null || manager == null) return;
-        var days = GameReference.Instance?.dailySO.listDailyData.Count ?? 0;
-        if (manager.CountGoHomeScene == 2 && !user.IsClaimDaily && days >= user.CountDailyReward)
-            UIManager.Instance?.ShowPopupDaily();
-    }
 
     public void CheckNotiDaily() => homeUI?.CheckNotiDaily();
 

@@ -3,11 +3,13 @@ namespace FruitMerge.Game.UI;
 /// Builds the home scene in code: the backdrop, the three tab views, the gold bar, settings and the tab bar.
 public static class HomeScene
 {
-    public const int BuildIndex = 1;
+    public const int BuildIndex = (int)SceneName.HOME;
     public const float TopBar = 170f;
     public const float TabBar = 220f;
 
-    public static HomeController Build()
+    public static void Build() => BuildScreen();
+
+    public static HomeController BuildScreen()
     {
         var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 0, -10);

@@ -30,25 +30,4 @@ public sealed partial class UIManager
     public PopupAskNewGameController? ShowPopupAskNewGame() => ShowPopup<PopupAskNewGameController>(PopupType.AskNewGame, null);
 
     public PopupTutorialController? ShowPopupTutorial() => ShowPopup<PopupTutorialController>(PopupType.Tutorial, p => p.Init());
-
-    public void ShowPopupLoading()
-    {
-        var popup = GetPopup<PopupLoadingController>(PopupType.Loading);
-        if (popup != null) ShowLayer(popup);
-    }
-
-    /// At the end of the ad shown on coming back: the layer's removal is recorded, then it is hidden.
-    public void HidePopupLoadingInstant()
-    {
-        var popup = GetPopup<PopupLoadingController>(PopupType.Loading);
-        if (popup == null) return;
-        popup.InstantHide();
-        HideLayer(popup);
-    }
-
-    public void HidePopupLoading()
-    {
-        var popup = GetPopup<PopupLoadingController>(PopupType.Loading);
-        if (popup != null) HideLayer(popup);
-    }
 }
