@@ -14,6 +14,12 @@ public static class GameSetup
         CorvaneSDK.Ads.AdSettings.UseFile(o.AdSettings);
         GameSession.Register(ctx);
         GameSession.Start(ctx);
+        if (o.ShowAd != null)
+        {
+            var preview = new GameObject("AdPreview");
+            GameObject.DontDestroyOnLoad(preview);
+            preview.AddComponent<AdPreview>().Kind = o.ShowAd;
+        }
         if (script == null) return;
         var player = new GameObject("InputScript");
         GameObject.DontDestroyOnLoad(player);   // it must outlive the switch to the board
