@@ -21,11 +21,11 @@ public sealed partial class GameplayController
             else
                 yield return new WaitForSeconds(CongratDelay);
             Kurumi.Instance.BlockUI(false);
-            BoardLinks.Current.ShowPopupCongrat?.Invoke(f);
+            BoardLinks.Current.Call(BoardLinks.Current.ShowPopupCongrat, f);
         }
         StartCoroutine(Show());
         user.MinFruitIdCongrat += 1;
-        BoardLinks.Current.MissionCongratulated?.Invoke(f);
+        BoardLinks.Current.Call(BoardLinks.Current.MissionCongratulated, f);
     }
 
     /// In the meme themes each merge asks for a spoken name; within 0.75 s only the largest fruit is announced.

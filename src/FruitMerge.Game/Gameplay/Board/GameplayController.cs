@@ -53,15 +53,15 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     /// Starts a game: a new one, the auto-saved one, or a replay.
     public void Init(bool isNewGame, bool isReplay)
     {
-        if (isReplay) BoardLinks.Current.MissionReplayReset?.Invoke();
+        if (isReplay) BoardLinks.Current.Call(BoardLinks.Current.MissionReplayReset);
         UserData.Instance!.ResetData();
         ResetData(isReplay);
         GameplayEffectController.Instance?.ResetData();
         CheckLoadGame(isNewGame);
         _playerController?.Init();
-        BoardLinks.Current.HudInit?.Invoke(isNewGame);
+        BoardLinks.Current.Call(BoardLinks.Current.HudInit, isNewGame);
         UserData.Instance.UpdateScore(0);
-        BoardLinks.Current.MissionInit?.Invoke();
+        BoardLinks.Current.Call(BoardLinks.Current.MissionInit);
     }
 
     public void Replay()
@@ -97,7 +97,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         if (exists && !isNewGame && record != null && record.ListBallAutoSaveData.Count > 0 && record.GameState != GameState.Lose)
         {
             LoadGame(record);
-            if (record.GameState == GameState.Continue) BoardLinks.Current.CaptureBoard?.Invoke();
+            if (record.GameState == GameState.Continue) BoardLinks.Current.Call(BoardLinks.Current.CaptureBoard);
             StartCoroutine(CheckShowPopupOnLoadGame(record.GameState));
             return;
         }
@@ -133,12 +133,12 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     /// A board saved during the continue offer comes back as lost, without a second offer.
     private IEnumerator CheckShowPopupOnLoadGame(GameState saved)
     {
-        yield return new WaitUntil(() => BoardLinks.Current.PopupsLoaded?.Invoke() ?? true);
+        yield return new WaitUntil(() => BoardLinks.Current.Ask(BoardLinks.Current.PopupsLoaded, true));
         if (saved is GameState.Idle or GameState.Play) GameStateManager.Instance!.GameState = GameState.Play;
         else if (saved == GameState.Continue)
         {
             GameStateManager.Instance!.GameState = GameState.Lose;
-            BoardLinks.Current.ShowPopupLose?.Invoke();
+            BoardLinks.Current.Call(BoardLinks.Current.ShowPopupLose);
         }
     }
 

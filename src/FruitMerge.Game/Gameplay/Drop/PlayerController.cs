@@ -100,7 +100,7 @@ public sealed class PlayerController : Component
         {
             var hit = Physics2D.OverlapPoint(new Vector2(world.X, world.Y));
             if (hit != null && hit.GameObject.CompareTag(BaseBallController.BallTag))
-                BoardLinks.Current.PowerPick?.Invoke(hit.GameObject.GetComponent<BaseBallController>());
+                BoardLinks.Current.Call(BoardLinks.Current.PowerPick, hit.GameObject.GetComponent<BaseBallController>());
             return false;
         }
         // The band's edges are inclusive; a hair of slack absorbs rounding in the pixel-to-world conversion.
@@ -159,13 +159,13 @@ public sealed class PlayerController : Component
         if (ball.BallRigid != null) ball.BallRigid.Velocity = new Vector2(0, -DropSpeed);
         Drops++;
         StartCoroutine(Cooldown());
-        BoardLinks.Current.HudHideSideButtons?.Invoke();
+        BoardLinks.Current.Call(BoardLinks.Current.HudHideSideButtons);
     }
 
     private IEnumerator Cooldown()
     {
         yield return new WaitForSeconds(PlayerConfigs.DROP_COOLDOWN_TIME);
-        BoardLinks.Current.MissionFruitMade?.Invoke(_fakeBallController?.BallID ?? 0);
+        BoardLinks.Current.Call(BoardLinks.Current.MissionFruitMade, _fakeBallController?.BallID ?? 0);
         InitFakeBall(_nextFruitID);
         InitNextBall();
     }
