@@ -62,10 +62,6 @@ public sealed class BoardLinks
     public Action? ShowPopupContinue;
     public Action<int>? ShowPopupCongrat;
     public Action? ShowPopupAdsBreak;
-    /// Whether the popup manager has finished its first load; with no popup manager there is nothing to wait for.
-    public Func<bool>? PopupsLoaded;
-    /// Whether the loading screen's bar between scenes has finished; with no loading screen, it has.
-    public Func<bool>? LoadingDone;
     /// Power items: the fruit tapped while a slash pick is on.
     public Action<BaseBallController?>? PowerPick;
     /// The HUD's holder of the floating score labels (canvas units).
