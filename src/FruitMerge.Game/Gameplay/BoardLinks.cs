@@ -2,9 +2,9 @@ using System.Runtime.CompilerServices;
 
 namespace FruitMerge.Game.Gameplay;
 
-/// The board's calls into the subsystems around it (missions, challenges, popups, HUD coins, the board photo).
+/// The board's calls into the subsystems around it (popups, HUD coins, the board photo).
 /// Each is linked by its subsystem when that subsystem is built, and goes once the board can call it directly.
-/// The board goes through Call and Ask, so an unlinked seam says once that its feature is not built yet.
+/// The board goes through Call, so an unlinked seam says once that its feature is not built yet.
 public sealed class BoardLinks
 {
     private readonly HashSet<string> _reported = new();
@@ -29,14 +29,6 @@ public sealed class BoardLinks
         else NotBuilt(seam);
     }
 
-    /// The linked answer, or whenNotBuilt while the feature is missing.
-    public bool Ask(Func<bool>? link, bool whenNotBuilt, [CallerArgumentExpression(nameof(link))] string seam = "")
-    {
-        if (link != null) return link();
-        NotBuilt(seam);
-        return whenNotBuilt;
-    }
-
     private void NotBuilt(string seam)
     {
         if (!_reported.Add(seam)) return;
@@ -44,14 +36,6 @@ public sealed class BoardLinks
         Log.Warning($"Board: {name} is not built yet, so the board's call to it does nothing");
     }
 
-    /// Missions: a fruit of this id came into being (a drop or a merge).
-    public Action<int>? MissionFruitMade;
-    /// Missions: a congratulation for this fruit number may open a mission group.
-    public Action<int>? MissionCongratulated;
-    public Action? MissionReplayReset;
-    public Action? MissionInit;
-    /// Challenges: a merge produced this fruit id.
-    public Action<int>? ChallengeFruitMerged;
     /// HUD: pays the coins of a combo label at a world position.
     public Action<int, Vector3>? ComboCoins;
     public Action<bool>? HudInit;

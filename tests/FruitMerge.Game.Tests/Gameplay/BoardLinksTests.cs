@@ -11,20 +11,17 @@ public class BoardLinksTests
     {
         using var h = new BoardHarness();
         var links = BoardLinks.Current;
-        links.MissionFruitMade = null;
+        links.HudHideSideButtons = null;
         for (var i = 0; i < 3; i++)
         {
             h.Player.DropBall();
             h.Seconds(PlayerConfigs.DROP_COOLDOWN_TIME + 0.05);
         }
-        Assert.Equal(1, h.Ctx.Logger.Count("MissionFruitMade is not built yet"));
         Assert.Equal(1, h.Ctx.Logger.Count("HudHideSideButtons is not built yet"));
-        var made = new List<int>();
-        links.HudHideSideButtons = () => made.Add(-1);
+        var calls = 0;
+        links.HudHideSideButtons = () => calls++;
         h.Player.DropBall();
-        Assert.Equal(new[] { -1 }, made);
+        Assert.Equal(1, calls);
         Assert.Equal(1, h.Ctx.Logger.Count("HudHideSideButtons is not built yet"));
-        Assert.True(links.Ask(null, true));
-        Assert.False(links.Ask(() => false, true));
     }
 }

@@ -47,8 +47,8 @@ public sealed partial class BaseBallController
         a.MergeBall();
         b.MergeBall();
         LogEventMergeFruit(k);
-        BoardLinks.Current.Call(BoardLinks.Current.MissionFruitMade, k + 1);
-        BoardLinks.Current.Call(BoardLinks.Current.ChallengeFruitMerged, k + 1);
+        MissionUiController.Instance?.ValidateConditionMission(k + 1);
+        ChallengeUIController.Instance?.ValidateChallengeMergeBall(k + 1);
         board.CheckShowCongratWhenReachNewFruit(k + 2);
     }
 
