@@ -7,15 +7,11 @@ namespace FruitMerge.Desktop;
 /// Puts the game on a fresh engine context as the command line asks.
 public static class GameSetup
 {
-    public const string TranslationsPath = "Localization/Translations";
-
     public static Action<EngineContext> For(CommandLine o, InputScript? script) => ctx =>
     {
         GameOptions.Current.Autoplay = o.Autoplay;
         SdkSettings.Current.RemoteConfigPath = o.RemoteConfig;
         CorvaneSDK.Ads.AdSettings.UseFile(o.AdSettings);
-        var table = Resources.Load<TextAsset>(TranslationsPath);
-        if (table != null) ctx.Localization.LoadTable(table.Text);
         GameSession.Register(ctx);
         GameSession.Start(ctx);
         if (o.ShowAd != null)
