@@ -1,12 +1,23 @@
 namespace FruitMerge.Desktop.Tests;
 
 /// The app shell in the real window: the first start into a first game, and the settings popup in languages
-/// of three scripts, as pictures for a person to look at.
+/// of three scripts, as pictures for a person to look at. Each run gets a display of its own: the game clock
+/// stops while its window is unfocused, and other tests' windows would take the focus.
 public sealed class AppShellWindowTests
 {
-    private const string NoAds = """{ "consentRequired": "never", "fillRate": 0 }""";
+    private static void OwnDisplay(System.Diagnostics.ProcessStartInfo psi)
+    {
+        var args = psi.ArgumentList.ToList();
+        psi.FileName = "xvfb-run";
+        psi.ArgumentList.Clear();
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
+    }
 
-    private static string Prepare(string name, string? prefs, string? script, out string ads, out string scriptFile)
+    private const string NoAds = """{ "consentRequired": "never", "fillRate": 0 }""";
+    /// No app-open ad is awaited, so the first bar ends 3 s after remote values arrive.
+    private const string NoOpenAd = """{ "show_open_ads": false }""";
+
+    private static string Prepare(string name, string? prefs, string? script, out string ads, out string scriptFile, out string remote)
     {
         var folder = GameProcess.FreshFolder(name);
         var data = Path.Combine(folder, "data");
@@ -14,6 +25,8 @@ public sealed class AppShellWindowTests
         if (prefs != null) File.WriteAllText(Path.Combine(data, "prefs.json"), prefs);
         ads = Path.Combine(folder, "ads.json");
         File.WriteAllText(ads, NoAds);
+        remote = Path.Combine(folder, "remote.json");
+        File.WriteAllText(remote, NoOpenAd);
         scriptFile = Path.Combine(folder, "script.txt");
         File.WriteAllText(scriptFile, script ?? "# nothing\n");
         return folder;
@@ -32,24 +45,24 @@ public sealed class AppShellWindowTests
         return n;
     }
 
-    private static Pixels Shot(string name, int frames)
-    {
-        var folder = Prepare(name, null, null, out var ads, out _);
-        var shot = Path.Combine(folder, name + ".png");
-        var r = GameProcess.Run(["--frames", frames.ToString(), "--screenshot", shot, "--ad-settings", ads, "--data-dir", Path.Combine(folder, "data")]);
-        Assert.True(r.ExitCode == 0, r.StdErr);
-        var p = new Pixels(shot);
-        Assert.True(p.DistinctColours() > 200, "the window looks blank");
-        return p;
-    }
-
     [Fact]
     public void A_first_start_fills_the_loading_bar_then_shows_a_first_game()
     {
         GameProcess.RequireDisplay();
-        var early = BarFill(Shot("start-1-bar", 60));
-        var later = BarFill(Shot("start-2-bar", 150));
-        var game = Shot("start-3-first-game", 420);
+        // Ads off: no app-open ad will end the bar early, so it runs its full ten seconds of game time. F12
+        // takes the two pictures during the bar, on the game's own clock.
+        var folder = Prepare("first-start", null, "2.0 key F12\n2.05 keyup F12\n5.0 key F12\n5.05 keyup F12\n",
+            out var ads, out var script, out var remote);
+        File.WriteAllText(remote, """{ "hien_qc": false, "show_open_ads": true, "show_open_ads_first_open": true }""");
+        var data = Path.Combine(folder, "data");
+        var shot = Path.Combine(folder, "first-game.png");
+        var r = GameProcess.Run(["--frames", "780", "--screenshot", shot, "--script", script, "--ad-settings", ads,
+            "--remote-config", remote, "--data-dir", data], OwnDisplay);
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        var bars = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().Select(f => new Pixels(f)).ToList();
+        Assert.Equal(2, bars.Count);
+        var game = new Pixels(shot);
+        var (early, later) = (BarFill(bars[0]), BarFill(bars[1]));
         Assert.True(early > 0 && later > early, $"the bar did not fill ({early}, then {later})");
         // The loading screen has gone: no bar, and the new game's score board is at the top.
         Assert.True(BarFill(game) < early, "the loading bar is still up");
@@ -64,9 +77,11 @@ public sealed class AppShellWindowTests
     {
         GameProcess.RequireDisplay();
         var prefs = $$"""{ "Ints": { "language": {{language}}, "IsNewUser": 0 }, "Floats": {}, "Strings": {} }""";
-        var folder = Prepare(name, prefs, "# once home is up, Escape opens the settings\n6.5 key Escape\n6.55 keyup Escape\n", out var ads, out var script);
+        var folder = Prepare(name, prefs, "# once home is up, Escape opens the settings\n7.5 key Escape\n7.55 keyup Escape\n",
+            out var ads, out var script, out var remote);
         var shot = Path.Combine(folder, name + ".png");
-        var r = GameProcess.Run(["--frames", "480", "--screenshot", shot, "--script", script, "--ad-settings", ads, "--data-dir", Path.Combine(folder, "data")]);
+        var r = GameProcess.Run(["--frames", "540", "--screenshot", shot, "--script", script, "--ad-settings", ads, "--remote-config", remote,
+            "--data-dir", Path.Combine(folder, "data")], OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
         var p = new Pixels(shot);
         Assert.True(p.DistinctColours() > 200, "the window looks blank");
