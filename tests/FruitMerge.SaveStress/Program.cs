@@ -28,6 +28,7 @@ for (var i = 0; ; i++)
     user.themeData.UpdateIndexThemeUse(i % 8);
     user.backgroundData.UpdateIndexBackgroundUse(i % 6);
     user.Gold = user.PowerData.GetPowerNumber(PowerType.CullTheWeak);
+    host.Step();   // preferences are written at the end of a frame
 }
 
 /// A fruit body for the auto-save.

@@ -42,14 +42,18 @@ public sealed partial class UserData : Singleton<UserData>
         LoadMissionData();
         LoadChallengeData();
         EngineContext.Current.Statics<Hooks>().LoadBackground?.Invoke();
+        // Without the last start's date (the preferences were lost) the rankings in their own file are kept.
+        var lastStartKnown = IsLastStartKnown;
+        if (!lastStartKnown && (rankData.listScoreToday.Any(x => x > 0) || rankData.listScoreWeekly.Any(x => x > 0)))
+            Log.Warning("UserData: the last start date is unknown; today's and this week's rankings are kept");
         if (CheckNewDay())
         {
             ResetDataDaily();
-            rankData.ResetDataToday();
+            if (lastStartKnown) rankData.ResetDataToday();
             Log.Info("Reset data today");
             TotalLevelStartToday = 0;
         }
-        if (CheckNewWeek()) rankData.ResetDataWeekly();
+        if (CheckNewWeek() && lastStartKnown) rankData.ResetDataWeekly();
     }
 
     /// A new game begins.
