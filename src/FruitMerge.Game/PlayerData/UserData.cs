@@ -34,6 +34,7 @@ public sealed partial class UserData : Singleton<UserData>
     {
         CurrentScore = 0;
         IsGetBestScore = false;
+        ClampStoredCounts();
         LoadPowerData();
         LoadRankData();
         LoadThemeData();
