@@ -183,3 +183,31 @@ public class HostileStorageTests : IDisposable
         try { Directory.Delete(_dir, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
     }
 }
+
+public class ConcurrentWriterTests
+{
+    [Fact]
+    public async Task Two_writers_on_one_folder_never_share_a_temporary_file()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "fm-two-writers-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            async Task<int> Writer(int seed) => await Task.Run(() =>
+            {
+                var failures = 0;
+                for (var i = 0; i < 300; i++)
+                {
+                    try { AtomicFile.WriteAllText(Path.Combine(dir, "prefs.json"), $"{{\"n\":{seed * 1000 + i}}}"); }
+                    catch (IOException) { failures++; }
+                }
+                return failures;
+            });
+            var results = await Task.WhenAll(Writer(1), Writer(2));
+            Assert.Equal([0, 0], results);
+            Assert.Empty(Directory.GetFiles(dir, "*" + AtomicFile.TempMark + "*"));
+            Assert.Contains("\"n\"", File.ReadAllText(Path.Combine(dir, "prefs.json")));
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+}
