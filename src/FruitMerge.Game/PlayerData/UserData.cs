@@ -64,9 +64,14 @@ public sealed partial class UserData : Singleton<UserData>
         IsGetBestScore = false;
     }
 
-    public void UpdateScore(int num)
+    public void UpdateScore(int num) => AddScore(num, logMilestones: true);
+
+    /// Puts back the score of a continued game: its milestones were logged when it first passed them.
+    public void RestoreScore(int score) => AddScore(score, logMilestones: false);
+
+    private void AddScore(int num, bool logMilestones)
     {
-        if (num > 0)
+        if (num > 0 && logMilestones)
         {
             var milestone = ScoreMilestones.Crossed(CurrentScore, CurrentScore + (long)num);
             if (milestone != null) SDKManager.AddTrackingEvent(milestone);
