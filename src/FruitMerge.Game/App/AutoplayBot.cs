@@ -2,7 +2,8 @@ using System.Collections;
 
 namespace FruitMerge.Game.App;
 
-/// A player that aims and drops through the game's own pointer input, drawing its choices from the seeded random.
+/// A player that gets through start-up, home and popups by their own buttons and then aims and drops through
+/// the game's pointer input, drawing its choices from the seeded random.
 public sealed class AutoplayBot : Component
 {
     public const float MinThink = 0.45f;
@@ -37,19 +38,45 @@ public sealed class AutoplayBot : Component
     {
         while (true)
         {
-            yield return new WaitForSeconds(RandomSource.Range(MinThink, MaxThink));
-            var board = GameplayController.Instance;
-            var player = board?.PlayerController;
-            var cam = Camera.Main;
-            if (board == null || player == null || cam == null || !player.IsCanDrop || player.IsDragging) continue;
-            if (GameStateManager.Current != GameState.Play) continue;
+            yield return new WaitForSecondsRealtime(RandomSource.Range(MinThink, MaxThink));
+            if (Loading.FindInstance() && Loading.Instance!.IsShown) continue;
             if (CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true) continue;
-            var x = Aim(board, player.HeldFruitID);
-            var at = cam.WorldToScreenPoint(new Vector3(x, BoardLayout.HeldFruitY, 0));
-            Context.Input.PointerDown(at);
-            yield return null;
-            Context.Input.PointerUp(at);
+            var popup = UIManager.FindInstance() ? UIManager.Instance!.TopPopup() : null;
+            if (popup != null)
+            {
+                if (popup.IsAllowClick && popup.AutoplayChoice() is { } choice) yield return Press(choice);
+                continue;
+            }
+            if (GameManager.CurrentScene == SceneName.HOME)
+            {
+                if (HomeController.Instance?.AutoplayChoice() is { } choice) yield return Press(choice);
+                continue;
+            }
+            yield return Drop();
         }
+    }
+
+    private IEnumerator Press(Button button)
+    {
+        var at = UiTap.ScreenCentre(button.Rect());
+        Context.Input.PointerDown(at);
+        yield return null;
+        Context.Input.PointerUp(at);
+    }
+
+    private IEnumerator Drop()
+    {
+        if (GameManager.CurrentScene != SceneName.GAMEPLAY || !GameplayController.FindInstance()) yield break;
+        var board = GameplayController.Instance;
+        var player = board?.PlayerController;
+        var cam = Camera.Main;
+        if (board == null || player == null || cam == null || !player.IsCanDrop || player.IsDragging) yield break;
+        if (GameStateManager.Current != GameState.Play) yield break;
+        var x = Aim(board, player.HeldFruitID);
+        var at = cam.WorldToScreenPoint(new Vector3(x, BoardLayout.HeldFruitY, 0));
+        Context.Input.PointerDown(at);
+        yield return null;
+        Context.Input.PointerUp(at);
     }
 
     /// Over the highest fruit of the held kind when there is one, else anywhere along the box.

@@ -1,19 +1,11 @@
 namespace FruitMerge.Game.Gameplay;
 
-/// The board's calls into the subsystems around it (missions, challenges, popups, HUD coins, the board photo).
+/// The board's calls into the subsystems around it (popups, HUD coins, the board photo).
 /// Each is linked by its subsystem when that subsystem is built; an unlinked call does nothing.
 public sealed class BoardLinks
 {
     public static BoardLinks Current => EngineContext.Current.Statics<BoardLinks>();
 
-    /// Missions: a fruit of this id came into being (a drop or a merge).
-    public Action<int>? MissionFruitMade;
-    /// Missions: a congratulation for this fruit number may open a mission group.
-    public Action<int>? MissionCongratulated;
-    public Action? MissionReplayReset;
-    public Action? MissionInit;
-    /// Challenges: a merge produced this fruit id.
-    public Action<int>? ChallengeFruitMerged;
     /// HUD: pays the coins of a combo label at a world position.
     public Action<int, Vector3>? ComboCoins;
     public Action<bool>? HudInit;
@@ -24,10 +16,6 @@ public sealed class BoardLinks
     public Action? ShowPopupContinue;
     public Action<int>? ShowPopupCongrat;
     public Action? ShowPopupAdsBreak;
-    /// Whether the popup manager has finished its first load; with no popup manager there is nothing to wait for.
-    public Func<bool>? PopupsLoaded;
-    /// Whether the loading screen's bar between scenes has finished; with no loading screen, it has.
-    public Func<bool>? LoadingDone;
     /// Power items: the fruit tapped while a slash pick is on.
     public Action<BaseBallController?>? PowerPick;
     /// The HUD's holder of the floating score labels (canvas units).

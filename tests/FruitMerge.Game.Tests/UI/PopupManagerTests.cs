@@ -120,12 +120,29 @@ public class PopupManagerTests
     }
 
     [Fact]
+    public void In_the_home_scene_popups_open_and_close_without_touching_the_game_state()
+    {
+        using var app = new FruitMerge.Game.Tests.App.AppHarness(returning: true, beforeStart: ctx => PlainPopup.Register(ctx, PopupType.Setting));
+        app.StepUntil(() => Ui.IsLoadDone && HomeController.Instance != null);
+        GameStateManager.Instance!.GameState = GameState.Lose;
+        var popup = Show(PopupType.Setting);
+        app.Run(Popup.ShowTime + 0.05);
+        Assert.Empty(Ui.ListPopupShowing);
+        popup.OnClickHide();
+        app.Run(2.5);
+        Assert.Equal(GameState.Lose, GameStateManager.Current);
+        Assert.False(Ui._isCheckRemovePopup);
+    }
+
+    [Fact]
     public void A_popup_whose_class_is_not_built_logs_an_error_and_shows_nothing()
     {
         using var h = Board();
-        Assert.Null(Ui.ShowPopup(PopupType.DailyLogin));
-        Assert.Null(Ui.ShowPopup(PopupType.DailyLogin));
-        Assert.Single(h.Ctx.Logger.Captured, l => l.Level == LogLevel.Error && l.Message.Contains("DailyLogin"));
+        // A row of the table that no popup class serves yet.
+        var missing = PopupTable.Rows.First(r => r.Path != null && !h.Ctx.Assets.HasPrefab(r.Path)).Type;
+        Assert.Null(Ui.ShowPopup(missing));
+        Assert.Null(Ui.ShowPopup(missing));
+        Assert.Single(h.Ctx.Logger.Captured, l => l.Level == LogLevel.Error && l.Message.Contains(missing.ToString()));
         Assert.Empty(Ui.ListPopupShowing);
         Assert.Equal(GameState.Play, h.State);
     }

@@ -53,7 +53,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     /// Starts a game: a new one, the auto-saved one, or a replay.
     public void Init(bool isNewGame, bool isReplay)
     {
-        if (isReplay) BoardLinks.Current.MissionReplayReset?.Invoke();
+        if (isReplay) MissionUiController.Instance?.ResetGroup3WhenUserLoseOrReplay();
         UserData.Instance!.ResetData();
         ResetData(isReplay);
         GameplayEffectController.Instance?.ResetData();
@@ -61,7 +61,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         _playerController?.Init();
         BoardLinks.Current.HudInit?.Invoke(isNewGame);
         UserData.Instance.UpdateScore(0);
-        BoardLinks.Current.MissionInit?.Invoke();
+        MissionUiController.Instance?.OnInitData();
     }
 
     public void Replay()
@@ -133,7 +133,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     /// A board saved during the continue offer comes back as lost, without a second offer.
     private IEnumerator CheckShowPopupOnLoadGame(GameState saved)
     {
-        yield return new WaitUntil(() => BoardLinks.Current.PopupsLoaded?.Invoke() ?? true);
+        yield return new WaitUntil(() => IsPopupsLoaded);
         if (saved is GameState.Idle or GameState.Play) GameStateManager.Instance!.GameState = GameState.Play;
         else if (saved == GameState.Continue)
         {
