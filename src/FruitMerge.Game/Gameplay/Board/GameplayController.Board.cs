@@ -55,7 +55,7 @@ public sealed partial class GameplayController
             if (isShow) _playerController.IsCanDrop = true;
         }
         fakeBall?.SetActive(isShow);
-        BoardLinks.Current.HudShowTopBar?.Invoke(isShow);
+        BoardLinks.Current.Call(BoardLinks.Current.HudShowTopBar, isShow);
     }
 
     /// Before the lose popup: wait for the loading screen, hide the play objects, zoom out, then call back.

@@ -21,7 +21,7 @@ public sealed partial class GameplayController
             else
                 yield return new WaitForSeconds(CongratDelay);
             Kurumi.Instance.BlockUI(false);
-            BoardLinks.Current.ShowPopupCongrat?.Invoke(f);
+            BoardLinks.Current.Call(BoardLinks.Current.ShowPopupCongrat, f);
         }
         StartCoroutine(Show());
         user.MinFruitIdCongrat += 1;
