@@ -17,7 +17,7 @@ public class RestoredScoreTests
             var record = new AutoSaveData { Score = 688, GameState = GameState.Play };
             record.ListBallAutoSaveData.Add(new BallAutoSaveData { BallID = 3, IsFirstTouch = true, BallPos = new Vector3(0, -5, 0) });
             File.WriteAllText(Path.Combine(ctx.DataPath, SaveName.AutoSaveDataSaveName), Json.Serialize(record));
-        });
+        }, returning: true);
         h.Seconds(1);
         Assert.Equal(688, h.User.CurrentScore);
         Assert.Empty(Milestones(h));
