@@ -10,6 +10,7 @@ public static class GameSetup
     public static Action<EngineContext> For(CommandLine o, InputScript? script) => ctx =>
     {
         GameOptions.Current.Autoplay = o.Autoplay;
+        if (o.Now is { } now) ctx.WallClock.StartAt(now);
         SdkSettings.Current.RemoteConfigPath = o.RemoteConfig;
         CorvaneSDK.Ads.AdSettings.UseFile(o.AdSettings);
         GameSession.Register(ctx);
