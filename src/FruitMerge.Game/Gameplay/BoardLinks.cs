@@ -1,6 +1,6 @@
 namespace FruitMerge.Game.Gameplay;
 
-/// The board's calls into the subsystems around it (missions, challenges, popups, HUD coins, the board photo).
+/// The board's calls into the subsystems around it that are not built yet (missions, challenges, popups).
 /// Each is linked by its subsystem when that subsystem is built; an unlinked call does nothing.
 public sealed class BoardLinks
 {
@@ -14,11 +14,8 @@ public sealed class BoardLinks
     public Action? MissionInit;
     /// Challenges: a merge produced this fruit id.
     public Action<int>? ChallengeFruitMerged;
-    /// HUD: pays the coins of a combo label at a world position.
-    public Action<int, Vector3>? ComboCoins;
-    public Action<bool>? HudInit;
-    public Action<bool>? HudShowTopBar;
-    public Action? HudHideSideButtons;
+    /// Challenges: a power item was used.
+    public Action<PowerType>? ChallengePowerUsed;
     /// Popups.
     public Action? ShowPopupLose;
     public Action? ShowPopupContinue;
@@ -28,10 +25,4 @@ public sealed class BoardLinks
     public Func<bool>? PopupsLoaded;
     /// Whether the loading screen's bar between scenes has finished; with no loading screen, it has.
     public Func<bool>? LoadingDone;
-    /// Power items: the fruit tapped while a slash pick is on.
-    public Action<BaseBallController?>? PowerPick;
-    /// The HUD's holder of the floating score labels (canvas units).
-    public Transform? ScoreTextHolder;
-    /// The board photo, taken as the game ends.
-    public Action? CaptureBoard;
 }

@@ -63,7 +63,7 @@ public sealed partial class GameplayController
         GameStateManager.Instance!.GameState = offerContinue ? GameState.Continue : GameState.Lose;
         _dangerLineAnimator?.SetBool(IsDangerParameter, false);
         foreach (var ball in CollectBalls()) ball.LoseEffect();
-        BoardLinks.Current.CaptureBoard?.Invoke();
+        CaptureBoard();
         StartCoroutine(Kurumi.Instance.DelayCoroutine(LosePopupDelay, () =>
         {
             Kurumi.Instance.BlockUI(false);

@@ -59,7 +59,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         GameplayEffectController.Instance?.ResetData();
         CheckLoadGame(isNewGame);
         _playerController?.Init();
-        BoardLinks.Current.HudInit?.Invoke(isNewGame);
+        GameplayUIController.Current?.Init(isNewGame);
         UserData.Instance.UpdateScore(0);
         BoardLinks.Current.MissionInit?.Invoke();
     }
@@ -97,7 +97,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         if (exists && !isNewGame && record != null && record.ListBallAutoSaveData.Count > 0 && record.GameState != GameState.Lose)
         {
             LoadGame(record);
-            if (record.GameState == GameState.Continue) BoardLinks.Current.CaptureBoard?.Invoke();
+            if (record.GameState == GameState.Continue) CaptureBoard();
             StartCoroutine(CheckShowPopupOnLoadGame(record.GameState));
             return;
         }
