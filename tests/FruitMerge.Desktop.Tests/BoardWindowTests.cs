@@ -69,8 +69,8 @@ public sealed class BoardWindowTests
     {
         var folder = GameProcess.FreshFolder("script");
         var script = Path.Combine(folder, "drop.txt");
-        File.WriteAllText(script, "# press over the box, drag right, let go\n0.5 down 270 400\n0.6 move 380 400\n0.7 up 380 400\n");
-        var r = GameProcess.Run(["--headless", "--script", script, "--frames", "90", "--summary"], psi => psi.Environment.Remove("DISPLAY"));
+        File.WriteAllText(script, "# once the board is up: press over the box, drag right, let go\n1.5 down 270 400\n1.6 move 380 400\n1.7 up 380 400\n");
+        var r = GameProcess.Run(["--headless", "--script", script, "--frames", "150", "--summary"], psi => psi.Environment.Remove("DISPLAY"));
         Assert.True(r.ExitCode == 0, r.StdErr);
         using var summary = JsonDocument.Parse(r.StdOut.Trim());
         Assert.Equal(1, summary.RootElement.GetProperty("drops").GetInt32());

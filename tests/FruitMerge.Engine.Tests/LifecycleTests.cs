@@ -90,6 +90,27 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_root_given_a_persistent_parent_leaves_its_scene_and_an_orphan_becomes_a_root()
+    {
+        using var e = new TestEngine();
+        e.Ctx.Scenes.Register(1, "One", () => { });
+        var keeper = new GameObject("keeper");
+        GameObject.DontDestroyOnLoad(keeper);
+        var adopted = new GameObject("adopted");
+        adopted.Transform.SetParent(keeper.Transform, false);
+        var orphan = new GameObject("orphan", keeper.Transform);
+        orphan.Transform.SetParent(null, false);
+
+        Assert.DoesNotContain(adopted, e.Ctx.Scenes.ActiveScene.Roots);
+        Assert.Contains(orphan, keeper.Scene.Roots);
+        e.Ctx.Scenes.LoadSceneAsync(1);
+        e.Step();
+        Assert.False(adopted.IsDestroyed);
+        Assert.Same(keeper.Scene, adopted.Scene);
+        Assert.False(orphan.IsDestroyed);
+    }
+
+    [Fact]
     public void Focus_callbacks_reach_active_components()
     {
         using var e = new TestEngine();

@@ -20,6 +20,8 @@ public sealed class AssetStore
 
     public void RegisterPrefab(string path, Prefab prefab) => _prefabs[path] = prefab;
 
+    public bool HasPrefab(string path) => _prefabs.ContainsKey(path);
+
     public T? Load<T>(string path) where T : class
     {
         var key = (typeof(T), path);

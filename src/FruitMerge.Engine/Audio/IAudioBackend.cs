@@ -24,19 +24,30 @@ public sealed class RecordingAudioBackend : IAudioBackend
     private readonly Dictionary<AudioSource, (AudioClip Clip, bool Paused)> _playing = new();
     private readonly List<AudioPlay> _history = new();
 
+    /// The most recent plays kept; a long headless run would otherwise grow the record without end.
+    public const int HistoryLimit = 2048;
+
     public RecordingAudioBackend(Func<double> now) => _now = now;
 
     public bool IsAvailable => true;
+    /// The latest plays, oldest first, at most HistoryLimit of them.
     public IReadOnlyList<AudioPlay> History => _history;
     public void ClearHistory() => _history.Clear();
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume) =>
-        _history.Add(new AudioPlay(source.Name, clip.Name, volume, true, _now()));
+        Record(new AudioPlay(source.Name, clip.Name, volume, true, _now()));
 
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop)
     {
         _playing[source] = (clip, false);
-        _history.Add(new AudioPlay(source.Name, clip.Name, volume, false, _now()));
+        Record(new AudioPlay(source.Name, clip.Name, volume, false, _now()));
+    }
+
+    private void Record(AudioPlay play)
+    {
+        // Dropping the older half at once keeps the cost per play constant.
+        if (_history.Count == HistoryLimit) _history.RemoveRange(0, HistoryLimit / 2);
+        _history.Add(play);
     }
 
     public void Stop(AudioSource source) => _playing.Remove(source);

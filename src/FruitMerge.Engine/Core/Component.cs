@@ -122,6 +122,7 @@ public abstract class Component
     }
 
     internal void ForgetRoutine(Routine r) => _routines?.Remove(r);
+    internal int RoutineCount => _routines?.Count ?? 0;
 
     public override string ToString() => $"{GetType().Name}({Name})";
 }

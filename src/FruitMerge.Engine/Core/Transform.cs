@@ -89,9 +89,12 @@ public class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var worldScale = LossyScale;
+        // A root leaves its scene's root list when it gets a parent, and joins it again when it loses one.
+        if (Parent == null) GameObject.Scene?.RemoveRoot(GameObject);
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        if (parent == null) GameObject.Scene?.AddRoot(GameObject);
         if (worldPositionStays)
         {
             var ps = parent?.LossyScale ?? Vector3.One;

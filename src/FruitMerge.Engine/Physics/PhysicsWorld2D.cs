@@ -59,14 +59,18 @@ public sealed class PhysicsWorld2D
         World.Remove(body);
     }
 
-    /// Runs as many fixed steps as the game time of this frame allows.
+    /// Runs as many fixed steps as the game time of this frame allows, never more than the cap;
+    /// time beyond the cap is dropped so the next frame does not inherit a backlog.
     internal void Advance(float gameDelta)
     {
         _accumulator += gameDelta;
+        var steps = 0;
         while (_accumulator + 1e-9 >= FrameClock.FixedStep)
         {
+            if (steps == FrameClock.MaxStepsPerFrame) { _accumulator %= FrameClock.FixedStep; break; }
             _accumulator -= FrameClock.FixedStep;
             Step((float)FrameClock.FixedStep);
+            steps++;
         }
     }
 
@@ -108,22 +112,24 @@ public sealed class PhysicsWorld2D
         {
             var (fa, fb) = _begun[i];
             if (fa.Tag is not Collider2D a || fb.Tag is not Collider2D b) continue;
-            if (!Live(a) || !Live(b)) continue;
+            if (!Live(a, fa) || !Live(b, fb)) continue;
             if (a.IsTrigger || b.IsTrigger)
             {
                 SendTrigger(a, b);
-                if (Live(a) && Live(b)) SendTrigger(b, a);
+                if (Live(a, fa) && Live(b, fb)) SendTrigger(b, a);
             }
             else
             {
                 SendCollision(a, b);
-                if (Live(a) && Live(b)) SendCollision(b, a);
+                if (Live(a, fa) && Live(b, fb)) SendCollision(b, a);
             }
         }
         _begun.Clear();
     }
 
-    private static bool Live(Collider2D c) => c.IsAttached && c.IsActiveAndEnabled;
+    /// A collider that was switched off and on again (a pooled object reused within the step) has a new
+    /// fixture, so a contact its old fixture made never reaches the object's new life.
+    private static bool Live(Collider2D c, Fixture made) => ReferenceEquals(c.Fixture, made) && c.IsActiveAndEnabled;
 
     private void SendCollision(Collider2D self, Collider2D other)
     {

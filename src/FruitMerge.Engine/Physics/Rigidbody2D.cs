@@ -21,6 +21,7 @@ public sealed class Rigidbody2D : Component
     private Vector2 _frozenPosition;
     private float _frozenRotation;
     private bool _massDirty = true;
+    private bool _awakeAtStep;
 
     internal Body? Body => _body;
     internal bool InWorld { get; private set; }
@@ -177,8 +178,10 @@ public sealed class Rigidbody2D : Component
     internal void PrepareStep()
     {
         var body = _body!;
+        _awakeAtStep = body.Awake;
         // A sleeping body nobody moved or resized needs nothing: most of a quiet board.
         if (!body.Awake && Transform.ChangeStamp == _syncedStamp && !_massDirty && CollidersSettled()) return;
+        _awakeAtStep = true;
         SyncFromTransform(force: false);
         foreach (var c in _colliders)
         {
@@ -220,7 +223,8 @@ public sealed class Rigidbody2D : Component
     internal void FinishStep()
     {
         var body = _body!;
-        if (!body.Awake) return;   // a sleeping body did not move
+        // A body asleep since before the step did not move; one that fell asleep in it still moved in it.
+        if (!body.Awake && !_awakeAtStep) return;
         if ((_constraints & RigidbodyConstraints2D.FreezePosition) != 0)
         {
             var p = body.Position;

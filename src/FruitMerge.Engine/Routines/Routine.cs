@@ -50,7 +50,8 @@ public sealed class Routine
             {
                 Log.Error($"Routine on {Owner} failed: {e}");
                 Finish();
-                break;
+                Owner.ForgetRoutine(this);
+                return;
             }
             if (IsFinished) break;
             if (!moved) { Pop(); continue; }

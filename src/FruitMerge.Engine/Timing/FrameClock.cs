@@ -4,6 +4,10 @@ namespace FruitMerge.Engine;
 public sealed class FrameClock
 {
     public const double FixedStep = 0.02;
+    /// The longest game step one frame may take: after a stall the game slows down instead of racing to catch up.
+    public const double MaxDelta = 0.1;
+    /// At most this many physics steps run in one frame, whatever the time scale.
+    public const int MaxStepsPerFrame = 8;
 
     public double Time { get; private set; }
     public double UnscaledTime { get; private set; }
@@ -14,10 +18,12 @@ public sealed class FrameClock
 
     internal void Advance(double realDelta, bool gameRunning)
     {
-        if (realDelta < 0) realDelta = 0;
+        // A broken timer (negative, infinite, not a number) counts as no time at all.
+        if (!double.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
         UnscaledDeltaTime = (float)realDelta;
         UnscaledTime += realDelta;
-        var game = gameRunning ? realDelta * TimeScale : 0;
+        var scale = float.IsFinite(TimeScale) && TimeScale > 0 ? TimeScale : 0;
+        var game = gameRunning ? Math.Min(realDelta, MaxDelta) * scale : 0;
         DeltaTime = (float)game;
         Time += game;
         FrameCount++;

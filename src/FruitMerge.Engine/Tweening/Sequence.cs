@@ -83,6 +83,7 @@ public sealed class Sequence : Tween
             }
             var tw = item.Tween!;
             if (tw.IsKilled || tw.IsComplete || _elapsed + 1e-5f < item.At) continue;
+            if (TweenManager.TargetGone(tw.Target)) { tw.Kill(); continue; }
             var end = item.At + item.Span;
             var step = Math.Min(_elapsed, end) - Math.Max(from, item.At);
             tw.Advance(Math.Max(0, step));
@@ -105,5 +106,28 @@ public sealed class Sequence : Tween
     internal void KillChildren()
     {
         foreach (var item in _items) item.Tween?.Kill();
+    }
+
+    /// Kills the tweens placed here (and in nested sequences) that animate target; the timeline runs on.
+    internal int KillChildren(object target, bool complete)
+    {
+        var killed = 0;
+        foreach (var item in _items)
+        {
+            if (item.Tween is not { IsKilled: false } tw) continue;
+            if (ReferenceEquals(tw.Target, target)) { tw.Kill(complete); killed++; }
+            else if (tw is Sequence inner) killed += inner.KillChildren(target, complete);
+        }
+        return killed;
+    }
+
+    internal bool HasChildFor(object target)
+    {
+        foreach (var item in _items)
+        {
+            if (item.Tween is not { IsKilled: false, IsComplete: false } tw) continue;
+            if (ReferenceEquals(tw.Target, target) || (tw is Sequence inner && inner.HasChildFor(target))) return true;
+        }
+        return false;
     }
 }

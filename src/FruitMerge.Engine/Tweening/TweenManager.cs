@@ -28,6 +28,7 @@ public sealed class TweenManager
         {
             var t = _tweens[i];
             if (t.IsKilled) continue;
+            if (TargetGone(t.Target)) { t.Kill(); continue; }
             try { t.Advance(t.IsUnscaled ? unscaledDt : dt); }
             catch (Exception e)
             {
@@ -63,16 +64,26 @@ public sealed class TweenManager
 
     public Sequence Sequence() => Add(new Sequence(this));
 
-    /// Kills the running tweens whose target is target; returns how many.
+    /// A tween lives no longer than the object it animates: destroyed or switched off, its tweens go.
+    internal static bool TargetGone(object? target) => target switch
+    {
+        null => false,
+        Transform t => !t.GameObject.ActiveInHierarchy,
+        Component c => !c.GameObject.ActiveInHierarchy,
+        GameObject go => !go.ActiveInHierarchy,
+        _ => false,
+    };
+
+    /// Kills the running tweens whose target is target, those inside sequences too; returns how many.
     public int Kill(object target, bool complete = false)
     {
         var killed = 0;
         for (var i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
-            if (t.IsKilled || !ReferenceEquals(t.Target, target)) continue;
-            t.Kill(complete);
-            killed++;
+            if (t.IsKilled) continue;
+            if (ReferenceEquals(t.Target, target)) { t.Kill(complete); killed++; }
+            else if (t is Sequence s) killed += s.KillChildren(target, complete);
         }
         return killed;
     }
@@ -80,7 +91,10 @@ public sealed class TweenManager
     public bool IsTweening(object target)
     {
         foreach (var t in _tweens)
-            if (!t.IsKilled && ReferenceEquals(t.Target, target)) return true;
+        {
+            if (t.IsKilled) continue;
+            if (ReferenceEquals(t.Target, target) || (t is Sequence s && s.HasChildFor(target))) return true;
+        }
         return false;
     }
 

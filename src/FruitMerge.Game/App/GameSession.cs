@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace FruitMerge.Game.App;
 
 /// Registers the game's scenes and templates and starts it: the persistent managers, then the board.
@@ -11,6 +9,7 @@ public static class GameSession
     {
         ctx.Screen.ContentAspect = DeviceShape.CanvasWidth / DeviceShape.CanvasHeight;
         ctx.Assets.RegisterPrefab(BallTemplate.Path, BallTemplate.Create());
+        PopupTemplates.RegisterAll(ctx.Assets);
         ctx.Scenes.Register(StartSceneIndex, "Start", BuildStartScene);
         ctx.Scenes.Register(GameplayScene.BuildIndex, "Gameplay", GameplayScene.Build);
     }
@@ -33,8 +32,16 @@ public static class GameSession
         BuildBlockScreen(managers);
         // No loading screen yet: the first load counts as complete from the start.
         MediationManager.IsLoadingComplete = true;
+        BuildPopupManager();
         if (GameOptions.Current.Autoplay) managers.AddComponent<AutoplayBot>();
-        managers.AddComponent<GameStarter>();
+        managers.AddComponent<GameManager>();
+    }
+
+    /// The popups' own canvas, above every scene's UI and below the block screen.
+    private static void BuildPopupManager()
+    {
+        var canvas = Ui.CreateCanvas("UIManager", SortingLayers.UI, 50);
+        canvas.GameObject.AddComponent<UIManager>();
     }
 
     private static void BuildBlockScreen(GameObject managers)
@@ -44,19 +51,5 @@ public static class GameSession
         var block = Ui.CreateFullScreenMask("Block", canvas.Transform, Color.Clear);
         block.GameObject.SetActive(false);
         managers.AddComponent<Kurumi>()._blockScreen = block.GameObject;
-    }
-}
-
-/// Opens the board once the managers are up and starts the saved game or a new one.
-public sealed class GameStarter : Component
-{
-    protected override void Start() => StartCoroutine(OpenBoard());
-
-    private static IEnumerator OpenBoard()
-    {
-        var load = EngineContext.Current.Scenes.LoadSceneAsync(GameplayScene.BuildIndex);
-        while (!load.IsDone) yield return null;
-        yield return null;
-        GameplayController.Instance?.Init(false, false);
     }
 }

@@ -1,54 +1,23 @@
 namespace FruitMerge.Game.App;
 
 /// Base of the game's scene-wide managers: one instance per type, found in the loaded scenes or created on first use.
+/// A manager of the gameplay or home scene is replaced at each visit; the destroyed one is never handed out.
 public abstract class Singleton<T> : Component where T : Singleton<T>, new()
 {
-    // Kept per engine context, so two games in one process (tests) never share an instance.
-    private sealed class State
-    {
-        public T? Instance;
-        public bool IsQuit;
-    }
+    private static InstanceSlot<T> Slot => InstanceSlot<T>.Current;
 
-    private static State S => EngineContext.Current.Statics<State>();
-
-    public static T? Instance
-    {
-        get
-        {
-            var s = S;
-            if (s.IsQuit) return null;
-            if (s.Instance != null && !s.Instance.GameObject.IsDestroyed) return s.Instance;
-            s.Instance = EngineContext.Current.Scenes.FindObjectOfType<T>();
-            if (s.Instance == null) s.Instance = new GameObject(typeof(T).Name).AddComponent<T>();
-            return s.Instance;
-        }
-    }
+    public static T? Instance => Slot.Instance;
 
     /// Whether an instance exists, finding one in the loaded scenes if needed; never creates.
-    public static bool FindInstance()
-    {
-        var s = S;
-        if (s.Instance != null && !s.Instance.GameObject.IsDestroyed) return true;
-        s.Instance = EngineContext.Current.Scenes.FindObjectOfType<T>();
-        return s.Instance != null;
-    }
+    public static bool FindInstance() => Slot.FindInstance();
 
-    /// Whether an instance is set (no search).
-    public static bool Exists()
-    {
-        var s = S;
-        return s.Instance != null && !s.Instance.GameObject.IsDestroyed;
-    }
+    /// Whether a live instance is set (no search).
+    public static bool Exists() => Slot.Exists();
 
-    public static void Reset() => S.Instance = null;
+    public static void Reset() => Slot.Reset();
 
     /// From now on Instance yields none (for a shutdown that must not create managers again).
-    public static void Destroy() => S.IsQuit = true;
+    public static void Destroy() => Slot.Quit();
 
-    protected override void Awake()
-    {
-        var s = S;
-        if (s.Instance == null || s.Instance.GameObject.IsDestroyed) s.Instance = (T)this;
-    }
+    protected override void Awake() => Slot.Claim((T)this);
 }

@@ -1,34 +1,21 @@
 namespace CorvaneSDK;
 
-/// Base of the SDK's managers: the instance found in the loaded scenes or created on first use, none once one was destroyed.
+/// Base of the SDK's managers: the instance found in the loaded scenes or created on first use, as the game's own
+/// singletons do; once an instance was destroyed (normally at quit) Instance yields none for the rest of the run.
 public abstract class CV_Singleton<T> : Component where T : CV_Singleton<T>, new()
 {
-    // Per engine context, so games run side by side (tests) never share a manager.
-    private sealed class State
-    {
-        public T? instance;
-        public bool _isQuit;
-    }
+    private static InstanceSlot<T> Slot => InstanceSlot<T>.Current;
 
-    private static State S => EngineContext.Current.Statics<State>();
+    public static T? Instance => Slot.Instance;
 
-    public static T? Instance
-    {
-        get
-        {
-            var s = S;
-            if (s._isQuit) return null;
-            s.instance ??= EngineContext.Current.Scenes.FindObjectOfType<T>();
-            s.instance ??= new GameObject(typeof(T).Name).AddComponent<T>();
-            return s.instance;
-        }
-    }
+    public static bool FindInstance() => Slot.FindInstance();
 
-    public static void Reset() => S.instance = null;
+    /// Whether a live instance is set (no search).
+    public static bool Exists() => Slot.Exists();
 
-    public static bool Exists() => S.instance != null;
+    public static void Reset() => Slot.Reset();
 
-    protected override void Awake() => S.instance ??= (T)this;
+    protected override void Awake() => Slot.Claim((T)this);
 
-    protected override void OnDestroy() => S._isQuit = true;
+    protected override void OnDestroy() => Slot.Quit();
 }

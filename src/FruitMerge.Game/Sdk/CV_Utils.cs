@@ -44,6 +44,16 @@ public static class CV_Utils
             long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v) ? v : 0;
     }
 
+    /// Gives every button under target, inactive ones included, a press animation (once: a button that has one
+    /// keeps it); a button whose object is named except is left alone (a popup's mask).
+    public static void AddButtonAnimationInScene(Transform? target, string? except = null)
+    {
+        if (target == null) return;
+        foreach (var button in target.GameObject.GetComponentsInChildren<Button>(includeInactive: true))
+            if (button.Name != except && button.GetComponent<FruitMerge.Game.UI.ButtonAnimation>() == null)
+                button.AddComponent<FruitMerge.Game.UI.ButtonAnimation>();
+    }
+
     /// The 33 fruit sprite names: fruit1, fruit1b, fruit1c, fruit2 ... fruit11c; built once.
     public static List<string> GetListNameFruit()
     {

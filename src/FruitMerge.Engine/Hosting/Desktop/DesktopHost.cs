@@ -73,7 +73,7 @@ public sealed class DesktopHost : IDisposable
         Context.SetPaused(Raylib.IsWindowMinimized());
         _input.Poll(Context.Input);
         Context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var delta = Frames == 0 ? 1.0 / _options.TargetFps : Raylib.GetFrameTime();
+        var delta = Frames == 0 ? 1.0 / (_options.TargetFps > 0 ? _options.TargetFps : 60) : Raylib.GetFrameTime();
         Context.RunFrame(delta);
         Raylib.BeginDrawing();
         Renderer.Render();
