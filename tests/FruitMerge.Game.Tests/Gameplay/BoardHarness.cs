@@ -49,6 +49,11 @@ public sealed class BoardHarness : IDisposable
 
     public List<BaseBallController> Balls() => Board.CollectBalls().ToList();
 
+    /// Whether the popup of this kind is on screen now.
+    public bool IsShown(FruitMerge.Game.UI.PopupType type) => FruitMerge.Game.UI.UIManager.Instance!.GetPopup(type)?.GameObject.ActiveSelf == true;
+
+    public T Popup<T>(FruitMerge.Game.UI.PopupType type) where T : FruitMerge.Game.UI.Popup => FruitMerge.Game.UI.UIManager.Instance!.GetPopup<T>(type)!;
+
     /// Clears the box of the dealt fruits so a test starts from an empty board.
     public void EmptyBox()
     {

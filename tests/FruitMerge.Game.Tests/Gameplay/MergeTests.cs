@@ -2,6 +2,7 @@ using System.Numerics;
 using FruitMerge.Engine;
 using FruitMerge.Game.Data;
 using FruitMerge.Game.Gameplay;
+using FruitMerge.Game.UI;
 using FruitMerge.Game.Services;
 
 namespace FruitMerge.Game.Tests.Gameplay;
@@ -34,9 +35,7 @@ public class MergeTests
     {
         using var h = new BoardHarness();
         h.EmptyBox();
-        var congratulated = new List<int>();
         var fruitMade = new List<int>();
-        BoardLinks.Current.ShowPopupCongrat = congratulated.Add;
         BoardLinks.Current.MissionFruitMade = fruitMade.Add;
         h.Spawn(BallType.Watermelon, -2.55f, -4.2f);
         h.Spawn(BallType.Watermelon, 2.55f, -4.2f);
@@ -48,7 +47,7 @@ public class MergeTests
         Assert.Equal(2, h.Ctx.Pool.LiveCount(fx._mergeEffectPrefab!));
         Assert.Equal(new[] { 11 }, fruitMade);
         h.Seconds(1);
-        Assert.Empty(congratulated);
+        Assert.False(h.IsShown(PopupType.Congrat));
     }
 
     [Fact]
@@ -56,8 +55,7 @@ public class MergeTests
     {
         using var h = new BoardHarness();
         h.EmptyBox();
-        var paid = new List<int>();
-        BoardLinks.Current.ComboCoins = (n, _) => paid.Add(n);
+        var gold = h.User.Gold;
         // Two blueberries make a cherry under a resting cherry: the second merge comes within the first's combo time.
         h.Spawn(BallType.Blueberry, -0.45f, -6.3f);
         h.Spawn(BallType.Blueberry, 0.45f, -6.3f);
@@ -66,7 +64,7 @@ public class MergeTests
         Assert.Equal(2, BoardStats.Current.Merges);
         var lime = Assert.Single(h.Balls());
         Assert.Equal((int)BallType.Lime, lime.BallID);
-        Assert.Equal(new[] { 2 }, paid);
+        Assert.Equal(gold + 1, h.User.Gold);                   // a combo of two pays one coin
         var combo = h.Ctx.Scenes.FindObjectsOfType<TextCombo>(true);
         Assert.Contains(combo, c => c.NumCombo == 2);
     }

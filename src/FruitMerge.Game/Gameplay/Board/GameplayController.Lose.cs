@@ -67,8 +67,8 @@ public sealed partial class GameplayController
         StartCoroutine(Kurumi.Instance.DelayCoroutine(LosePopupDelay, () =>
         {
             Kurumi.Instance.BlockUI(false);
-            if (CV_Data.GetBoolData("show_popup_continue") && !_alreadyContinue) BoardLinks.Current.ShowPopupContinue?.Invoke();
-            else BoardLinks.Current.ShowPopupLose?.Invoke();
+            if (CV_Data.GetBoolData("show_popup_continue") && !_alreadyContinue) UIManager.Instance?.ShowPopupContinue();
+            else UIManager.Instance?.ShowPopupLose();
         }));
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class GameplayController
             else
                 yield return new WaitForSeconds(CongratDelay);
             Kurumi.Instance.BlockUI(false);
-            BoardLinks.Current.ShowPopupCongrat?.Invoke(f);
+            UIManager.Instance?.ShowPopupCongrat(f);
         }
         StartCoroutine(Show());
         user.MinFruitIdCongrat += 1;

@@ -138,7 +138,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         else if (saved == GameState.Continue)
         {
             GameStateManager.Instance!.GameState = GameState.Lose;
-            BoardLinks.Current.ShowPopupLose?.Invoke();
+            UIManager.Instance?.ShowPopupLose();
         }
     }
 

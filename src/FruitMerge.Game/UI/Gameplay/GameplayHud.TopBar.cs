@@ -30,6 +30,7 @@ public static partial class GameplayHud
         var coinSpot = Ui.Create("BarCoin", coins.Transform);
         Place(coinSpot, new Vector2(0, 0.5f), new Vector2(0.5f), new Vector2(43, 0), new Vector2(80, 80));
         top.barCoin = coinSpot;
+        coinSpot.GameObject.AddComponent<CoinCounterTarget>();
         var plus = Ui.CreateButton("FreeCoin", coins.Transform, Sprite("UI/Button/Plus"));
         plus.Transition = ButtonTransition.None;
         Place(plus.Rect(), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(70, 75));

@@ -30,7 +30,7 @@ public static partial class GameplayHud
         BuildSideButtons(root, hud);
         BuildFruitNinjaHint(root, hud);
         BuildMarkers(root, board, hud);
-        DevTool.Build(root);
+        DEVTOOL.Build(root);
         return hud;
     }
 

@@ -42,6 +42,9 @@ public sealed partial class GameplayUIController : Singleton<GameplayUIControlle
         _rectTransformUI = Transform as RectTransform;
     }
 
+    /// Every button of the overlay, shown or not, gets the press animation.
+    protected override void Start() => CV_Utils.AddButtonAnimationInScene(Transform);
+
     /// Every game start (new, restored, replayed): place the overlay, maybe show the side buttons, refresh.
     public void Init(bool isNewGame)
     {
@@ -77,6 +80,20 @@ public sealed partial class GameplayUIController : Singleton<GameplayUIControlle
         }
         if (UserData.Instance?.PowerData.GetPowerUsedTime(PowerType.FruitNinja) == 1) _objPointingHand?.SetActive(isShow);
         if (objectTransform != null && _objPointingHand != null) CanvasSpace.PlaceAtWorld(_objPointingHand.Transform, objectTransform.Position);
+    }
+
+    /// Opens the in-game shop panel when the scene has one.
+    public void ShowShopGameplay()
+    {
+        if (shopUIController != null) shopUIController.SetActive(true);
+        else Log.Warning("The gameplay scene has no shop panel");
+    }
+
+    public void OnClickThemeButton()
+    {
+        AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
+        SDKManager.AddTrackingEvent("ev_btn_theme_gameplay");
+        ShowShopGameplay();
     }
 
     public void CancelFruitNinjaPower() => GameplayController.Instance?.CancelFruitNinjaPower();

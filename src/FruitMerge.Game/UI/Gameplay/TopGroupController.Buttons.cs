@@ -1,0 +1,49 @@
+namespace FruitMerge.Game.UI;
+
+public sealed partial class TopGroupController
+{
+    private static void Click() => AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
+
+    private static UIManager? Popups => UIManager.FindInstance() ? UIManager.Instance : null;
+
+    public void OnClickBtnSetting()
+    {
+        Click();
+        Popups?.ShowPopup<Popup>(PopupType.Setting, p => p.Init());
+    }
+
+    public void OnClickBtnLeaderBoard()
+    {
+        Click();
+        Popups?.ShowPopup<Popup>(PopupType.Ranking, p => p.Init());
+    }
+
+    public void OnClickFreeCoin()
+    {
+        Click();
+        Popups?.ShowPopupFreeCoin(barCoin);
+    }
+
+    /// The game in progress is saved before the switch to the home screen starts.
+    public void OnClickHome()
+    {
+        Click();
+        GameplayController.Instance?.SaveDataPlay();
+        if (!Context.Scenes.IsRegistered((int)SceneName.HOME) || !GameManager.FindInstance()) return;
+        var manager = GameManager.Instance!;
+        manager.StartCoroutine(manager.LoadAsynch(0f, SceneName.HOME, null));
+    }
+
+    public void OnClickShop()
+    {
+        Click();
+        GameplayUIController.Current?.ShowShopGameplay();
+    }
+
+    public void OnClickTutorial()
+    {
+        Click();
+        SDKManager.AddTrackingEvent("ev_btn_merge_info");
+        Popups?.ShowPopup<Popup>(PopupType.Tutorial, p => p.Init());
+    }
+}
