@@ -2,8 +2,9 @@ using System.Collections;
 
 namespace FruitMerge.Game.App;
 
-/// A player that aims and drops through the game's own pointer input, drawing its choices from the seeded random.
-public sealed class AutoplayBot : Component
+/// A player that aims and drops through the game's own pointer input, drawing its choices from the seeded random,
+/// and answers the popups of the game with their own buttons, so one run plays game after game.
+public sealed partial class AutoplayBot : Component
 {
     public const float MinThink = 0.45f;
     public const float MaxThink = 0.9f;
@@ -15,6 +16,13 @@ public sealed class AutoplayBot : Component
         while (true)
         {
             yield return new WaitForSeconds(RandomSource.Range(MinThink, MaxThink));
+            var answer = AnswerPopup();
+            if (answer != null)
+            {
+                yield return Press(answer.Value);
+                continue;
+            }
+            if (IsPopupOpen()) continue;
             var board = GameplayController.Instance;
             var player = board?.PlayerController;
             var cam = Camera.Main;
@@ -22,10 +30,15 @@ public sealed class AutoplayBot : Component
             if (GameStateManager.Current != GameState.Play) continue;
             var x = Aim(board, player.HeldFruitID);
             var at = cam.WorldToScreenPoint(new Vector3(x, BoardLayout.HeldFruitY, 0));
-            Context.Input.PointerDown(at);
-            yield return null;
-            Context.Input.PointerUp(at);
+            yield return Press(at);
         }
+    }
+
+    private IEnumerator Press(Vector2 at)
+    {
+        Context.Input.PointerDown(at);
+        yield return null;
+        Context.Input.PointerUp(at);
     }
 
     /// Over the highest fruit of the held kind when there is one, else anywhere along the box.

@@ -70,6 +70,31 @@ public sealed class BoardHarness : IDisposable
         Step();
     }
 
+    /// A press and release at the centre of a UI button through the game's input.
+    public void Press(Button button)
+    {
+        Ctx.MakeCurrent();
+        var at = FruitMerge.Game.UI.UiTap.ScreenCentre(button.Rect());
+        Ctx.Input.PointerDown(at);
+        Step();
+        Ctx.Input.PointerUp(at);
+        Step();
+    }
+
+    /// How many times a sound clip whose name contains the text was played.
+    public int Plays(string clip) =>
+        ((RecordingAudioBackend)Ctx.Audio).History.Count(p => p.Clip.Contains(clip, StringComparison.OrdinalIgnoreCase));
+
+    /// Names of the analytics (or attribution) events written so far, in order.
+    public List<string> EventNames(string file = "analytics.jsonl")
+    {
+        var path = Path.Combine(DataDir, file);
+        if (!File.Exists(path)) return new List<string>();
+        return File.ReadAllLines(path).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToList();
+    }
+
+    public FruitMerge.Game.UI.GameplayUIController Hud => FruitMerge.Game.UI.GameplayUIController.Current!;
+
     public void Dispose()
     {
         Host.Dispose();
