@@ -13,6 +13,7 @@ public sealed record CommandLine
     public bool Autoplay { get; init; }
     public bool Summary { get; init; }
     public string? RemoteConfig { get; init; }
+    public string? AdSettings { get; init; }
     public string? Script { get; init; }
     public bool Bench { get; init; }
     public int WindowWidth { get; init; } = 540;
@@ -33,6 +34,7 @@ public sealed record CommandLine
           --autoplay            a bot drags and drops
           --summary             print one JSON line with the game's figures at quit
           --remote-config FILE  published remote-configuration values to fetch
+          --ad-settings FILE    how the simulated ads behave (default: ad-settings.json in the data folder)
           --script FILE         timed pointer and key events to replay
           --bench               headless performance run that prints its figures
           --showcase            the engine's drawing showcase instead of the game
@@ -73,6 +75,7 @@ public sealed record CommandLine
                     "--autoplay" => c with { Autoplay = true },
                     "--summary" => c with { Summary = true },
                     "--remote-config" => c with { RemoteConfig = Value() },
+                    "--ad-settings" => c with { AdSettings = Value() },
                     "--script" => c with { Script = Value() },
                     "--bench" => c with { Bench = true },
                     "--showcase" => c with { Showcase = true },

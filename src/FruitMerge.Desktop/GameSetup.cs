@@ -13,6 +13,7 @@ public static class GameSetup
     {
         GameOptions.Current.Autoplay = o.Autoplay;
         SdkSettings.Current.RemoteConfigPath = o.RemoteConfig;
+        CorvaneSDK.Ads.AdSettings.UseFile(o.AdSettings);
         var table = Resources.Load<TextAsset>(TranslationsPath);
         if (table != null) ctx.Localization.LoadTable(table.Text);
         GameSession.Register(ctx);

@@ -70,7 +70,10 @@ public sealed class BoardWindowTests
         var folder = GameProcess.FreshFolder("script");
         var script = Path.Combine(folder, "drop.txt");
         File.WriteAllText(script, "# once the board is up: press over the box, drag right, let go\n1.5 down 270 400\n1.6 move 380 400\n1.7 up 380 400\n");
-        var r = GameProcess.Run(["--headless", "--script", script, "--frames", "150", "--summary"], psi => psi.Environment.Remove("DISPLAY"));
+        // No first-launch consent dialog over the board, which would take the scripted press.
+        var ads = Path.Combine(folder, "ads.json");
+        File.WriteAllText(ads, """{ "consentRequired": "never" }""");
+        var r = GameProcess.Run(["--headless", "--script", script, "--ad-settings", ads, "--frames", "150", "--summary"], psi => psi.Environment.Remove("DISPLAY"));
         Assert.True(r.ExitCode == 0, r.StdErr);
         using var summary = JsonDocument.Parse(r.StdOut.Trim());
         Assert.Equal(1, summary.RootElement.GetProperty("drops").GetInt32());

@@ -121,3 +121,22 @@ public class LifecycleTests
         Assert.Contains("Focus:True", probe.Calls);
     }
 }
+
+public class SceneLoadTimingTests
+{
+    private sealed class Opener : Component
+    {
+        protected internal override void Start() => Context.Scenes.LoadSceneAsync(1);
+    }
+
+    [Fact]
+    public void A_scene_asked_for_during_a_frame_is_built_before_that_frame_is_drawn()
+    {
+        using var e = new TestEngine();
+        e.Ctx.Scenes.Register(1, "Board", () => new GameObject("board"));
+        new GameObject("opener").AddComponent<Opener>();
+        e.Step();
+        Assert.Equal("Board", e.Ctx.Scenes.ActiveScene.Name);
+        Assert.Contains(e.Ctx.Scenes.ActiveScene.Roots, r => r.Name == "board");
+    }
+}

@@ -105,6 +105,8 @@ public sealed class EngineContext : IDisposable
         Loop.RunLateUpdates();
         Routines.Run(endOfFrame: true);
         FlushDestroyed();
+        // A scene asked for during the frame is built before the frame is drawn, so no frame shows an empty world.
+        Scenes.ProcessPending();
         Audio.Update();
     }
 

@@ -7,6 +7,8 @@ public sealed class SceneManager
     private readonly EngineContext _context;
     private SceneLoad? _pending;
 
+    internal EngineContext Context => _context;
+
     internal SceneManager(EngineContext context)
     {
         _context = context;

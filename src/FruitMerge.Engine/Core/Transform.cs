@@ -73,6 +73,9 @@ public class Transform
     /// Changes whenever the world placement may have changed; lets physics skip transforms nobody touched.
     internal int ChangeStamp { get; private set; }
 
+    /// The enabled body driving this transform, if any (drawing interpolates it).
+    internal Rigidbody2D? Body { get; set; }
+
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
     public Vector2 InverseTransformPoint(Vector2 world)

@@ -38,6 +38,8 @@ public sealed class PhysicsWorld2D
     }
 
     public int BodyCount => _bodies.Count;
+    /// How far game time has gone from the last physics step towards the next, 0..1; drawing interpolates by it.
+    public float InterpolationAlpha => (float)Math.Clamp(_accumulator / FrameClock.FixedStep, 0.0, 1.0);
     public int StepCount { get; private set; }
     /// Bytes allocated inside Aether's own step, kept apart from the engine's in benchmarks.
     public long AetherAllocatedBytes { get; private set; }

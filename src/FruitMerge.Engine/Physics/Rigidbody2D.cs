@@ -22,6 +22,8 @@ public sealed class Rigidbody2D : Component
     private float _frozenRotation;
     private bool _massDirty = true;
     private bool _awakeAtStep;
+    private AVector2 _stepFromPosition;   // the pose before the last step, for drawing between steps
+    private float _stepFromRotation;
 
     internal Body? Body => _body;
     internal bool InWorld { get; private set; }
@@ -135,6 +137,8 @@ public sealed class Rigidbody2D : Component
         foreach (var c in _colliders) if (c.Fixture == null) Attach(c);
         _massDirty = true;
         MarkSynced();
+        HoldDrawPose();
+        Transform.Body = this;
         world.Register(this);
     }
 
@@ -146,6 +150,7 @@ public sealed class Rigidbody2D : Component
         Context.Physics.Unregister(this);
         Context.Physics.RemoveBody(_body);
         InWorld = false;
+        if (Transform.Body == this) Transform.Body = null;
     }
 
     internal void AddCollider(Collider2D c)
@@ -180,9 +185,10 @@ public sealed class Rigidbody2D : Component
         var body = _body!;
         _awakeAtStep = body.Awake;
         // A sleeping body nobody moved or resized needs nothing: most of a quiet board.
-        if (!body.Awake && Transform.ChangeStamp == _syncedStamp && !_massDirty && CollidersSettled()) return;
+        if (!body.Awake && Transform.ChangeStamp == _syncedStamp && !_massDirty && CollidersSettled()) { HoldDrawPose(); return; }
         _awakeAtStep = true;
         SyncFromTransform(force: false);
+        HoldDrawPose();
         foreach (var c in _colliders)
         {
             if (c.Fixture == null) continue;
@@ -210,6 +216,30 @@ public sealed class Rigidbody2D : Component
             var g = Context.Physics.World.Gravity * ((_gravityScale - 1f) * _body!.Mass);
             body.ApplyForce(g);
         }
+    }
+
+    private void HoldDrawPose()
+    {
+        _stepFromPosition = _body!.Position;
+        _stepFromRotation = _body.Rotation;
+    }
+
+    /// Moves a drawing of the body from its last step's pose to the pose alpha of the way from the step before;
+    /// identity when the body did not move or code has placed it since.
+    internal Matrix3x2 DrawCorrection(float alpha)
+    {
+        var body = _body;
+        if (body == null || !InWorld) return Matrix3x2.Identity;
+        // A scale tween leaves the pose alone; a move by code since the step wins over the drawing.
+        if (Transform.ChangeStamp != _syncedStamp && (Transform.Position != _syncedPosition || Transform.Rotation != _syncedRotation))
+            return Matrix3x2.Identity;
+        var to = body.Position;
+        var from = _stepFromPosition;
+        if (from == to && _stepFromRotation == body.Rotation) return Matrix3x2.Identity;
+        var back = 1f - alpha;
+        var turn = (_stepFromRotation - body.Rotation) * back;
+        var shown = new Vector2(to.X + (from.X - to.X) * back, to.Y + (from.Y - to.Y) * back);
+        return Matrix3x2.CreateTranslation(-to.X, -to.Y) * Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateTranslation(shown);
     }
 
     private bool CollidersSettled()

@@ -1,7 +1,14 @@
+using System.Numerics;
+
 namespace FruitMerge.Engine;
 
 /// One thing drawn in the sorted pass: a world sprite or a canvas with its own sorting.
-public readonly record struct DrawItem(SpriteRenderer? Sprite, Canvas? Canvas, int Layer, int Order, int Sequence);
+/// Correction moves a sprite from its body's last physics step to where the body is between its last two steps.
+public readonly record struct DrawItem(SpriteRenderer? Sprite, Canvas? Canvas, int Layer, int Order, int Sequence, Matrix3x2 Correction)
+{
+    /// Where the sprite is drawn in the world this frame.
+    public Matrix3x2 SpriteToWorld => Sprite!.Transform.LocalToWorld * Correction;
+}
 
 /// The frame's drawing order: sprites and sorting canvases by sorting layer, then order, then tree order.
 /// Lists are reused, so collecting each frame does not allocate.
@@ -12,6 +19,7 @@ public sealed class DrawOrder
 
     private readonly List<DrawItem> _items = new();
     private int _sequence;
+    private float _alpha;
 
     public IReadOnlyList<DrawItem> Items => _items;
 
@@ -19,30 +27,33 @@ public sealed class DrawOrder
     {
         _items.Clear();
         _sequence = 0;
+        _alpha = scenes.Context.Physics.InterpolationAlpha;
         var active = scenes.ActiveScene.Roots;
-        for (var i = 0; i < active.Count; i++) Visit(active[i]);
+        for (var i = 0; i < active.Count; i++) Visit(active[i], Matrix3x2.Identity);
         var persistent = scenes.Persistent.Roots;
-        for (var i = 0; i < persistent.Count; i++) Visit(persistent[i]);
+        for (var i = 0; i < persistent.Count; i++) Visit(persistent[i], Matrix3x2.Identity);
         _items.Sort(Comparer);
     }
 
-    private void Visit(GameObject go)
+    private void Visit(GameObject go, Matrix3x2 correction)
     {
         if (!go.ActiveInHierarchy) return;
+        // The nearest body above a sprite moves it (and everything under the body) with its drawn pose.
+        if (go.Transform.Body is { } body) correction = body.DrawCorrection(_alpha);
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case SpriteRenderer { IsActiveAndEnabled: true, Sprite: not null } sr:
-                    _items.Add(new DrawItem(sr, null, SortingLayers.IndexOf(sr.SortingLayer), sr.SortingOrder, _sequence++));
+                    _items.Add(new DrawItem(sr, null, SortingLayers.IndexOf(sr.SortingLayer), sr.SortingOrder, _sequence++, correction));
                     break;
                 case Canvas { IsActiveAndEnabled: true } c when c.IsSortingRoot:
-                    _items.Add(new DrawItem(null, c, SortingLayers.IndexOf(c.SortingLayer), c.SortingOrder, _sequence++));
+                    _items.Add(new DrawItem(null, c, SortingLayers.IndexOf(c.SortingLayer), c.SortingOrder, _sequence++, Matrix3x2.Identity));
                     break;
             }
         }
         var children = go.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i].GameObject);
+        for (var i = 0; i < children.Count; i++) Visit(children[i].GameObject, correction);
     }
 }

@@ -9,7 +9,30 @@ public sealed partial class AutoplayBot : Component
     public const float MinThink = 0.45f;
     public const float MaxThink = 0.9f;
 
-    protected override void Start() => StartCoroutine(Play());
+    /// Real seconds between looks at what the simulated ad networks draw.
+    public const float AnswerCheck = 0.25f;
+
+    protected override void Start()
+    {
+        StartCoroutine(Play());
+        StartCoroutine(AnswerAds());
+    }
+
+    /// Presses whatever a simulated ad card or the consent dialog waits for, through its own button.
+    private IEnumerator AnswerAds()
+    {
+        var wait = new WaitForSecondsRealtime(AnswerCheck);
+        while (true)
+        {
+            yield return wait;
+            var button = CorvaneSDK.Ads.SimulatedAdHost.Existing?.PendingAnswer;
+            if (button == null || !button.GameObject.ActiveInHierarchy) continue;
+            var at = CorvaneSDK.Ads.SimulatedAdHost.ScreenCentre(button);
+            Context.Input.PointerDown(at);
+            yield return null;
+            Context.Input.PointerUp(at);
+        }
+    }
 
     private IEnumerator Play()
     {
@@ -28,6 +51,7 @@ public sealed partial class AutoplayBot : Component
             var cam = Camera.Main;
             if (board == null || player == null || cam == null || !player.IsCanDrop || player.IsDragging) continue;
             if (GameStateManager.Current != GameState.Play) continue;
+            if (CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true) continue;
             var x = Aim(board, player.HeldFruitID);
             var at = cam.WorldToScreenPoint(new Vector3(x, BoardLayout.HeldFruitY, 0));
             yield return Press(at);

@@ -27,7 +27,7 @@ public static class GameSession
         managers.AddComponent<Kurisu>();
         managers.AddComponent<FirebaseManager>();
         managers.AddComponent<SDKManager>();
-        managers.AddComponent<MediationManager>();
+        AdManagers.AddTo(managers);
         managers.AddComponent<AudioManager>();
         BuildBlockScreen(managers);
         // No loading screen yet: the first load counts as complete from the start.

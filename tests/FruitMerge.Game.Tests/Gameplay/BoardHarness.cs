@@ -15,6 +15,9 @@ public sealed class BoardHarness : IDisposable
         DataDir = Path.Combine(Path.GetTempPath(), "fm-board-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new EngineOptions { DataDir = DataDir, Seed = seed, LogToConsole = false, CaptureLog = true, LogToFile = false });
         Ctx.WallClock.Set(new DateTime(2024, 6, 12, 10, 0, 0));
+        // Boards play without ads or the first-launch consent dialog over them; the ad layer has its own tests.
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, CorvaneSDK.Ads.AdSettings.FileName), NoAds);
         GameSession.Register(Ctx);
         beforeStart?.Invoke(Ctx);
         GameSession.Start(Ctx);
@@ -23,6 +26,8 @@ public sealed class BoardHarness : IDisposable
         // Remote values land a few frames after start; tests set their own values after that.
         Assert.True(Host.RunUntil(() => CorvaneSDK.FirebaseManager.IsDoneRemote, 120), "remote values never arrived");
     }
+
+    public const string NoAds = """{ "consentRequired": "never", "fillRate": 0 }""";
 
     public HeadlessHost Host { get; }
     public EngineContext Ctx => Host.Context;

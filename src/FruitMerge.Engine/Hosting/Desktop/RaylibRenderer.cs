@@ -42,7 +42,7 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
-            if (item.Sprite != null) DrawSprite(item.Sprite, worldToWindow);
+            if (item.Sprite != null) DrawSprite(item.Sprite, item.SpriteToWorld * worldToWindow);
             else if (item.Canvas != null) _canvases.Draw(item.Canvas, screen, clip);
         }
         Rlgl.DrawRenderBatchActive();
@@ -60,10 +60,10 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
                * Matrix3x2.CreateTranslation(target.X + target.Width / 2f, target.Y + target.Height / 2f);
     }
 
-    private void DrawSprite(SpriteRenderer sr, Matrix3x2 worldToWindow)
+    /// m: the sprite's local units to pixels.
+    private void DrawSprite(SpriteRenderer sr, Matrix3x2 m)
     {
         var sprite = sr.Sprite!;
-        var m = sr.Transform.LocalToWorld * worldToWindow;
         if (sr.SlicedSize is { } sliced && sprite.HasBorder)
         {
             var local = new RectF(-sprite.Pivot.X * sliced.X, -sprite.Pivot.Y * sliced.Y, sliced.X, sliced.Y);
@@ -89,7 +89,7 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
             _order.Collect(_context.Scenes);
             var items = _order.Items;
             for (var i = 0; i < items.Count; i++)
-                if (items[i].Sprite is { } sr) DrawSprite(sr, m);
+                if (items[i].Sprite is { } sr) DrawSprite(sr, items[i].SpriteToWorld * m);
             Raylib.EndTextureMode();
             var image = Raylib.LoadImageFromTexture(target.Texture);
             // Render targets come back bottom row first.

@@ -1,19 +1,203 @@
+using System.Collections;
+using CorvaneSDK.Ads;
+
 namespace CorvaneSDK;
 
-/// The ad layer's shared flags. Ad formats arrive with the ads themselves; until then no ad is ever ready.
-public sealed class MediationManager : CV_Singleton<MediationManager>
+/// The game's one door to the ad mediation service: interstitial, rewarded, banner and MREC ads, the pacing
+/// of interstitials, the ads shown on return to the app, and the logging of paid impressions.
+public sealed partial class MediationManager : CV_Singleton<MediationManager>
 {
+    public const string IS_NEW_USER_AOA = "isNewUserAOA";
+
     private sealed class Flags
     {
-        public bool IsShowingAds, IsSkipResumeAds, IsLoadingComplete, IsNewUserAOA = true;
+        public bool IsShowingAds, IsInitialize, IsSkipResumeAds, IsLoadingComplete;
+        public Action<bool>? onAdsStateChange;
     }
 
     private static Flags F => EngineContext.Current.Statics<Flags>();
 
+    /// Raised with the new value whenever IsShowingAds changes.
+    public static event Action<bool>? onAdsStateChange
+    {
+        add => F.onAdsStateChange += value;
+        remove => F.onAdsStateChange -= value;
+    }
+
+    /// A full-screen ad is on screen; written through ToggleIsShowingAds.
     public static bool IsShowingAds { get => F.IsShowingAds; set => F.IsShowingAds = value; }
+    public static bool IsInitialize { get => F.IsInitialize; private set => F.IsInitialize = value; }
+    /// The next return to the app must not show a resume ad.
     public static bool IsSkipResumeAds { get => F.IsSkipResumeAds; set => F.IsSkipResumeAds = value; }
     public static bool IsLoadingComplete { get => F.IsLoadingComplete; set => F.IsLoadingComplete = value; }
-    public static bool IsNewUserAOA { get => F.IsNewUserAOA; set => F.IsNewUserAOA = value; }
 
-    public bool IsInterstitialReady() => false;
+    /// True only during a player's very first launch (the loading screen clears it when it finishes).
+    public static bool IsNewUserAOA
+    {
+        get => Prefs.GetInt(IS_NEW_USER_AOA, 1) == 1;
+        set => Prefs.SetInt(IS_NEW_USER_AOA, CV_Utils.BoolToInt(value));
+    }
+
+    // Set in the scene (from the ad settings); the key itself lives in the service's own settings.
+    public string SDK_KEY = "";
+    public bool _isDebug;
+    public string INTERSTITIAL_ANDROID_ID = "", INTERSTITIAL_IOS_ID = "";
+    public string REWARDED_ANDROID_ID = "", REWARDED_IOS_ID = "";
+    public string BANNER_ANDROID_ID = "", BANNER_IOS_ID = "";
+    public string MREC_ANDROID_ID = "", MREC_IOS_ID = "";
+    public bool _isAdaptiveBanner = true;
+    public BannerPosition _bannerPosition = BannerPosition.BottomCenter;
+    public AdViewPosition _mrectPosition = AdViewPosition.Centered;
+
+    public bool IsShowAdsMrec;
+    public int stateCheckScreenShot;
+    public float countTimeCheckScreenShot;
+
+    private readonly List<Dictionary<string, object>> _listTempImpressionData = new();
+    private Interstitials _interAd = null!;
+    private Rewarded _rewardAd = null!;
+    private Banner _bannerAd = null!;
+    private Mrec _mrecAd = null!;
+    private bool _sdkEventsHooked;
+
+    /// The desktop is not an iPhone: the Android ids serve.
+    public string INTERSTITIAL_ID => INTERSTITIAL_ANDROID_ID;
+    public string REWARDED_ID => REWARDED_ANDROID_ID;
+    public string BANNER_ID => BANNER_ANDROID_ID;
+    public string MREC_ID => MREC_ANDROID_ID;
+    public bool IsAdaptiveBanner => _isAdaptiveBanner;
+    public BannerPosition BannerPosition => _bannerPosition;
+    public AdViewPosition MrectPosition => _mrectPosition;
+
+    public Interstitials InterstitialAds => _interAd;
+    public Rewarded RewardedAds => _rewardAd;
+    public Banner BannerAds => _bannerAd;
+    public Mrec MrecAds => _mrecAd;
+
+    internal static IMediationSdk Sdk => AdProviders.Current.Mediation;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        GameObject.DontDestroyOnLoad(GameObject);
+        _interAd = GetComponent<Interstitials>() ?? AddComponent<Interstitials>();
+        _rewardAd = GetComponent<Rewarded>() ?? AddComponent<Rewarded>();
+        _bannerAd = GetComponent<Banner>() ?? AddComponent<Banner>();
+        _mrecAd = GetComponent<Mrec>() ?? AddComponent<Mrec>();
+    }
+
+    protected override void Start()
+    {
+        IsSkipResumeAds = true;
+        FirebaseManager.onFirebaseInitSuccess += OnFirebaseInitSuccess;
+        var sdk = Sdk;
+        sdk.Interstitial.OnAdRevenuePaidEvent += OnAdRevenuePaidEvent;
+        sdk.Rewarded.OnAdRevenuePaidEvent += OnAdRevenuePaidEvent;
+        sdk.Banner.OnAdRevenuePaidEvent += OnAdRevenuePaidEvent;
+        sdk.MRec.OnAdRevenuePaidEvent += OnAdRevenuePaidEvent;
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        FirebaseManager.onFirebaseInitSuccess -= OnFirebaseInitSuccess;
+        var sdk = Sdk;
+        sdk.Interstitial.OnAdRevenuePaidEvent -= OnAdRevenuePaidEvent;
+        sdk.Rewarded.OnAdRevenuePaidEvent -= OnAdRevenuePaidEvent;
+        sdk.Banner.OnAdRevenuePaidEvent -= OnAdRevenuePaidEvent;
+        sdk.MRec.OnAdRevenuePaidEvent -= OnAdRevenuePaidEvent;
+        if (_sdkEventsHooked) Sdk.OnSdkInitializedEvent -= OnSdkInitialized;
+    }
+
+    /// Starts the mediation service; only the consent and ad gate calls it.
+    public void Init()
+    {
+        CV_Utils.Log("InitializeMediation", LogType.Log);
+        var sdk = Sdk;
+        if (!_sdkEventsHooked)
+        {
+            _sdkEventsHooked = true;
+            sdk.OnSdkInitializedEvent += OnSdkInitialized;
+        }
+        sdk.SetUserId("USER_ID");
+        sdk.SetHasUserConsent(true);
+        sdk.SetDoNotSell(false);
+        sdk.InitializeSdk();
+    }
+
+    private void OnSdkInitialized()
+    {
+        InitAds();
+        if (_isDebug) Sdk.ShowMediationDebugger();
+    }
+
+    private void InitAds()
+    {
+        _rewardAd.InitializeRewardedAds();
+        if (!CV_Data.MediationEnableAd) return;
+        _interAd.InitializeInterstitialAds();
+        StartCoroutine(LoadBanner());
+        _mrecAd.InitializeMRecAds(_mrectPosition);
+        IsInitialize = true;
+    }
+
+    private IEnumerator LoadBanner()
+    {
+        Log.Info("Load Ads Collap ==== " + IsLoadingComplete);
+        yield return new WaitUntil(() => IsLoadingComplete);
+        var collapsible = CV_Data.GetBoolData("show_collap_ad");
+        Log.Info("Load Ads Collap ====  show_collap_ad" + collapsible);
+        if (collapsible) AdMobBanner.Instance?.LoadAd(BANNER_TYPE.COLLAPSIBLE, false);
+        else _bannerAd.InitializeBannerAds(_isAdaptiveBanner, _bannerPosition);
+    }
+
+    /// An interstitial; on the normal path a caller with no ready ad goes on at once as if it had been watched.
+    public void ShowInterstitials(bool isResume = false, Action<bool>? callBack = null, bool isOffLoading = false)
+    {
+        if (isResume)
+        {
+            if (_interAd.IsInterstitialReadyForResume()) StartCoroutine(ShowResumeInterstitial(callBack));
+            return;
+        }
+        if (IsInterstitialReady()) _interAd.ShowInterstitial(false, callBack);
+        else callBack?.Invoke(true);
+    }
+
+    private IEnumerator ShowResumeInterstitial(Action<bool>? callBack)
+    {
+        AdLinks.Current.ShowLoadingPopup?.Invoke();
+        ShowBanner(false);
+        yield return new WaitForSecondsRealtime(0.5f);
+        _interAd.ShowInterstitial(true, result =>
+        {
+            AdLinks.Current.HideLoadingPopupInstant?.Invoke();
+            ShowBanner(true);
+            callBack?.Invoke(result);
+        });
+    }
+
+    public bool IsInterstitialReady() => _interAd.IsInterstitialReady();
+
+    /// A rewarded ad; callBack(true) means the reward was earned. An ad closed before that never calls back.
+    public void ShowRewarded(Action<bool>? callBack) => _rewardAd.ShowRewarded(callBack);
+
+    public void ShowBanner(bool isEnable) => _bannerAd.ShowBanner(isEnable);
+
+    public void ShowMrec(bool isEnable)
+    {
+        if (!_mrecAd.IsLoadAdsDone || !CV_Data.GetBoolData("show_mrec_max")) return;
+        IsShowAdsMrec = isEnable;
+        _mrecAd.ShowMrec(isEnable);
+    }
+
+    public bool IsMrecReady() => _mrecAd.IsLoadAdsDone;
+
+    public void ResetTimeInter() => _interAd.ResetTimeInter();
+
+    public void ToggleIsShowingAds(bool isShowing)
+    {
+        if (IsShowingAds == isShowing) return;
+        IsShowingAds = isShowing;
+        F.onAdsStateChange?.Invoke(isShowing);
+    }
 }

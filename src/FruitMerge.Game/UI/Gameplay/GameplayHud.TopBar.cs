@@ -62,6 +62,7 @@ public static partial class GameplayHud
         fruit.RaycastTarget = false;
         fruit.PreserveAspect = true;
         fruit.RectTransform.SizeDelta = new Vector2(118, 118);
+        fruit.Enabled = false;   // an empty picture would show as a white square until the first fruit is known
         var next = frame.GameObject.AddComponent<NextFruitController>();
         next._nextFruitImage = fruit;
         next.imgCycleTheme = frame;

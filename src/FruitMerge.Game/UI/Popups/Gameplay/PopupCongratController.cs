@@ -89,7 +89,7 @@ public sealed class PopupCongratController : Popup
             ads.ShowMrec(true);
             ads.ShowBanner(false);
         }
-        if (_panel != null) _panel.Transform.LocalPosition = ads?.IsMrecShown() == true ? PanelWithMrec : PanelAlone;
+        if (_panel != null) _panel.Transform.LocalPosition = ads?.IsShowAdsMrec == true ? PanelWithMrec : PanelAlone;
     }
 
     protected override void OnDisable()

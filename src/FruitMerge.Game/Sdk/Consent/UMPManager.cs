@@ -1,0 +1,76 @@
+namespace CorvaneSDK.Consent;
+
+/// The consent step of a launch: updates the consent information, shows the form when one is required (with
+/// the loading screen paused meanwhile) and reports back.
+public sealed class UMPManager : Component
+{
+    private sealed class State
+    {
+        public UMPManager? Instance;
+        public bool IsDoneUMP;
+    }
+
+    private static State S => EngineContext.Current.Statics<State>();
+
+    public static UMPManager? Instance => S.Instance;
+
+    /// The consent half of the start-up gate.
+    public static bool IsDoneUMP { get => S.IsDoneUMP; set => S.IsDoneUMP = value; }
+
+    public bool _isDebug;
+    public List<string> _testDeviceIds = new();
+    private Action? _callback, _pauseFunc, _resumeFunc;
+
+    private static IConsentSdk Sdk => Ads.AdProviders.Current.Consent;
+
+    protected override void Awake()
+    {
+        S.Instance = this;
+        GameObject.DontDestroyOnLoad(GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (S.Instance == this) S.Instance = null;
+    }
+
+    public void InitUMP(Action? callback, Action? pauseFunc, Action? resumeFunc)
+    {
+        _callback = callback;
+        _pauseFunc = pauseFunc;
+        _resumeFunc = resumeFunc;
+        Init();
+    }
+
+    public void Init()
+    {
+        var parameters = new ConsentRequestParameters
+        {
+            TagForUnderAgeOfConsent = false,
+            ConsentDebugSettings = _isDebug
+                ? new ConsentDebugSettings { DebugGeographyEea = true, TestDeviceHashedIds = new List<string>(_testDeviceIds) }
+                : null,
+        };
+        Sdk.Update(parameters, OnConsentInfoUpdated);
+    }
+
+    private void OnConsentInfoUpdated(FormError? error)
+    {
+        if (error != null)
+        {
+            Log.Warning("Consent information update failed: " + error.Message);
+            _callback?.Invoke();
+            return;
+        }
+        _pauseFunc?.Invoke();
+        Sdk.LoadAndShowConsentFormIfRequired(OnFormDone);
+    }
+
+    private void OnFormDone(FormError? error)
+    {
+        _resumeFunc?.Invoke();
+        if (error != null) Log.Warning("Consent form failed: " + error.Message);
+        if (error != null || Sdk.CanRequestAds()) _callback?.Invoke();
+        else Log.Info("Consent: ads may not be requested on this launch");
+    }
+}
