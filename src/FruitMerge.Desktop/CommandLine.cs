@@ -21,6 +21,7 @@ public sealed record CommandLine
     public bool Showcase { get; init; }
     public bool DrawBench { get; init; }
     public bool SoundCheck { get; init; }
+    public bool DevTool { get; init; }
     public bool Help { get; init; }
 
     public const string Usage = """
@@ -40,6 +41,7 @@ public sealed record CommandLine
           --showcase            the engine's drawing showcase instead of the game
           --draw-bench          draw 150 sprites and a full UI canvas in the window; print frames per second
           --sound-check         play every clip of the game through the sound device; print how many played
+          --devtool             show the developer panel's button in the gameplay scene
           --help                this text
         """;
 
@@ -81,6 +83,7 @@ public sealed record CommandLine
                     "--showcase" => c with { Showcase = true },
                     "--draw-bench" => c with { DrawBench = true },
                     "--sound-check" => c with { SoundCheck = true },
+                    "--devtool" => c with { DevTool = true },
                     "--help" or "-h" => c with { Help = true },
                     _ => throw new FormatException($"Unknown option {a}"),
                 };

@@ -19,7 +19,7 @@ public static class ShareSheet
     public static string? LastShared => S.LastShared;
 
     public static string TargetFolder =>
-        Path.Combine(PicturesFolder ?? EngineContext.Current.App.DataPath, FolderName);
+        PicturesFolder ?? Path.Combine(EngineContext.Current.App.DataPath, FolderName);
 
     /// Copies the file and reports "Shared" with the folder, or "Failed" with the reason.
     public static void Share(string file, string subject, string text, string url, Action<string, string>? onResult)

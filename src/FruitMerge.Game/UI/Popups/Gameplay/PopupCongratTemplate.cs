@@ -20,18 +20,18 @@ public static class PopupCongratTemplate
         popup.txtCoin = PopupParts.Value(panel, "Coin", 64f, new Vector2(40, -210), new Vector2(200, 90), Color.FromHex("#FFD34A"), 5f);
         GC.KeepAlive(coin);
 
-        popup.BtnClaimX2 = PopupLayout.LabelButton(popup, "BtnClaimX2", "Claim x2", -340, popup.OnClickClaimX2);
+        popup.BtnClaimX2 = PopupLayout.LabelButton(popup, "BtnClaimX2", "Claim x2", -300, popup.OnClickClaimX2);
         popup.BtnClaimX2.Rect().SizeDelta = new Vector2(520, 160);
         PopupParts.Picture(popup.BtnClaimX2.Transform, "AdTag", "UI/Badge/Video", new Vector2(230, 60), new Vector2(88, 68));
         popup.txtCoinX2 = PopupParts.Value(popup.BtnClaimX2.Transform, "CoinX2", 36f, new Vector2(0, -105), new Vector2(300, 50), Color.White, 3f);
         var two = PopupParts.Body(popup.BtnClaimX2.Transform, "TextGetTwo", "Claim x2", 36f, new Vector2(0, 100), new Vector2(300, 50));
         popup.textGetTwo = two.GameObject;
 
-        popup.BtnClaim = PopupLayout.LabelButton(popup, "BtnClaim", "Claim", -500, popup.OnClickClaim, "UI/Button/Gold");
+        popup.BtnClaim = PopupLayout.LabelButton(popup, "BtnClaim", "Claim", -460, popup.OnClickClaim, "UI/Button/Gold");
         popup.BtnClaim.Rect().SizeDelta = new Vector2(360, 130);
         var share = Ui.CreateButton("BtnShare", panel, Resources.Load<Sprite>("UI/Button/Share"));
         share.Rect().SizeDelta = new Vector2(130, 139);
-        share.Rect().AnchoredPosition = new Vector2(330, -500);
+        share.Rect().AnchoredPosition = new Vector2(330, -460);
         share.OnClick.AddListener(popup.OnClickShare);
         popup.BtnShare = share;
 
