@@ -24,10 +24,11 @@ public sealed class BoardWindowTests
         File.WriteAllText(Path.Combine(data, "ThemeDataSaveName"), JsonSerializer.Serialize(record));
         var shot = Path.Combine(folder, "board.png");
 
-        // The bot plays 40 s headless (fast) and the board is saved at quit; the window continues that board.
+        // The bot plays 40 s headless (fast) and the board is saved at quit; in the window it passes the first
+        // load and the home screen's play button and continues that board.
         var played = GameProcess.Run(["--headless", "--autoplay", "--seed", "11", "--frames", "2400", "--data-dir", data]);
         Assert.True(played.ExitCode == 0, played.StdErr);
-        var r = GameProcess.Run(["--frames", "90", "--screenshot", shot, "--data-dir", data]);
+        var r = GameProcess.Run(["--autoplay", "--seed", "3", "--frames", "480", "--screenshot", shot, "--data-dir", data]);
 
         Assert.True(r.ExitCode == 0, r.StdErr);
         var p = new Pixels(shot);
@@ -69,11 +70,11 @@ public sealed class BoardWindowTests
     {
         var folder = GameProcess.FreshFolder("script");
         var script = Path.Combine(folder, "drop.txt");
-        File.WriteAllText(script, "# once the board is up: press over the box, drag right, let go\n1.5 down 270 400\n1.6 move 380 400\n1.7 up 380 400\n");
+        File.WriteAllText(script, "# once the first load is over: press over the box, drag right, let go\n4.5 down 270 400\n4.6 move 380 400\n4.7 up 380 400\n");
         // No first-launch consent dialog over the board, which would take the scripted press.
         var ads = Path.Combine(folder, "ads.json");
         File.WriteAllText(ads, """{ "consentRequired": "never" }""");
-        var r = GameProcess.Run(["--headless", "--script", script, "--ad-settings", ads, "--frames", "150", "--summary"], psi => psi.Environment.Remove("DISPLAY"));
+        var r = GameProcess.Run(["--headless", "--script", script, "--ad-settings", ads, "--frames", "330", "--summary"], psi => psi.Environment.Remove("DISPLAY"));
         Assert.True(r.ExitCode == 0, r.StdErr);
         using var summary = JsonDocument.Parse(r.StdOut.Trim());
         Assert.Equal(1, summary.RootElement.GetProperty("drops").GetInt32());

@@ -2,9 +2,9 @@ using System.Collections;
 
 namespace FruitMerge.Game.App;
 
-/// A player that aims and drops through the game's own pointer input, drawing its choices from the seeded random,
-/// and answers the popups of the game with their own buttons, so one run plays game after game.
-public sealed partial class AutoplayBot : Component
+/// A player that gets through start-up, home and popups by their own buttons and then aims and drops through
+/// the game's pointer input, drawing its choices from the seeded random.
+public sealed class AutoplayBot : Component
 {
     public const float MinThink = 0.45f;
     public const float MaxThink = 0.9f;
@@ -38,28 +38,51 @@ public sealed partial class AutoplayBot : Component
     {
         while (true)
         {
-            yield return new WaitForSeconds(RandomSource.Range(MinThink, MaxThink));
-            var answer = AnswerPopup();
-            if (answer != null)
+            yield return new WaitForSecondsRealtime(RandomSource.Range(MinThink, MaxThink));
+            if (Loading.FindInstance() && Loading.Instance!.IsShown) continue;
+            if (CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true) continue;
+            var popup = UIManager.FindInstance() ? UIManager.Instance!.TopPopup() : null;
+            if (popup != null)
             {
-                yield return Press(answer.Value);
+                if (popup.IsAllowClick && popup.AutoplayChoice() is { } choice) yield return Press(choice);
                 continue;
             }
-            if (IsPopupOpen()) continue;
-            var board = GameplayController.Instance;
-            var player = board?.PlayerController;
-            var cam = Camera.Main;
-            if (board == null || player == null || cam == null || !player.IsCanDrop || player.IsDragging) continue;
-            if (GameStateManager.Current != GameState.Play) continue;
-            if (CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true) continue;
-            var x = Aim(board, player.HeldFruitID);
-            var at = cam.WorldToScreenPoint(new Vector3(x, BoardLayout.HeldFruitY, 0));
-            yield return Press(at);
+            if (GameManager.CurrentScene == SceneName.HOME)
+            {
+                if (HomeButton() is { } play) yield return Press(play);
+                continue;
+            }
+            yield return Drop();
         }
     }
 
-    private IEnumerator Press(Vector2 at)
+    private static Button? HomeButton()
     {
+        var home = HomeController.Instance;
+        if (home == null) return null;
+        foreach (var b in home.GameObject.GetComponentsInChildren<Button>())
+            if (b.Name == HomeScene.PlayButtonName && b.IsInteractable()) return b;
+        return null;
+    }
+
+    private IEnumerator Press(Button button)
+    {
+        var at = UiTap.ScreenCentre(button.Rect());
+        Context.Input.PointerDown(at);
+        yield return null;
+        Context.Input.PointerUp(at);
+    }
+
+    private IEnumerator Drop()
+    {
+        if (GameManager.CurrentScene != SceneName.GAMEPLAY || !GameplayController.FindInstance()) yield break;
+        var board = GameplayController.Instance;
+        var player = board?.PlayerController;
+        var cam = Camera.Main;
+        if (board == null || player == null || cam == null || !player.IsCanDrop || player.IsDragging) yield break;
+        if (GameStateManager.Current != GameState.Play) yield break;
+        var x = Aim(board, player.HeldFruitID);
+        var at = cam.WorldToScreenPoint(new Vector3(x, BoardLayout.HeldFruitY, 0));
         Context.Input.PointerDown(at);
         yield return null;
         Context.Input.PointerUp(at);

@@ -6,17 +6,27 @@ public sealed partial class GameManager
 {
     public const float StartGameplayDelay = 1.0f;
     public const float StartHomeDelay = 0.5f;
+    public const float BetweenScenesTime = 1f;
     public const int BoardPolls = 10;
     public const float BoardPollTime = 1f / 30f;
 
-    private void StartUp()
+    /// Opens the home scene: at start after 0.5 s, else behind the 1 s bar, whose end runs the daily check.
+    public void ShowSceneHome(bool isStartGame, Action? callback)
     {
-        ShowSceneGameplay(true, () => GameplayController.Instance?.Init(false, false));
+        var delay = StartHomeDelay;
+        if (!isStartGame)
+        {
+            Loading.Instance?.LoadingBetweenScenes(BetweenScenesTime, () => HomeController.Instance?.CheckShowPopupDaily());
+            delay = 0f;
+        }
+        _countGoHomeScene++;
+        StartCoroutine(LoadAsynch(delay, SceneName.HOME, callback));
     }
 
-    /// Opens the gameplay scene: at start after 1 s, else behind the between-scenes bar.
+    /// Opens the gameplay scene: at start after 1 s, else behind the 1 s bar.
     public void ShowSceneGameplay(bool isStartGame, Action? callback)
     {
+        if (!isStartGame) Loading.Instance?.LoadingBetweenScenes(BetweenScenesTime, null);
         StartCoroutine(LoadAsynch(isStartGame ? StartGameplayDelay : 0f, SceneName.GAMEPLAY, callback));
     }
 

@@ -42,12 +42,10 @@ public sealed partial class GameManager : Singleton<GameManager>
         GameObject.DontDestroyOnLoad(GameObject);
     }
 
-    /// The start-up steps run on the first frame, once the player data has loaded its records.
+    /// Start-up runs on the first frame (routines start only on an enabled component), then the remote gate.
     protected override void Start()
     {
-        _countGoHomeScene = 0;
-        Context.App.TargetFrameRate = FrameRate;
-        CompareVersion();
         StartUp();
+        StartCoroutine(WaitForRemoteAndUMP());
     }
 }

@@ -10,7 +10,9 @@ public static class GameSession
         ctx.Screen.ContentAspect = DeviceShape.CanvasWidth / DeviceShape.CanvasHeight;
         ctx.Assets.RegisterPrefab(BallTemplate.Path, BallTemplate.Create());
         PopupTemplates.RegisterAll(ctx.Assets);
+        BackgroundTemplates.Register(ctx.Assets);
         ctx.Scenes.Register(StartSceneIndex, "Start", BuildStartScene);
+        ctx.Scenes.Register(HomeScene.BuildIndex, "Home", HomeScene.Build);
         ctx.Scenes.Register(GameplayScene.BuildIndex, "Gameplay", GameplayScene.Build);
     }
 
@@ -30,18 +32,34 @@ public static class GameSession
         AdManagers.AddTo(managers);
         managers.AddComponent<AudioManager>();
         BuildBlockScreen(managers);
-        // No loading screen yet: the first load counts as complete from the start.
-        MediationManager.IsLoadingComplete = true;
+        BuildBackgroundManager();
+        BuildLoading();
         BuildPopupManager();
         if (GameOptions.Current.Autoplay) managers.AddComponent<AutoplayBot>();
         managers.AddComponent<GameManager>();
     }
 
-    /// The popups' own canvas, above every scene's UI and below the block screen.
+    /// The popups' own canvas, above every scene's UI and below the loading screen.
     private static void BuildPopupManager()
     {
         var canvas = Ui.CreateCanvas("UIManager", SortingLayers.UI, 50);
         canvas.GameObject.AddComponent<UIManager>();
+    }
+
+    /// The loading screen draws over everything but the block screen.
+    private static void BuildLoading()
+    {
+        var canvas = Ui.CreateCanvas("Loading", SortingLayers.OverUI, 50);
+        GameObject.DontDestroyOnLoad(canvas.GameObject);
+        canvas.GameObject.AddComponent<Loading>();
+    }
+
+    /// The chosen background, behind every scene.
+    private static void BuildBackgroundManager()
+    {
+        var canvas = Ui.CreateCanvas("BackgroundManager", SortingLayers.Background, 0);
+        GameObject.DontDestroyOnLoad(canvas.GameObject);
+        canvas.GameObject.AddComponent<BackgroundManager>();
     }
 
     private static void BuildBlockScreen(GameObject managers)

@@ -1,6 +1,6 @@
 namespace FruitMerge.Game.Gameplay;
 
-/// The board's calls into the subsystems around it that are not built yet (missions, challenges, the loading screen).
+/// The board's calls into the subsystems around it that are not built yet (missions and challenges).
 /// Each is linked by its subsystem when that subsystem is built; an unlinked call does nothing.
 public sealed class BoardLinks
 {
@@ -18,8 +18,4 @@ public sealed class BoardLinks
     public Action<PowerType>? ChallengePowerUsed;
     /// Challenges: a game ended with this best all-time score.
     public Action<int>? ChallengeScoreReached;
-    /// Whether the popup manager has finished its first load; with no popup manager there is nothing to wait for.
-    public Func<bool>? PopupsLoaded;
-    /// Whether the loading screen's bar between scenes has finished; with no loading screen, it has.
-    public Func<bool>? LoadingDone;
 }

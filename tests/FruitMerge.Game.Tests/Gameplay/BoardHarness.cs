@@ -8,9 +8,11 @@ using FruitMerge.Game.PlayerData;
 namespace FruitMerge.Game.Tests.Gameplay;
 
 /// The real game, headless: start scene, board scene, a game under way, with its own data folder.
+/// A first launch goes straight into a new game; a returning player (as when a saved board is set up)
+/// starts at home and presses its play button, as a player would.
 public sealed class BoardHarness : IDisposable
 {
-    public BoardHarness(int seed = 1, Action<EngineContext>? beforeStart = null, bool expectPlay = true)
+    public BoardHarness(int seed = 1, Action<EngineContext>? beforeStart = null, bool expectPlay = true, bool returning = false)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "fm-board-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new EngineOptions { DataDir = DataDir, Seed = seed, LogToConsole = false, CaptureLog = true, LogToFile = false });
@@ -20,11 +22,26 @@ public sealed class BoardHarness : IDisposable
         File.WriteAllText(Path.Combine(DataDir, CorvaneSDK.Ads.AdSettings.FileName), NoAds);
         GameSession.Register(Ctx);
         beforeStart?.Invoke(Ctx);
+        if (returning) Ctx.Prefs.SetInt("IsNewUser", 0);
         GameSession.Start(Ctx);
-        Assert.True(Host.RunUntil(() => GameplayController.Exists() && (!expectPlay || GameStateManager.Current == GameState.Play), 120),
+        // The first load ends, as it does for a player, before anything is pressed.
+        Assert.True(Host.RunUntil(() => FruitMerge.Game.UI.UIManager.Instance!.IsLoadDone, 900), "the first load never ended");
+        if (returning) PressPlayAtHome();
+        Assert.True(Host.RunUntil(() => GameplayController.Exists() && (!expectPlay || GameStateManager.Current == GameState.Play), 900),
             "the board never started");
         // Remote values land a few frames after start; tests set their own values after that.
         Assert.True(Host.RunUntil(() => CorvaneSDK.FirebaseManager.IsDoneRemote, 120), "remote values never arrived");
+    }
+
+    private void PressPlayAtHome()
+    {
+        Assert.True(Host.RunUntil(() => GameManager.CurrentScene == SceneName.HOME && FruitMerge.Game.UI.HomeController.Instance != null, 120), "home never opened");
+        var play = FruitMerge.Game.UI.HomeController.Instance!.GameObject.GetComponentsInChildren<Button>().Single(b => b.Name == FruitMerge.Game.UI.HomeScene.PlayButtonName);
+        var at = FruitMerge.Game.UI.UiTap.ScreenCentre(play.Rect());
+        Ctx.Input.PointerDown(at);
+        Step();
+        Ctx.Input.PointerUp(at);
+        Step();
     }
 
     public const string NoAds = """{ "consentRequired": "never", "fillRate": 0 }""";

@@ -94,7 +94,7 @@ public class BoardRoutineTests
             record.ListBallAutoSaveData.Add(new BallAutoSaveData { BallID = 4, IsFirstTouch = true, BallPos = new Vector3(0, -5, 0) });
             record.ListBallAutoSaveData.Add(new BallAutoSaveData { BallID = 2, IsFirstTouch = true, BallPos = new Vector3(2, -5, 0) });
             File.WriteAllText(Path.Combine(ctx.DataPath, SaveName.AutoSaveDataSaveName), Json.Serialize(record));
-        }, expectPlay: false);
+        }, expectPlay: false, returning: true);
         h.StepUntil(() => h.State == GameState.Lose, 120);
         Assert.Equal(321, h.User.CurrentScore);
         Assert.Equal(2, h.Balls().Count);

@@ -195,7 +195,7 @@ public class PowerTests
         Pile(h);
         var shakes = 0;
         h.Board._animatorBox!.Triggered += name => { if (name == GameplayController.DoShakeTrigger) shakes++; };
-        h.Board.DecreaseAdsBreakTimeTracking(-40);
+        h.Board.DecreaseAdsBreakTimeTracking(h.Board.AdsBreakTimeTracking - 40);
         h.Board.UsePower(PowerType.FatMan);
         h.Step(2);
         Assert.True(Kurumi.Instance.IsBlocking);
@@ -222,9 +222,12 @@ public class PowerTests
         using var h = new BoardHarness();
         Pile(h);
         h.Board.DecreaseAdsBreakTimeTracking(-20);
+        var before = h.Board.AdsBreakTimeTracking;
         h.Board.UsePower(PowerType.FruitNinja);
         h.Board.CancelFruitNinjaPower();
-        Assert.Equal(5, h.Board.AdsBreakTimeTracking, 0);
+        Assert.Equal(before - 15, h.Board.AdsBreakTimeTracking, 3);
+        h.Board.UsePower(PowerType.FruitNinja);
+        h.Board.CancelFruitNinjaPower();
         h.Board.UsePower(PowerType.FruitNinja);
         h.Board.CancelFruitNinjaPower();
         h.Seconds(1.05);

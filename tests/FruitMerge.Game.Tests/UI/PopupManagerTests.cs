@@ -120,6 +120,21 @@ public class PopupManagerTests
     }
 
     [Fact]
+    public void In_the_home_scene_popups_open_and_close_without_touching_the_game_state()
+    {
+        using var app = new FruitMerge.Game.Tests.App.AppHarness(returning: true, beforeStart: ctx => PlainPopup.Register(ctx, PopupType.Setting));
+        app.StepUntil(() => Ui.IsLoadDone && HomeController.Instance != null);
+        GameStateManager.Instance!.GameState = GameState.Lose;
+        var popup = Show(PopupType.Setting);
+        app.Run(Popup.ShowTime + 0.05);
+        Assert.Empty(Ui.ListPopupShowing);
+        popup.OnClickHide();
+        app.Run(2.5);
+        Assert.Equal(GameState.Lose, GameStateManager.Current);
+        Assert.False(Ui._isCheckRemovePopup);
+    }
+
+    [Fact]
     public void A_popup_whose_class_is_not_built_logs_an_error_and_shows_nothing()
     {
         using var h = Board();

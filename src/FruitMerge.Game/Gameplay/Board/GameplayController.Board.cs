@@ -63,7 +63,7 @@ public sealed partial class GameplayController
 
     private IEnumerator ZoomOutWhenReady(Action? callback)
     {
-        yield return new WaitUntil(() => BoardLinks.Current.LoadingDone?.Invoke() ?? true);
+        yield return new WaitUntil(() => !Loading.FindInstance() || Loading.Instance!.IsDoneLoadingBetweenScene);
         ShowHideObjectNotShow(false, true);
         cameraScaler?.ZoomOutCamera(callback);
     }

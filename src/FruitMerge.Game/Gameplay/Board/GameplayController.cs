@@ -133,7 +133,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     /// A board saved during the continue offer comes back as lost, without a second offer.
     private IEnumerator CheckShowPopupOnLoadGame(GameState saved)
     {
-        yield return new WaitUntil(() => BoardLinks.Current.PopupsLoaded?.Invoke() ?? true);
+        yield return new WaitUntil(() => IsPopupsLoaded);
         if (saved is GameState.Idle or GameState.Play) GameStateManager.Instance!.GameState = GameState.Play;
         else if (saved == GameState.Continue)
         {

@@ -8,7 +8,6 @@ public static class GameplayScene
     public static void Build()
     {
         var camera = BuildCamera();
-        BuildBackdrop();
         var board = new GameObject("Board").AddComponent<GameplayController>();
         board.cameraScaler = camera.GetComponent<CameraScaler>();
         BuildBox(board);
@@ -32,15 +31,6 @@ public static class GameplayScene
         cam.BackgroundColor = Color.FromHex("#FFF4DE");
         go.AddComponent<CameraScaler>();
         return cam;
-    }
-
-    /// The chosen background behind the box, filling the view.
-    private static void BuildBackdrop()
-    {
-        var b = UserData.Instance?.backgroundData.indexThemeBackgroundUse ?? 0;
-        var sr = new GameObject("Backdrop").AddComponent<SpriteRenderer>();
-        sr.Sprite = Resources.Load<Sprite>("Background/BgTheme" + (b + 1));
-        sr.SortingLayer = SortingLayers.Background;
     }
 
     private static void BuildBox(GameplayController board)

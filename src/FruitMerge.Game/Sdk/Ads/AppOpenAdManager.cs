@@ -88,7 +88,7 @@ public sealed partial class AppOpenAdManager : CV_Singleton<AppOpenAdManager>
         if (ad == null || error != null)
         {
             CV_Utils.Log("app open ad failed to load an ad with error : " + (error?.ToString() ?? "no ad"), LogType.Log);
-            if (AdLinks.Current.LoadingExists?.Invoke() == true) AdLinks.Current.DecreaseTimeLoading?.Invoke(3, false);
+            if (Loading.FindInstance()) Loading.Instance!.DecreaseTimeLoading(3, false);
             ScheduleReload();
             return;
         }

@@ -143,7 +143,7 @@ public sealed class Interstitials : Component
 
     private void Complete(bool result)
     {
-        AdLinks.Current.HideLoadingPopupInstant?.Invoke();
+        if (UIManager.FindInstance()) UIManager.Instance!.HidePopupLoadingInstant();
         if (result && Context.Scenes.ActiveScene.BuildIndex == GameplayScene.BuildIndex && GameplayController.FindInstance())
             GameplayController.Instance?.ResetAdsBreakTimeTracking();
         var callBack = _callBack;

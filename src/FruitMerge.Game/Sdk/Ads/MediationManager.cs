@@ -165,12 +165,12 @@ public sealed partial class MediationManager : CV_Singleton<MediationManager>
 
     private IEnumerator ShowResumeInterstitial(Action<bool>? callBack)
     {
-        AdLinks.Current.ShowLoadingPopup?.Invoke();
+        UIManager.Instance?.ShowPopupLoading();
         ShowBanner(false);
         yield return new WaitForSecondsRealtime(0.5f);
         _interAd.ShowInterstitial(true, result =>
         {
-            AdLinks.Current.HideLoadingPopupInstant?.Invoke();
+            UIManager.Instance?.HidePopupLoadingInstant();
             ShowBanner(true);
             callBack?.Invoke(result);
         });

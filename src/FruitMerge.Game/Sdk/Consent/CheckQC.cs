@@ -63,14 +63,12 @@ public sealed class CheckQC : Component
 
     private static void OnPause()
     {
-        var links = Ads.AdLinks.Current;
-        if (links.LoadingExists?.Invoke() == true) links.PauseLoading?.Invoke();
+        if (Loading.FindInstance()) Loading.Instance!.IsStart = false;
     }
 
     private static void OnResume()
     {
-        var links = Ads.AdLinks.Current;
-        if (links.LoadingExists?.Invoke() == true) links.DecreaseTimeLoading?.Invoke(10, true);
+        if (Loading.FindInstance()) Loading.Instance!.DecreaseTimeLoading(10, true);
     }
 
     private void OnDone()

@@ -94,6 +94,7 @@ public sealed partial class GameplayUIController : Singleton<GameplayUIControlle
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
         SDKManager.AddTrackingEvent("ev_btn_theme_gameplay");
         ShowShopGameplay();
+        AdMobBanner.Instance?.LoadAd(BANNER_TYPE.COLLAPSIBLE, false);
     }
 
     public void CancelFruitNinjaPower() => GameplayController.Instance?.CancelFruitNinjaPower();
@@ -117,7 +118,7 @@ public sealed partial class GameplayUIController : Singleton<GameplayUIControlle
     /// The power group shows once loading is over, and only while the remote switch allows power items.
     private IEnumerator ShowHidePowerItem()
     {
-        yield return new WaitUntil(() => BoardLinks.Current.PopupsLoaded?.Invoke() ?? true);
+        yield return new WaitUntil(() => !UIManager.FindInstance() || UIManager.Instance!.IsLoadDone);
         _powerGroupController?.ShowHide(CV_Data.GetBoolData("turn_on_power_item"));
     }
 }

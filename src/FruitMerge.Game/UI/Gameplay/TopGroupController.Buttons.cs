@@ -29,15 +29,14 @@ public sealed partial class TopGroupController
     {
         Click();
         GameplayController.Instance?.SaveDataPlay();
-        if (!Context.Scenes.IsRegistered((int)SceneName.HOME) || !GameManager.FindInstance()) return;
-        var manager = GameManager.Instance!;
-        manager.StartCoroutine(manager.LoadAsynch(0f, SceneName.HOME, null));
+        if (GameManager.FindInstance()) GameManager.Instance!.ShowSceneHome(false, () => AdMobBanner.Instance?.LoadAd(BANNER_TYPE.COLLAPSIBLE, true));
     }
 
     public void OnClickShop()
     {
         Click();
         GameplayUIController.Current?.ShowShopGameplay();
+        AdMobBanner.Instance?.LoadAd(BANNER_TYPE.COLLAPSIBLE, false);
     }
 
     public void OnClickTutorial()

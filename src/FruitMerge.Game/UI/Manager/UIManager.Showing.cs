@@ -38,13 +38,8 @@ public sealed partial class UIManager
         RequestPopupBanner();
     }
 
-    /// Every popup opening asks the ad layer for a collapsible banner; until banners exist there is none to ask.
-    private void RequestPopupBanner()
-    {
-        if (_bannerNoted) return;
-        _bannerNoted = true;
-        Log.Info("Popup banners are not built yet: no collapsible banner is requested");
-    }
+    /// Every popup opening asks the ad layer for a collapsible banner.
+    private static void RequestPopupBanner() => AdMobBanner.Instance?.LoadAd(BANNER_TYPE.COLLAPSIBLE, false);
 
     /// Deactivates the popup and nothing else: its kind stays recorded.
     public void HideLayer(Popup popup) => popup.GameObject.SetActive(false);
@@ -62,6 +57,18 @@ public sealed partial class UIManager
     {
         popup.GameObject.SetActive(true);
         popup.Transform.SetAsLastSibling();
+    }
+
+    /// The popup drawn on top of the others now, if any is shown.
+    public Popup? TopPopup()
+    {
+        if (_popupParent == null) return null;
+        for (var i = _popupParent.ChildCount - 1; i >= 0; i--)
+        {
+            var child = _popupParent.GetChild(i).GameObject;
+            if (child.ActiveSelf) return child.GetComponent<Popup>();
+        }
+        return null;
     }
 
     /// Whether any popup object is shown now.

@@ -23,7 +23,6 @@ public sealed partial class UIManager : Singleton<UIManager>
     public float _timeRemovePopup = 2f;
     private readonly Dictionary<PopupType, Popup> _popups = new();
     private readonly HashSet<PopupType> _reportedMissing = new();
-    private bool _bannerNoted;
 
     /// The first load (the first-start loading bar) has finished; the board and the HUD wait on it.
     public bool IsLoadDone { get => _isLoadDone; set => _isLoadDone = value; }
@@ -48,6 +47,7 @@ public sealed partial class UIManager : Singleton<UIManager>
     protected override void Start()
     {
         _listPopupShowing = new List<PopupType>();
+        if (Loading.FindInstance()) Loading.Instance!.LoadingScreen();
     }
 
     protected override void Update()

@@ -5,6 +5,7 @@ namespace FruitMerge.Game.UI;
 public static class PopupLayout
 {
     public const string MaskName = "Mask";
+    public const string CloseButtonName = "BtnClose";
     public static readonly Color MaskColor = new(0f, 0f, 0f, 1f);
     public static readonly Color TitleColor = Color.White;
     public static readonly Color TitleOutline = Color.FromHex("#4A2E1E");
@@ -49,7 +50,7 @@ public static class PopupLayout
     /// The round × in the panel's top-right corner, bound to the popup's OnClickHide.
     public static Button CloseButton(Popup popup)
     {
-        var button = Ui.CreateButton("BtnClose", popup.Panel(), Resources.Load<Sprite>("UI/Button/Close"));
+        var button = Ui.CreateButton(CloseButtonName, popup.Panel(), Resources.Load<Sprite>("UI/Button/Close"));
         var rt = button.Rect();
         rt.AnchorMin = rt.AnchorMax = new Vector2(1, 1);
         rt.Pivot = new Vector2(0.5f, 0.5f);

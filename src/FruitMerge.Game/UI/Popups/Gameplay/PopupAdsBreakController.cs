@@ -47,6 +47,9 @@ public sealed class PopupAdsBreakController : Popup
         ads.ShowInterstitials(false, _ => OnHide(null), true);
     }
 
+    /// Nothing to press: the break runs by itself.
+    public override Button? AutoplayChoice() => null;
+
     public static Prefab CreateTemplate() => new(nameof(PopupAdsBreakController), parent =>
     {
         var popup = PopupLayout.Create<PopupAdsBreakController>(parent, PopupType.AdsBreak, new Vector2(760, 640), "UI/Panel/Small");

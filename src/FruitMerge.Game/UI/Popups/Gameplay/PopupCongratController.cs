@@ -154,5 +154,7 @@ public sealed class PopupCongratController : Popup
         capture.ShareScreenshot();
     }
 
+    public override Button? AutoplayChoice() => BtnClaim;
+
     public static Prefab CreateTemplate() => PopupCongratTemplate.Create();
 }

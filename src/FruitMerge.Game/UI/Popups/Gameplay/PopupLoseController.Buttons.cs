@@ -15,6 +15,7 @@ public sealed partial class PopupLoseController
             _objConfetti?.SetActive(false);
             OnHide(null);
         }, true);
+        AdMobBanner.Instance?.LoadAd(BANNER_TYPE.COLLAPSIBLE, false);
     }
 
     public void OnClickBtnShare()
@@ -30,6 +31,8 @@ public sealed partial class PopupLoseController
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
         UIManager.Instance?.ShowPopup<Popup>(PopupType.Ranking, p => p.Init());
     }
+
+    public override Button? AutoplayChoice() => BtnReplay;
 
     public static Prefab CreateTemplate() => new(nameof(PopupLoseController), parent =>
     {

@@ -39,6 +39,8 @@ public sealed class PopupPowerController : Popup
         OnHide(() => callback?.Invoke());
     }
 
+    public override Button? AutoplayChoice() => BtnGotIt;
+
     public static Prefab CreateTemplate() => new(nameof(PopupPowerController), parent =>
     {
         var popup = PopupLayout.Create<PopupPowerController>(parent, PopupType.Power, new Vector2(860, 1080));

@@ -67,6 +67,8 @@ public sealed class PopupRewardController : Popup
         }
     }
 
+    public override Button? AutoplayChoice() => BtnGetReward;
+
     public static Prefab CreateTemplate() => new(nameof(PopupRewardController), parent =>
     {
         var popup = PopupLayout.Create<PopupRewardController>(parent, PopupType.Reward, new Vector2(900, 1000));

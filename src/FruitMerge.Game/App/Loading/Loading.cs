@@ -1,0 +1,123 @@
+namespace FruitMerge.Game.App;
+
+/// The loading screen: a long bar at first start (which the ad and consent steps may shorten) and a 1 s bar
+/// between scenes, over a copy of the chosen background with the theme's largest fruit bouncing on it.
+public sealed partial class Loading : Singleton<Loading>
+{
+    public const float DefaultLoadingTime = 10f;
+    public const float OfflineLoadingTime = 3f;
+    public const float RemoteStep = 0.8f;
+    public const int MinCongratDefault = 6;
+
+    public Image? _loadingProgress;
+    public Transform? tranfBg;
+    public Image? imgAnimal;
+    public float _loadingTime = DefaultLoadingTime;
+    public float _loadingTimeTracking;
+    public bool _isStart;
+    public bool _isLoadDataDone;
+    public Canvas? _canvas;
+    private bool _isDoneLoadingBetweenScene;
+    private Tween? _barTween;
+
+    /// The first-start bar is running; the consent step pauses it by clearing this.
+    public bool IsStart { get => _isStart; set => _isStart = value; }
+
+    /// False while a loading bar runs, true once it has finished.
+    public bool IsDoneLoadingBetweenScene => _isDoneLoadingBetweenScene;
+
+    public float Fill => _loadingProgress?.FillAmount ?? 0f;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_canvas == null) _canvas = GetComponent<Canvas>();
+        Build();
+    }
+
+    protected override void Start() => RefreshLook();
+
+    /// Starts the first-start bar; with no network it ends 3 s from now.
+    public void LoadingScreen()
+    {
+        SetFill(0f);
+        _isStart = true;
+        _isDoneLoadingBetweenScene = false;
+        Show(true);
+        if (!Context.App.IsInternetReachable && !MediationManager.IsLoadingComplete)
+            _loadingTime = _loadingTimeTracking + OfflineLoadingTime;
+    }
+
+    /// Unless the first load has completed (and the check is not ignored), the bar ends timeAdd seconds from now.
+    public void DecreaseTimeLoading(float timeAdd, bool ignoreCheck)
+    {
+        if (!ignoreCheck && MediationManager.IsLoadingComplete) return;
+        _isStart = true;
+        _loadingTime = _loadingTimeTracking + timeAdd;
+    }
+
+    protected override void Update()
+    {
+        if (!_isStart) return;
+        _loadingTimeTracking += Time.DeltaTime;
+        var ratio = _loadingTime > 0 ? Math.Min(1f, _loadingTimeTracking / _loadingTime) : 1f;
+        if (Fill < ratio) SetFill(ratio);
+        if (!_isLoadDataDone && _loadingTimeTracking >= RemoteStep * _loadingTime)
+        {
+            _isLoadDataDone = true;
+            HandleLoadDataFromRemote();
+        }
+        if (_loadingTimeTracking < _loadingTime) return;
+        _isStart = false;
+        DoneLoading();
+    }
+
+    /// The remote values that must be in place before the first game: the congratulation floor and the new tags.
+    public static void HandleLoadDataFromRemote()
+    {
+        var user = UserData.Instance;
+        if (user == null) return;
+        var remote = CV_Data.GetIntData("min_fruit_id_congratulation");
+        user.MinFruitIdCongratDefault = remote <= 5 ? MinCongratDefault : remote;
+        if (user.MinFruitIdCongrat == 0 || !CV_Data.GetBoolData("show_popup_congrat_permanent"))
+            user.MinFruitIdCongrat = user.MinFruitIdCongratDefault;
+        user.LoadThemeBgNew();
+    }
+
+    private void DoneLoading()
+    {
+        MediationManager.IsLoadingComplete = true;
+        MediationManager.IsNewUserAOA = false;
+        if (UIManager.FindInstance()) UIManager.Instance!.IsLoadDone = true;
+        _isDoneLoadingBetweenScene = true;
+        MediationManager.Instance?.ShowBanner(true);
+        Show(false);
+    }
+
+    /// Shows the screen with a bar that fills in time seconds (game time), then hides it and calls back.
+    public void LoadingBetweenScenes(float time, Action? callback)
+    {
+        SetFill(0f);
+        _isDoneLoadingBetweenScene = false;
+        Show(true);
+        _barTween?.Kill();
+        _barTween = _loadingProgress?.DoFillAmount(1f, time).SetEase(Ease.Linear).OnComplete(() =>
+        {
+            Show(false);
+            _isDoneLoadingBetweenScene = true;
+            callback?.Invoke();
+        });
+        if (_barTween == null)
+        {
+            _isDoneLoadingBetweenScene = true;
+            callback?.Invoke();
+        }
+    }
+
+    public bool IsShown => _canvas != null && _canvas.GameObject.ActiveSelf && _screen is { ActiveSelf: true };
+
+    private void SetFill(float value)
+    {
+        if (_loadingProgress != null) _loadingProgress.FillAmount = value;
+    }
+}
