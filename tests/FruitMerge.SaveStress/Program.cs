@@ -15,10 +15,13 @@ using var host = new HeadlessHost(new EngineOptions { DataDir = args[0], Seed = 
 var user = new GameObject("UserData").AddComponent<UserData>();
 host.Step();
 var balls = Enumerable.Range(0, 60).Select(i => StressBall.Make(i % 11, new Vector3(i % 9 - 4, i / 9, 0))).ToArray();
+// One whole round is on disk before "ready", so an early kill still finds every record written once.
+SaveRound(0);
 Console.Out.WriteLine("ready");
 Console.Out.Flush();
+for (var i = 1; ; i++) SaveRound(i);
 
-for (var i = 0; ; i++)
+void SaveRound(int i)
 {
     user.PowerData.AddPower(PowerType.CullTheWeak, 1);
     user.rankData.AddData(user.PowerData.GetPowerNumber(PowerType.CullTheWeak));

@@ -49,20 +49,11 @@ public sealed class AutoplayBot : Component
             }
             if (GameManager.CurrentScene == SceneName.HOME)
             {
-                if (HomeButton() is { } play) yield return Press(play);
+                if (HomeController.Instance?.AutoplayChoice() is { } choice) yield return Press(choice);
                 continue;
             }
             yield return Drop();
         }
-    }
-
-    private static Button? HomeButton()
-    {
-        var home = HomeController.Instance;
-        if (home == null) return null;
-        foreach (var b in home.GameObject.GetComponentsInChildren<Button>())
-            if (b.Name == HomeScene.PlayButtonName && b.IsInteractable()) return b;
-        return null;
     }
 
     private IEnumerator Press(Button button)

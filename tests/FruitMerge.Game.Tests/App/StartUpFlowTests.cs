@@ -65,12 +65,13 @@ public class StartUpFlowTests
         gm.ShowSceneHome(false, null);
         Assert.Equal(2, gm.CountGoHomeScene);
         app.Run(0.9);
-        // The daily check has not run yet: no popup was asked for.
-        Assert.False(app.Ctx.Logger.Contains("Popup DailyLogin is not built"));
+        // The daily check has not run yet: the calendar is not open.
+        bool DailyOpen() => UIManager.Instance!.GetPopup(PopupType.DailyLogin) is { GameObject.ActiveSelf: true };
+        Assert.False(DailyOpen());
         app.Run(0.15);
         Assert.True(loading.IsDoneLoadingBetweenScene);
         Assert.Equal(SceneName.HOME, GameManager.CurrentScene);
-        Assert.True(app.Ctx.Logger.Contains("Popup DailyLogin is not built", LogLevel.Error));
+        Assert.True(DailyOpen());
     }
 
     [Fact]

@@ -36,7 +36,9 @@ public sealed class BoardHarness : IDisposable
     private void PressPlayAtHome()
     {
         Assert.True(Host.RunUntil(() => GameManager.CurrentScene == SceneName.HOME && FruitMerge.Game.UI.HomeController.Instance != null, 120), "home never opened");
-        var play = FruitMerge.Game.UI.HomeController.Instance!.GameObject.GetComponentsInChildren<Button>().Single(b => b.Name == FruitMerge.Game.UI.HomeScene.PlayButtonName);
+        // Continue a saved board, else start a new game.
+        var buttons = FruitMerge.Game.UI.HomeController.Instance!.GameObject.GetComponentsInChildren<Button>();
+        var play = buttons.FirstOrDefault(b => b.Name == "BtnContinue") ?? buttons.Single(b => b.Name == "BtnNewGame");
         var at = FruitMerge.Game.UI.UiTap.ScreenCentre(play.Rect());
         Ctx.Input.PointerDown(at);
         Step();

@@ -2,6 +2,8 @@ using System.Numerics;
 using FruitMerge.Engine;
 using FruitMerge.Game.Data;
 using FruitMerge.Game.Gameplay;
+using FruitMerge.Game.PlayerData;
+using FruitMerge.Game.Progression;
 using FruitMerge.Game.UI;
 using FruitMerge.Game.Services;
 
@@ -35,8 +37,10 @@ public class MergeTests
     {
         using var h = new BoardHarness();
         h.EmptyBox();
-        var fruitMade = new List<int>();
-        BoardLinks.Current.MissionFruitMade = fruitMade.Add;
+        // A mission on the merged-away kind counts the pair of watermelons once.
+        h.User.missionData.currentMission = new Mission { IdBall = 11, BallQuanlity = 5 };
+        h.User.missionData.countMissionCollector = 0;
+        MissionUiController.Instance!.OnInitData();
         h.Spawn(BallType.Watermelon, -2.55f, -4.2f);
         h.Spawn(BallType.Watermelon, 2.55f, -4.2f);
         var before = h.User.CurrentScore;
@@ -45,7 +49,7 @@ public class MergeTests
         Assert.Equal(BallConfigs.MAX_BALL_SCORE, h.User.CurrentScore - before);
         var fx = GameplayEffectController.Instance!;
         Assert.Equal(2, h.Ctx.Pool.LiveCount(fx._mergeEffectPrefab!));
-        Assert.Equal(new[] { 11 }, fruitMade);
+        Assert.Equal(1, h.User.missionData.countMissionCollector);
         h.Seconds(1);
         Assert.False(h.IsShown(PopupType.Congrat));
     }

@@ -138,9 +138,11 @@ public class PopupManagerTests
     public void A_popup_whose_class_is_not_built_logs_an_error_and_shows_nothing()
     {
         using var h = Board();
-        Assert.Null(Ui.ShowPopup(PopupType.DailyLogin));
-        Assert.Null(Ui.ShowPopup(PopupType.DailyLogin));
-        Assert.Single(h.Ctx.Logger.Captured, l => l.Level == LogLevel.Error && l.Message.Contains("DailyLogin"));
+        // A row of the table that no popup class serves yet.
+        var missing = PopupTable.Rows.First(r => r.Path != null && !h.Ctx.Assets.HasPrefab(r.Path)).Type;
+        Assert.Null(Ui.ShowPopup(missing));
+        Assert.Null(Ui.ShowPopup(missing));
+        Assert.Single(h.Ctx.Logger.Captured, l => l.Level == LogLevel.Error && l.Message.Contains(missing.ToString()));
         Assert.Empty(Ui.ListPopupShowing);
         Assert.Equal(GameState.Play, h.State);
     }

@@ -47,8 +47,8 @@ public sealed partial class BaseBallController
         a.MergeBall();
         b.MergeBall();
         LogEventMergeFruit(k);
-        BoardLinks.Current.MissionFruitMade?.Invoke(k + 1);
-        BoardLinks.Current.ChallengeFruitMerged?.Invoke(k + 1);
+        MissionUiController.Instance?.ValidateConditionMission(k + 1);
+        ChallengeUIController.Instance?.ValidateChallengeMergeBall(k + 1);
         board.CheckShowCongratWhenReachNewFruit(k + 2);
     }
 

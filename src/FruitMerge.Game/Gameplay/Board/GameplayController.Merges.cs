@@ -25,7 +25,7 @@ public sealed partial class GameplayController
         }
         StartCoroutine(Show());
         user.MinFruitIdCongrat += 1;
-        BoardLinks.Current.MissionCongratulated?.Invoke(f);
+        MissionUiController.Instance?.ValidateUnlockGroupToChangeRangeListMission(f);
     }
 
     /// In the meme themes each merge asks for a spoken name; within 0.75 s only the largest fruit is announced.

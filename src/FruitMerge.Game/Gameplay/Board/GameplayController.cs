@@ -53,7 +53,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     /// Starts a game: a new one, the auto-saved one, or a replay.
     public void Init(bool isNewGame, bool isReplay)
     {
-        if (isReplay) BoardLinks.Current.MissionReplayReset?.Invoke();
+        if (isReplay) MissionUiController.Instance?.ResetGroup3WhenUserLoseOrReplay();
         UserData.Instance!.ResetData();
         ResetData(isReplay);
         GameplayEffectController.Instance?.ResetData();
@@ -61,7 +61,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         _playerController?.Init();
         GameplayUIController.Current?.Init(isNewGame);
         UserData.Instance.UpdateScore(0);
-        BoardLinks.Current.MissionInit?.Invoke();
+        MissionUiController.Instance?.OnInitData();
     }
 
     public void Replay()

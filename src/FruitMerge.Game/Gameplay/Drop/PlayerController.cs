@@ -156,7 +156,7 @@ public sealed class PlayerController : Component
     private IEnumerator Cooldown()
     {
         yield return new WaitForSeconds(PlayerConfigs.DROP_COOLDOWN_TIME);
-        BoardLinks.Current.MissionFruitMade?.Invoke(_fakeBallController?.BallID ?? 0);
+        MissionUiController.Instance?.ValidateConditionMission(_fakeBallController?.BallID ?? 0);
         InitFakeBall(_nextFruitID);
         InitNextBall();
     }

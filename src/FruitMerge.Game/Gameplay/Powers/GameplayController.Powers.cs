@@ -12,7 +12,7 @@ public sealed partial class GameplayController
     public void UsePower(PowerType type)
     {
         AudioManager.Instance?.PlaySound(SOUND_INDEX.POWER, 1.0f);
-        BoardLinks.Current.ChallengePowerUsed?.Invoke(type);
+        ChallengeUIController.Instance?.AddProgressChallengeUsingPowerItem(type);
         GameStateManager.Instance!.GameState = GameState.Power;
         var power = UserData.Instance!.PowerData;
         switch (type)

@@ -36,6 +36,14 @@ public sealed class DEVTOOL : Component
         u.CountDailyReward += 1;
     }
 
+    /// One step of progress on each of the ten challenges.
+    public void OnClickBtnChallenge0()
+    {
+        var challenges = ChallengeUIController.Instance;
+        if (challenges == null) return;
+        for (var id = 0; id < 10; id++) challenges.AddProgressChallenge(id);
+    }
+
     public void OnClickBtnFruit(int ballId) => GameplayController.Instance?.PlayerController?.InitFakeBall(ballId);
 
     public static void Build(RectTransform root)
@@ -49,15 +57,14 @@ public sealed class DEVTOOL : Component
         toggle.GameObject.SetActive(GameOptions.Current.DevTool);
 
         var panel = Ui.CreateImage("Panel", dev, GameplayHud.Sprite("UI/Panel/Small"));
-        GameplayHud.Place(panel.RectTransform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 100), new Vector2(700, 760));
+        GameplayHud.Place(panel.RectTransform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 100), new Vector2(700, 840));
         tool._popup = panel.GameObject;
         (string Label, Action Click)[] rows =
         [
             ("Lose", tool.OnClickBtnLose), ("Cull", tool.OnClickBtnCullTheWeak), ("Slash", tool.OnClickBtnFruitNinja),
-            ("Shake", tool.OnClickBtnFatMan), ("+1000", tool.OnClickAddCoin), ("Daily", tool.OnClickResetDaily),
+            ("Shake", tool.OnClickBtnFatMan), ("+1000", tool.OnClickAddCoin), ("Daily", tool.OnClickResetDaily), ("Challenges", tool.OnClickBtnChallenge0),
             ("Fruit 7", () => tool.OnClickBtnFruit(7)), ("Fruit 8", () => tool.OnClickBtnFruit(8)),
-            ("Fruit 9", () => tool.OnClickBtnFruit(9)), ("Fruit 10", () => tool.OnClickBtnFruit(10)),
-            ("Close", tool.OnClickBtnShowHide),
+            ("Fruit 9", () => tool.OnClickBtnFruit(9)), ("Fruit 10", () => tool.OnClickBtnFruit(10)), ("Close", tool.OnClickBtnShowHide),
         ];
         for (var i = 0; i < rows.Length; i++)
         {

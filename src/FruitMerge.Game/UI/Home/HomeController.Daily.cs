@@ -1,7 +1,7 @@
 namespace FruitMerge.Game.UI;
 
-/// The home screen's controller: the automatic daily popup on the second visit of a launch.
-public sealed partial class HomeController : Component
+// The live home screen, and the automatic daily popup on the second visit of a launch.
+public sealed partial class HomeController
 {
     private sealed class State { public HomeController? Instance; }
 
@@ -22,6 +22,6 @@ public sealed partial class HomeController : Component
         var user = UserData.Instance;
         var days = GameReference.Instance?.dailySO.listDailyData.Count ?? 0;
         if (GameManager.Instance?.CountGoHomeScene != 2 || user == null || user.IsClaimDaily || days < user.CountDailyReward) return;
-        UIManager.Instance?.ShowPopup<Popup>(PopupType.DailyLogin, p => p.Init());
+        UIManager.Instance?.ShowPopupDaily();
     }
 }

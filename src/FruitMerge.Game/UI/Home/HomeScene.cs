@@ -1,42 +1,58 @@
 namespace FruitMerge.Game.UI;
 
-/// Builds the home scene in code: its camera, the canvas that holds the home views, and the controller.
+/// Builds the home scene in code: the backdrop, the three tab views, the gold bar, settings and the tab bar.
 public static class HomeScene
 {
     public const int BuildIndex = (int)SceneName.HOME;
-    public const string PlayButtonName = "BtnPlay";
+    public const float TopBar = 170f;
+    public const float TabBar = 220f;
 
-    public static void Build()
+    public static void Build() => BuildScreen();
+
+    public static HomeController BuildScreen()
     {
-        var go = new GameObject("Main Camera") { Tag = "MainCamera" };
-        go.Transform.Position = new Vector3(0, 0, -10);
-        var cam = go.AddComponent<Camera>();
-        cam.OrthographicSize = DeviceShape.CanvasHeight / 200f;
-        cam.BackgroundColor = Color.FromHex("#FFF4DE");
-        var canvas = Ui.CreateCanvas("HomeCanvas", SortingLayers.UI, 0);
-        canvas.GameObject.AddComponent<HomeController>();
-        BuildPlay(canvas.RectTransform);
+        var camera = new GameObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(0, 0, -10);
+        camera.OrthographicSize = DeviceShape.CanvasHeight / 200f;
+        camera.BackgroundColor = Color.FromHex("#FFF4DE");
+
+        var canvas = Ui.CreateCanvas("Home", SortingLayers.UI, 0);
+        var root = canvas.RectTransform;
+        var b = UserData.Instance?.backgroundData.indexThemeBackgroundUse ?? 0;
+        var backdrop = Ui.CreateImage("Backdrop", root, Resources.Load<Sprite>("Background/BgTheme" + (b + 1)));
+        backdrop.RaycastTarget = false;
+        backdrop.RectTransform.Stretch();
+
+        var home = canvas.GameObject.AddComponent<HomeController>();
+        home.homeUI = HomeView.Build(View(root, "HomeView"), home);
+        home.missionUI = home.homeUI.GameObject.GetComponentInChildren<MissionUiController>(true);
+        home.challengeUI = ChallengeView.Build(View(root, "ChallengesView"));
+        home.shopUI = ShopView.Build<ShopUIController>(View(root, "StoreView"), overBoard: false);
+        home.challengeUI.GameObject.SetActive(false);
+        home.shopUI.GameObject.SetActive(false);
+        BuildTopBar(root, home);
+        HomeTabBar.Build(root, home);
+        return home;
     }
 
-    /// The way into a game: continues a saved board, else starts a new one.
-    private static void BuildPlay(RectTransform root)
+    /// A view between the top bar and the tab bar; children are placed from its centre.
+    private static RectTransform View(RectTransform root, string name)
     {
-        var logo = Ui.CreateImage("Logo", root, Resources.Load<Sprite>("UI/Title/Logo"));
-        logo.RaycastTarget = false;
-        logo.RectTransform.AnchoredPosition = new Vector2(0, 420);
-        var term = HasSavedBoard() ? "Continue" : "New Game";
-        var button = Ui.CreateButton(PlayButtonName, root, Resources.Load<Sprite>("UI/Button/Primary"), term, 56f);
-        button.GameObject.GetComponentInChildren<Text>()!.GameObject.AddComponent<LocalizedText>().Term = term;
-        button.Rect().AnchoredPosition = new Vector2(0, -300);
-        button.OnClick.AddListener(Play);
-        CV_Utils.AddButtonAnimationInScene(root);
+        var view = Ui.Create(name, root);
+        view.Stretch();
+        view.OffsetMin = new Vector2(0, TabBar);
+        view.OffsetMax = new Vector2(0, -TopBar);
+        return view;
     }
 
-    private static void Play()
+    private static void BuildTopBar(RectTransform root, HomeController home)
     {
-        AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
-        GameManager.Instance?.ShowSceneGameplay(false, () => GameplayController.Instance?.Init(false, false));
+        var bar = UiKit.Picture("BarCoin", root, "UI/Hud/CoinBar", Vector2.Zero, new Vector2(380, 96));
+        UiKit.Anchor(bar.RectTransform, new Vector2(0, 1), new Vector2(230, -85));
+        home.txtGold = UiKit.Label("Gold", bar.Transform, "0", new Vector2(20, 2), new Vector2(220, 80), 48f, Color.White, 3f);
+        home.barCoin = bar.Transform;
+        UiKit.Button("BtnFreeCoin", bar.Transform, "UI/Button/Plus", new Vector2(170, 0), home.OnClickFreeCoin, new Vector2(84, 90));
+        var settings = UiKit.Button("BtnSetting", root, "UI/Button/Settings", Vector2.Zero, home.OnClickSetting, new Vector2(130, 139));
+        UiKit.Anchor(settings.Rect(), new Vector2(1, 1), new Vector2(-95, -85));
     }
-
-    private static bool HasSavedBoard() => UserData.Instance?.AutoSaveData.ListBallAutoSaveData.Count > 0;
 }

@@ -58,7 +58,7 @@ public sealed partial class PopupLoseController : Popup
         user.rankData.AddData(user.CurrentScore);
         BoardStats.Current.CountGameEnded();
         RefreshUI();
-        BoardLinks.Current.ChallengeScoreReached?.Invoke(user.rankData.GetBestScore());
+        ChallengeUIController.Instance?.ValidateScoreByConfig(user.rankData.GetBestScore());
         if (user.TotalLevelStart <= 100) SDKManager.AddTrackingEvent("win_level_" + user.TotalLevelStart);
         if (user.TotalAppsflyerLevel <= 200) SDKManager.PushAFEvent("completed_level_" + user.TotalAppsflyerLevel);
         LogEventUserReachScore();

@@ -1,0 +1,53 @@
+namespace FruitMerge.Game.UI;
+
+// The home view's buttons.
+public sealed partial class HomeUIController
+{
+    public void OnClickContinue()
+    {
+        PlayButton();
+        GameManager.Instance?.ShowSceneGameplay(false, () =>
+        {
+            GameplayController.Instance?.Init(false, false);
+            HomeController.RequestBanner(true);
+        });
+    }
+
+    public void OnClickNewGame()
+    {
+        PlayButton();
+        if (UserData.Instance?.AutoSaveData is not { } save || save.IsEmptyData()) StartNewGame();
+        else UIManager.Instance?.ShowPopupAskNewGame();
+    }
+
+    /// Into the board with a fresh game (the saved one, if any, is replaced).
+    public static void StartNewGame() =>
+        GameManager.Instance?.ShowSceneGameplay(false, () =>
+        {
+            GameplayController.Instance?.Init(true, false);
+            HomeController.RequestBanner(true);
+        });
+
+    public void OnClickDaily()
+    {
+        PlayButton();
+        SDKManager.AddTrackingEvent("ev_btn_daily_reward");
+        UIManager.Instance?.ShowPopupDaily();
+    }
+
+    public void OnClickSpin()
+    {
+        PlayButton();
+        SDKManager.AddTrackingEvent("ev_btn_lucky_spin");
+        UIManager.Instance?.ShowPopupLuckySpin();
+    }
+
+    public void OnClickRanking()
+    {
+        PlayButton();
+        SDKManager.AddTrackingEvent("ev_btn_ranking_home");
+        UIManager.Instance?.ShowPopupRanking();
+    }
+
+    private static void PlayButton() => AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
+}

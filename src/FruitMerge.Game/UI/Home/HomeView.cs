@@ -1,0 +1,57 @@
+namespace FruitMerge.Game.UI;
+
+/// Builds the home tab: logo, best score, the decoration fruits, daily, spin and ranking buttons, the mission
+/// panel and the continue and new-game buttons.
+public static class HomeView
+{
+    public static HomeUIController Build(RectTransform view, HomeController home)
+    {
+        var ui = view.GameObject.AddComponent<HomeUIController>();
+        UiKit.Picture("Logo", view, "UI/Title/Logo", new Vector2(0, 560), new Vector2(720, 384));
+
+        var pill = UiKit.Picture("BestPill", view, "UI/Hud/BestPill", new Vector2(0, 330), new Vector2(420, 100));
+        UiKit.Term("BestLabel", view, "Best Score", new Vector2(0, 405), new Vector2(420, 56), 40f, UiKit.Ink);
+        ui.txtBestScore = UiKit.Label("BestScore", pill.Transform, "0", new Vector2(40, 2), new Vector2(300, 84), 56f, Color.White, 3f);
+
+        ui.imgAnimal5 = Fruit(view, "Animal5", new Vector2(-290, 100), 190);
+        ui.imgAnimal9 = Fruit(view, "Animal9", new Vector2(0, 130), 250);
+        ui.imgAnimal11 = Fruit(view, "Animal11", new Vector2(290, 100), 210);
+
+        ui.notificationDaily = SideButton(view, "BtnDaily", "UI/Button/Daily", new Vector2(-440, 260), ui.OnClickDaily, "Daily Rewards");
+        ui.notificationSpin = SideButton(view, "BtnSpin", "UI/Button/Spin", new Vector2(-440, 40), ui.OnClickSpin, "Lucky Spin");
+        SideButton(view, "BtnRanking", "UI/Button/Ranking", new Vector2(440, 260), ui.OnClickRanking, "Ranking")!.SetActive(false);
+
+        MissionPanel.Build(view, new Vector2(0, -150));
+
+        ui.btnContinue = PlayButton(view, "BtnContinue", "UI/Button/Secondary", "Continue", new Vector2(0, -350), ui.OnClickContinue);
+        ui.btnNewGame = PlayButton(view, "BtnNewGame", "UI/Button/Primary", "New Game", new Vector2(0, -530), ui.OnClickNewGame);
+        return ui;
+    }
+
+    private static Image Fruit(RectTransform view, string name, Vector2 at, float size)
+    {
+        var image = UiKit.Picture(name, view, null, at, new Vector2(size, size));
+        image.PreserveAspect = true;
+        return image;
+    }
+
+    /// A round button with its caption and a notification dot; returns the dot.
+    private static GameObject? SideButton(RectTransform view, string name, string sprite, Vector2 at, Action onClick, string term)
+    {
+        var button = UiKit.Button(name, view, sprite, at, onClick, new Vector2(150, 160));
+        UiKit.Term("Caption", button.Transform, term, new Vector2(0, -100), new Vector2(200, 50), 30f, Color.White, 3f);
+        var dot = UiKit.Picture("Dot", button.Transform, "UI/Badge/Dot", new Vector2(55, 60), new Vector2(48, 48));
+        return dot.GameObject;
+    }
+
+    private static GameObject PlayButton(RectTransform view, string name, string sprite, string term, Vector2 at, Action onClick)
+    {
+        var button = UiKit.Button(name, view, sprite, at, onClick, new Vector2(520, 160));
+        var face = Ui.Create("Face", button.Transform);
+        face.Stretch();
+        UiKit.Term("Label", face, term, new Vector2(0, 6), new Vector2(480, 120), 60f, Color.White, 4f);
+        button.GameObject.AddComponent<Animator>();
+        button.GameObject.AddComponent<BubbleAnimation>().face = face;
+        return button.GameObject;
+    }
+}

@@ -1,0 +1,3 @@
+namespace FruitMerge.Game.UI;
+
+public enum TabHome { CHALLENGES = 0, HOME = 1, STORE = 2 }

@@ -1,0 +1,101 @@
+namespace FruitMerge.Game.UI;
+
+/// Small builders for the screens made in code: pictures, labels and buttons placed from the centre of their parent.
+public static class UiKit
+{
+    public static readonly Color Outline = Color.FromHex("#4A2E1E");
+    public static readonly Color Ink = Color.FromHex("#5A3A26");
+
+    public static Image Picture(string name, Transform parent, string? path, Vector2 at, Vector2? size = null, bool raycast = false)
+    {
+        var image = Ui.CreateImage(name, parent, path == null ? null : Resources.Load<Sprite>(path));
+        image.RaycastTarget = raycast;
+        image.RectTransform.AnchoredPosition = at;
+        if (size is { } s) image.RectTransform.SizeDelta = s;
+        return image;
+    }
+
+    public static Text Label(string name, Transform parent, string value, Vector2 at, Vector2 size, float fontSize,
+        Color? color = null, float outline = 0f)
+    {
+        var text = Ui.CreateText(name, parent, value, fontSize, color ?? Color.White);
+        text.Bold = true;
+        text.RectTransform.AnchoredPosition = at;
+        text.RectTransform.SizeDelta = size;
+        if (outline > 0)
+        {
+            text.OutlineColor = Outline;
+            text.OutlineWidth = outline;
+        }
+        return text;
+    }
+
+    /// A localized label: its text follows the language.
+    public static Text Term(string name, Transform parent, string term, Vector2 at, Vector2 size, float fontSize,
+        Color? color = null, float outline = 0f)
+    {
+        var text = Label(name, parent, EngineContext.Current.Localization.Translate(term), at, size, fontSize, color, outline);
+        text.GameObject.AddComponent<LocalizedText>().Term = term;
+        return text;
+    }
+
+    public static Button Button(string name, Transform parent, string? path, Vector2 at, Action onClick, Vector2? size = null)
+    {
+        var button = Ui.CreateButton(name, parent, path == null ? null : Resources.Load<Sprite>(path));
+        button.Rect().AnchoredPosition = at;
+        if (size is { } s) button.Rect().SizeDelta = s;
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    /// A bar: a track and a horizontal fill over it.
+    public static Image Bar(string name, Transform parent, Vector2 at, Vector2 size)
+    {
+        var track = Picture(name, parent, "UI/Bar/Track", at, size);
+        var fill = Picture("Fill", track.Transform, "UI/Bar/Fill", Vector2.Zero, size);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        return fill;
+    }
+
+    public static void Anchor(RectTransform rt, Vector2 anchor, Vector2 at)
+    {
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.AnchoredPosition = at;
+    }
+}
+
+/// Scroll views made in code.
+public static class UiScroll
+{
+    /// A clipped vertical list whose content lays its children out in a grid and grows with them.
+    public static ScrollRect Grid(string name, Transform parent, Vector2 at, Vector2 size, Vector2 cell, int columns, Vector2 spacing)
+    {
+        var view = Ui.Create(name, parent);
+        view.AnchoredPosition = at;
+        view.SizeDelta = size;
+        view.GameObject.AddComponent<RectMask>();
+        // Takes the drags between the items too.
+        var back = Ui.CreateFullScreenMask("Back", view, Color.Clear);
+        back.RaycastTarget = true;
+        var content = Ui.Create("Content", view);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = new Vector2(1, 1);
+        content.Pivot = new Vector2(0.5f, 1);
+        content.AnchoredPosition = Vector2.Zero;
+        content.SizeDelta = new Vector2(0, 0);
+        var grid = content.GameObject.AddComponent<GridLayoutGroup>();
+        grid.CellSize = cell;
+        grid.ColumnCount = columns;
+        grid.Spacing = spacing;
+        grid.PaddingTop = 10;
+        grid.PaddingBottom = 30;
+        grid.CenterHorizontally = true;
+        grid.FitHeight = true;
+        var scroll = view.GameObject.AddComponent<ScrollRect>();
+        scroll.Content = content;
+        return scroll;
+    }
+}

@@ -1,0 +1,134 @@
+namespace FruitMerge.Game.UI;
+
+/// The lucky wheel: a free spin or one paid by a rewarded ad; the prize is drawn first, then the wheel turns to it.
+/// While no spin runs an idle copy of the wheel turns once every 8 s.
+[PopupTemplate(PopupType.LuckySpin)]
+public sealed partial class PopupLuckySpinController : Popup
+{
+    public Transform? _target;
+    public List<ItemLuckySpinConfig> _listItemLuckySpinConfig = new();
+    public Transform? _rotateSpin;
+    public Transform? _rotateSpinFake;
+    public Text?[] _listValueSpins = [];
+    public Text?[] _listValueSpinsFake = [];
+    public GameObject? _buttonSpin;
+    public GameObject? _buttonAdsSpin;
+    public GameObject? _buttonClose;
+    public Animator? lightAnimator;
+    private List<ItemLuckySpinConfig> _dataSpinning = new();
+    private bool _click;
+    private int _lastAngle;
+    public float _timeRotate = 3.6f;
+    public float _timeRotateFake = 8f;
+    public int _totalCircle = SpinWheel.TOTAL_CIRCLE;
+    public double[] arrayRate = new double[SpinWheel.SEGMENTS + 1];
+    private readonly DisposableSet _disposable = new();
+    private bool _isSpinning;
+    private bool _spinWasFree;
+
+    public bool IsSpinning => _isSpinning;
+    public bool IsClick => _click;
+    public int LastAngle => _lastAngle;
+    public IReadOnlyList<ItemLuckySpinConfig> Segments => _dataSpinning;
+
+    private static UserData? User => UserData.Instance;
+
+    public void Init(Transform? target)
+    {
+        _target = target;
+        _dataSpinning = SpinWheel.Sort(GameReference.Instance?.luckySpinSO.listItemSpinConfig ?? []);
+        arrayRate = SpinWheel.CumulativeRates(_dataSpinning);
+        for (var i = 0; i < _dataSpinning.Count; i++)
+        {
+            var label = SpinWheel.Label(_dataSpinning[i]);
+            if (i < _listValueSpins.Length && _listValueSpins[i] is { } a) a.Value = label;
+            if (i < _listValueSpinsFake.Length && _listValueSpinsFake[i] is { } b) b.Value = label;
+        }
+        UpdateStateButton();
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        AnimRotationFake();
+        UpdateStateButton();
+        _disposable.Clear();
+        Bus.Subscribe<ContinueFakeSpin>(_ => DoneFakeSpinning()).AddTo(_disposable);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        _disposable.Clear();
+        _rotateSpin?.DoKill();
+        _rotateSpinFake?.DoKill();
+        _click = false;
+        _lastAngle = 0;
+    }
+
+    public void UpdateStateButton()
+    {
+        var spins = User?.CountTotalSpin ?? 0;
+        _buttonSpin?.SetActive(spins > 0);
+        _buttonAdsSpin?.SetActive(spins <= 0);
+    }
+
+    public void OnClickSpin()
+    {
+        if (_click || !CanPayPrize()) return;
+        _click = true;
+        SDKManager.AddTrackingEvent("ev_btn_spin");
+        Spinning();
+    }
+
+    public void OnClickWatchAdsToSpin()
+    {
+        if (_click || !CanPayPrize()) return;
+        _click = true;
+        var ads = MediationManager.Instance;
+        if (ads == null) { _click = false; return; }
+        ads.ShowRewarded(success =>
+        {
+            if (!success) { _click = false; return; }
+            SDKManager.AddTrackingEvent("ev_ads_lucky_spin");
+            Spinning();
+        });
+    }
+
+    /// The close button works only while no spin runs.
+    public override void OnClickHide()
+    {
+        if (_isSpinning) return;
+        base.OnClickHide();
+    }
+
+    /// A prize that could not be paid would be lost: no spin starts without the reward popup.
+    private static bool CanPayPrize()
+    {
+        if (ProgressionLinks.CanShowReward) return true;
+        Log.Warning("Lucky spin: no reward popup to pay a prize through; the spin waits");
+        return false;
+    }
+
+    public ItemLuckySpinConfig GetRewardSpin() => SpinWheel.Draw(_dataSpinning, arrayRate, RandomSource.Range(0f, 100f));
+
+    private void Spinning()
+    {
+        var segment = GetRewardSpin();
+        ConvertSpinConfigToReward(segment);
+        StartMainSpinning(segment);
+        var user = User;
+        _spinWasFree = user is { CountTotalSpin: > 0 };
+        if (user != null && user.CountTotalSpin > 0)
+        {
+            user.CountTotalSpin -= 1;
+            UpdateStateButton();
+        }
+    }
+
+    private static void ConvertSpinConfigToReward(ItemLuckySpinConfig segment)
+    {
+        var prize = CallbackPrize.Instance;
+        if (prize != null) prize.rewardPrizeLuckySpin = SpinWheel.PrizeOf(segment);
+    }
+}

@@ -1,0 +1,57 @@
+using System.Globalization;
+
+namespace FruitMerge.Game.UI;
+
+/// The player's seven best scores of today, this week and all time.
+[PopupTemplate(PopupType.Ranking)]
+public sealed partial class PopupRankingController : Popup
+{
+    public Text? txtBestScore;
+    public ItemRanking[] listItemRanking = [];
+    public Image?[] imgButton = [];
+    public Text?[] imgTextButton = [];
+    public Sprite? spriteChoose;
+    public Sprite? spriteNotChoose;
+    public Color colorChoose = Color.White;
+    public Color colorNotChoose = Color.White;
+    public float materialChoose = 4f;
+    public float materialNotChoose = 0f;
+    public RankType _rankTypeChoose = RankType.TODAY;
+
+    public override void Init()
+    {
+        _rankTypeChoose = RankType.TODAY;
+        ShowRank();
+    }
+
+    public void ShowRank()
+    {
+        var data = UserData.Instance?.rankData;
+        if (data == null) return;
+        var list = RankingRows.ListOf(data, _rankTypeChoose);
+        for (var i = 0; i < list.Count && i < listItemRanking.Length; i++) listItemRanking[i].Init(i, list[i]);
+        if (txtBestScore != null) txtBestScore.Value = (list.Count > 0 ? list[0] : 0).ToString(CultureInfo.InvariantCulture);
+        for (var i = 0; i < imgButton.Length; i++)
+        {
+            var chosen = i == (int)_rankTypeChoose;
+            if (imgButton[i] is { } b) b.Sprite = chosen ? spriteChoose : spriteNotChoose;
+            // The label's outline plays the part of the chosen and plain font materials.
+            if (i < imgTextButton.Length && imgTextButton[i] is { } t) t.OutlineWidth = chosen ? materialChoose : materialNotChoose;
+        }
+    }
+
+    public void OnClickChooseTab(int rankType)
+    {
+        AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
+        _rankTypeChoose = (RankType)rankType;
+        ShowRank();
+    }
+
+    /// The platform leaderboard: coming back from it must not show a resume ad.
+    public void OnClickLeaderboard()
+    {
+        AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
+        SDKManager.AddTrackingEvent("ev_ranking_btn_leaderboard");
+        MediationManager.IsSkipResumeAds = true;
+    }
+}

@@ -1,0 +1,95 @@
+using System.Globalization;
+
+namespace FruitMerge.Game.UI;
+
+/// What the two buy popups share: the price, the preview and the name, and a buy button that acts once.
+public abstract class PopupBuyController : Popup
+{
+    public Text? txtPrice;
+    public Image? imgPreview;
+    public Text? txtNameTheme;
+    protected int _price;
+    protected bool _isClicked;
+
+    protected void Setup(int price, string preview, string name)
+    {
+        _isClicked = false;
+        _price = price;
+        if (txtPrice != null) txtPrice.Value = price.ToString(CultureInfo.InvariantCulture);
+        if (imgPreview != null) imgPreview.Sprite = Resources.Load<Sprite>(preview);
+        if (txtNameTheme != null) txtNameTheme.Value = name;
+    }
+
+    /// The balance was compared with the price before the popup opened.
+    public void OnClickBuy()
+    {
+        if (!_isAllowClick || _isClicked) return;
+        _isClicked = true;
+        OnClickHide();
+        var user = UserData.Instance;
+        if (user != null) user.Gold -= _price;
+        Buy();
+        ChallengeUIController.Instance?.AddProgressChallenge(ChallengeUIController.THEME_OR_BACKGROUND_ID);
+    }
+
+    protected abstract void Buy();
+
+    /// The small panel with its title, preview, name, price and buy button.
+    protected static T Build<T>(PopupType type, string title) where T : PopupBuyController, new()
+    {
+        var popup = PopupLayout.Create<T>(null, type, new Vector2(700, 760), "UI/Panel/Small");
+        var panel = popup.Panel();
+        PopupLayout.Title(popup, title, 64f);
+        PopupLayout.CloseButton(popup);
+        var card = UiKit.Picture("Card", panel, "UI/Panel/Card", new Vector2(0, 90), new Vector2(320, 320));
+        var preview = UiKit.Picture("Preview", card.Transform, null, Vector2.Zero, new Vector2(260, 260));
+        preview.PreserveAspect = true;
+        popup.imgPreview = preview;
+        popup.txtNameTheme = UiKit.Label("Name", panel, "", new Vector2(0, -110), new Vector2(560, 70), 48f, UiKit.Ink);
+        var buy = PopupLayout.LabelButton(popup, "BtnBuy", "Buy", -250, popup.OnClickBuy, "UI/Button/Gold");
+        var label = buy.GameObject.GetComponentInChildren<Text>();
+        if (label != null)
+        {
+            label.RectTransform.OffsetMin = new Vector2(150, 0);
+            label.Alignment = TextAnchor.MiddleLeft;
+        }
+        UiKit.Picture("Coin", buy.Transform, "UI/Coin/CoinSmall", new Vector2(-130, 4), new Vector2(64, 64));
+        popup.txtPrice = UiKit.Label("Price", buy.Transform, "", new Vector2(-50, 4), new Vector2(120, 80), 44f, Color.White, 3f);
+        popup.txtPrice.Alignment = TextAnchor.MiddleLeft;
+        return popup;
+    }
+}
+
+/// Confirms buying a theme.
+[PopupTemplate(PopupType.BuyTheme)]
+public sealed class PopupBuyThemeController : PopupBuyController
+{
+    private int _indexTheme;
+
+    public void Init(int index, ThemeDataConfig row)
+    {
+        _indexTheme = index;
+        Setup(row.priceUnlock, row.spritePreview, row.themeName);
+    }
+
+    protected override void Buy() => ShopUIController.Instance?.HandleBuyTheme(_indexTheme);
+
+    public static Prefab CreateTemplate() => new("PopupBuyTheme", _ => Build<PopupBuyThemeController>(PopupType.BuyTheme, "Unlock Theme").GameObject);
+}
+
+/// Confirms buying a background.
+[PopupTemplate(PopupType.BuyBackground)]
+public sealed class PopupBuyBackgroundController : PopupBuyController
+{
+    private int _indexBg;
+
+    public void Init(int index, BackgroundDataConfig row)
+    {
+        _indexBg = index;
+        Setup(row.priceUnlock, row.spritePreview, row.backgroundName);
+    }
+
+    protected override void Buy() => ShopUIController.Instance?.HandleBuyBg(_indexBg);
+
+    public static Prefab CreateTemplate() => new("PopupBuyBackground", _ => Build<PopupBuyBackgroundController>(PopupType.BuyBackground, "Unlock Background").GameObject);
+}
