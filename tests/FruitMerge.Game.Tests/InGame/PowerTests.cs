@@ -105,15 +105,17 @@ public class PowerTests
     }
 
     [Theory]
-    [InlineData(PowerType.FatMan, false, "There is no Item in Box")]
-    [InlineData(PowerType.CullTheWeak, true, "No small items inside")]
-    public void A_press_with_nothing_to_work_on_toasts_spends_nothing_and_locks_for_0_2_s(PowerType type, bool onlyLarge, string toast)
+    [InlineData(PowerType.FatMan, false, PowerButtonController.EmptyBoxTerm)]
+    [InlineData(PowerType.CullTheWeak, true, PowerButtonController.NoSmallTerm)]
+    public void A_press_with_nothing_to_work_on_toasts_spends_nothing_and_locks_for_0_2_s(PowerType type, bool onlyLarge, string term)
     {
         using var h = new BoardHarness();
         h.EmptyBox();
         if (onlyLarge) h.Spawn(BallType.Orange, 0, -6f);
         var button = Button(h, type);
         PressPower(h, type);
+        var toast = h.Ctx.Localization.Translate(term);
+        Assert.NotEqual(term, toast);                          // the toast shows the translation, not the term
         Assert.Contains(toast, UIManager.Instance!.GameObject.GetComponentsInChildren<Toast>().Select(t => t._text!.Value));
         Assert.True(button.IsClicked);
         Assert.Equal(1, h.User.PowerData.GetPowerNumber(type));

@@ -46,6 +46,9 @@ public sealed class DEVTOOL : Component
 
     public void OnClickBtnFruit(int ballId) => GameplayController.Instance?.PlayerController?.InitFakeBall(ballId);
 
+    /// Keeps the panel above anything added to the overlay later.
+    public static void BringToFront(RectTransform root) => root.Find("DEVTOOL")?.SetAsLastSibling();
+
     public static void Build(RectTransform root)
     {
         var dev = Ui.Create("DEVTOOL", root);

@@ -12,7 +12,7 @@ public sealed partial class GameplayUIController : Singleton<GameplayUIControlle
     public GameObject? fruitNinjaTutorial;
     public GameObject? cancelFruitNinjaButton;
     public GameObject? _objPointingHand;
-    public GameObject? shopUIController;
+    public ShopUIController? shopUIController;
     public Transform? textScoreHolder;
     public RectTransform? movingButtons;
     public List<GameObject> themeButtonIcons = new();
@@ -82,11 +82,15 @@ public sealed partial class GameplayUIController : Singleton<GameplayUIControlle
         if (objectTransform != null && _objPointingHand != null) CanvasSpace.PlaceAtWorld(_objPointingHand.Transform, objectTransform.Position);
     }
 
-    /// Opens the in-game shop panel when the scene has one.
+    /// Opens the in-game shop panel, built over the overlay the first time it is asked for.
     public void ShowShopGameplay()
     {
-        if (shopUIController != null) shopUIController.SetActive(true);
-        else Log.Warning("The gameplay scene has no shop panel");
+        if (shopUIController == null && _rectTransformUI != null)
+        {
+            shopUIController = ShopView.Build<PopupShopController>(_rectTransformUI, overBoard: true);
+            DEVTOOL.BringToFront(_rectTransformUI);
+        }
+        shopUIController?.Init();
     }
 
     public void OnClickThemeButton()

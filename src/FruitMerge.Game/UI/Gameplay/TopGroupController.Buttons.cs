@@ -9,13 +9,13 @@ public sealed partial class TopGroupController
     public void OnClickBtnSetting()
     {
         Click();
-        Popups?.ShowPopup<Popup>(PopupType.Setting, p => p.Init());
+        Popups?.ShowPopupSetting();
     }
 
     public void OnClickBtnLeaderBoard()
     {
         Click();
-        Popups?.ShowPopup<Popup>(PopupType.Ranking, p => p.Init());
+        Popups?.ShowPopupRanking();
     }
 
     public void OnClickFreeCoin()
@@ -43,6 +43,6 @@ public sealed partial class TopGroupController
     {
         Click();
         SDKManager.AddTrackingEvent("ev_btn_merge_info");
-        Popups?.ShowPopup<Popup>(PopupType.Tutorial, p => p.Init());
+        Popups?.ShowPopupTutorial();
     }
 }

@@ -49,8 +49,15 @@ public sealed class PopupCongratController : Popup
         RefreshUI();
         particleConfetti?.SetActive(true);
         if (fruitId == RatingFruit && UserData.Instance?.IsDoneRating == false && CV_Data.GetBoolData("rating_popup"))
-            StartCoroutine(Kurumi.Instance.DelayCoroutineRealTime(RatingDelay,
-                () => UIManager.Instance?.ShowPopup<Popup>(PopupType.Rating, p => p.Init())));
+            StartCoroutine(Kurumi.Instance.DelayCoroutineRealTime(RatingDelay, ShowRating));
+    }
+
+    /// The rating prompt over the congratulation; the rectangle ad would cover its buttons, so it goes.
+    private void ShowRating()
+    {
+        var ads = MediationManager.Instance;
+        if (ads != null && ads.IsMrecReady()) ads.ShowMrec(false);
+        UIManager.Instance?.ShowPopupRating();
     }
 
     public void RefreshUI()

@@ -29,7 +29,7 @@ public sealed partial class PopupLoseController
     public void OnClickBtnRanking()
     {
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
-        UIManager.Instance?.ShowPopup<Popup>(PopupType.Ranking, p => p.Init());
+        UIManager.Instance?.ShowPopupRanking();
     }
 
     public override Button? AutoplayChoice() => BtnReplay;

@@ -109,7 +109,7 @@ public sealed partial class PopupLoseController : Popup
         _countReplay++;
         if (!CV_Data.GetBoolData("rating_popup") || UserData.Instance?.IsDoneRating != false) return;
         if (_countReplay % UserDataConfigs.NUM_REPLAY_SHOW_RATING != 0) return;
-        UIManager.Instance?.ShowPopup<Popup>(PopupType.Rating, p => p.Init());
+        UIManager.Instance?.ShowPopupRating();
     }
 
     /// The event of the highest score threshold this game reached; none below 500.
