@@ -14,6 +14,7 @@ public static class GameSetup
         GameOptions.Current.DevTool = o.DevTool;
         // Shared photos go where the player keeps pictures, except in runs on a chosen data folder (tests).
         if (o.DataDir == null && !o.Headless) ShareSheet.PicturesFolder = PicturesFolder();
+        if (o.Now is { } now) ctx.WallClock.StartAt(now);
         SdkSettings.Current.RemoteConfigPath = o.RemoteConfig;
         CorvaneSDK.Ads.AdSettings.UseFile(o.AdSettings);
         GameSession.Register(ctx);

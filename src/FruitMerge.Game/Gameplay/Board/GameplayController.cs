@@ -120,7 +120,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         _alreadyContinue = record.AlreadyContinue;
         _isShowedLose = record.IsShowedLose;
         user.IsGetBestScore = record.IsGetBestScore;
-        user.UpdateScore(record.Score);
+        user.RestoreScore(record.Score);
         foreach (var saved in record.ListBallAutoSaveData)
         {
             var ball = Pool.Spawn<BaseBallController>(GameReference.Instance!.BaseBallPrefab!, _ballHolder, saved.BallPos);
