@@ -14,6 +14,7 @@ public sealed record CommandLine
     public bool Summary { get; init; }
     public string? RemoteConfig { get; init; }
     public string? AdSettings { get; init; }
+    public string? ShowAd { get; init; }
     public string? Script { get; init; }
     public bool Bench { get; init; }
     public int WindowWidth { get; init; } = 540;
@@ -35,6 +36,7 @@ public sealed record CommandLine
           --summary             print one JSON line with the game's figures at quit
           --remote-config FILE  published remote-configuration values to fetch
           --ad-settings FILE    how the simulated ads behave (default: ad-settings.json in the data folder)
+          --show-ad KIND        ask for one ad (rewarded or interstitial) as soon as one is loaded
           --script FILE         timed pointer and key events to replay
           --bench               headless performance run that prints its figures
           --showcase            the engine's drawing showcase instead of the game
@@ -76,6 +78,7 @@ public sealed record CommandLine
                     "--summary" => c with { Summary = true },
                     "--remote-config" => c with { RemoteConfig = Value() },
                     "--ad-settings" => c with { AdSettings = Value() },
+                    "--show-ad" => c with { ShowAd = OneOf(Value(), a, AdPreview.Kinds) },
                     "--script" => c with { Script = Value() },
                     "--bench" => c with { Bench = true },
                     "--showcase" => c with { Showcase = true },
@@ -93,6 +96,9 @@ public sealed record CommandLine
         }
         return c;
     }
+
+    private static string OneOf(string v, string option, string[] allowed) =>
+        allowed.Contains(v) ? v : throw new FormatException($"{option} needs one of {string.Join(", ", allowed)}, not '{v}'");
 
     private static int Positive(int n, string option) => n > 0 ? n : throw new FormatException($"{option} must be positive");
 

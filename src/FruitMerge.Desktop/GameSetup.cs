@@ -7,17 +7,19 @@ namespace FruitMerge.Desktop;
 /// Puts the game on a fresh engine context as the command line asks.
 public static class GameSetup
 {
-    public const string TranslationsPath = "Localization/Translations";
-
     public static Action<EngineContext> For(CommandLine o, InputScript? script) => ctx =>
     {
         GameOptions.Current.Autoplay = o.Autoplay;
         SdkSettings.Current.RemoteConfigPath = o.RemoteConfig;
         CorvaneSDK.Ads.AdSettings.UseFile(o.AdSettings);
-        var table = Resources.Load<TextAsset>(TranslationsPath);
-        if (table != null) ctx.Localization.LoadTable(table.Text);
         GameSession.Register(ctx);
         GameSession.Start(ctx);
+        if (o.ShowAd != null)
+        {
+            var preview = new GameObject("AdPreview");
+            GameObject.DontDestroyOnLoad(preview);
+            preview.AddComponent<AdPreview>().Kind = o.ShowAd;
+        }
         if (script == null) return;
         var player = new GameObject("InputScript");
         GameObject.DontDestroyOnLoad(player);   // it must outlive the switch to the board

@@ -9,6 +9,7 @@ public static class GameSession
     {
         ctx.Screen.ContentAspect = DeviceShape.CanvasWidth / DeviceShape.CanvasHeight;
         ctx.Assets.RegisterPrefab(BallTemplate.Path, BallTemplate.Create());
+        LocalizationManager.LoadTable(ctx);
         PopupTemplates.RegisterAll(ctx.Assets);
         BackgroundTemplates.Register(ctx.Assets);
         ctx.Scenes.Register(StartSceneIndex, "Start", BuildStartScene);
@@ -31,6 +32,7 @@ public static class GameSession
         managers.AddComponent<SDKManager>();
         AdManagers.AddTo(managers);
         managers.AddComponent<AudioManager>();
+        managers.AddComponent<LocalizationManager>();
         BuildBlockScreen(managers);
         BuildBackgroundManager();
         BuildLoading();

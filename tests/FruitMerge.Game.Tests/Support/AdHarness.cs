@@ -3,6 +3,7 @@ using CorvaneSDK;
 using CorvaneSDK.Ads;
 using CorvaneSDK.Consent;
 using FruitMerge.Engine;
+using FruitMerge.Game.App;
 using FruitMerge.Game.PlayerData;
 
 namespace FruitMerge.Game.Tests.Support;
@@ -11,7 +12,7 @@ namespace FruitMerge.Game.Tests.Support;
 public sealed class AdHarness : IDisposable
 {
     public AdHarness(Action<AdSettings>? settings = null, string? remote = null, bool analytics = true, bool loadingComplete = true,
-        TempFolder? folder = null)
+        TempFolder? folder = null, bool loadingScreen = false)
     {
         Game = new GameHost(folder);
         if (remote != null) File.WriteAllText(Game.PathOf("remote-config.json"), remote);
@@ -27,12 +28,21 @@ public sealed class AdHarness : IDisposable
         if (analytics) Managers.AddComponent<FirebaseManager>();
         AdManagers.AddTo(Managers);
         Mediation = Managers.GetComponent<MediationManager>()!;
+        if (loadingScreen)
+        {
+            Loading = Ui.CreateCanvas("Loading", SortingLayers.OverUI, 50).GameObject.AddComponent<Loading>();
+            Loading.LoadingScreen();
+        }
         Game.Step();
     }
 
     public GameHost Game { get; }
     public GameObject Managers { get; }
     public UserData User { get; }
+    /// The first-start loading bar, when asked for.
+    public Loading? Loading { get; }
+    /// Seconds until the loading bar is full, on game time.
+    public float LoadingLeft => Loading!._loadingTime - Loading._loadingTimeTracking;
     public MediationManager Mediation { get; }
     public AppOpenAdManager AppOpen => Managers.GetComponent<AppOpenAdManager>()!;
     public AdMobBanner Collapsible => Managers.GetComponent<AdMobBanner>()!;
@@ -66,6 +76,8 @@ public sealed class AdHarness : IDisposable
     public AdCard OpenCard => Assert.IsType<AdCard>(Host.Screens.Last(s => s is AdCard { IsOpen: true }));
 
     public bool AnyCardOpen => Host.Screens.Any(s => s is AdCard { IsOpen: true });
+
+    public bool CardOpen(AdCardKind kind) => Host.Screens.Any(s => s is AdCard { IsOpen: true } c && c.Kind == kind);
 
     public List<string> Attribution => Game.EventNames("attribution.jsonl");
 

@@ -165,12 +165,12 @@ public sealed partial class MediationManager : CV_Singleton<MediationManager>
 
     private IEnumerator ShowResumeInterstitial(Action<bool>? callBack)
     {
-        UIManager.Instance?.ShowPopupLoading();
+        if (UIManager.FindInstance()) UIManager.Instance!.ShowPopupLoading();
         ShowBanner(false);
         yield return new WaitForSecondsRealtime(0.5f);
         _interAd.ShowInterstitial(true, result =>
         {
-            UIManager.Instance?.HidePopupLoadingInstant();
+            if (UIManager.FindInstance()) UIManager.Instance!.HidePopupLoadingInstant();
             ShowBanner(true);
             callBack?.Invoke(result);
         });

@@ -65,7 +65,7 @@ public sealed class Rewarded : Component
             return;
         }
         CV_Utils.Log("Rewarded Ad not ready", LogType.Log);
-        UIManager.Instance?.ShowToast(Context.Localization.Translate(NO_ADS_TERM));
+        if (UIManager.FindInstance()) UIManager.Instance?.ShowToast(Context.Localization.Translate(NO_ADS_TERM));
         Complete(false);
     }
 

@@ -31,6 +31,7 @@ public sealed class ConsentDialog : ISimulatedScreen
         AgreeButton.GetComponent<Image>()!.Color = AgreeColour;
         foreach (var t in AgreeButton.GameObject.GetComponentsInChildren<Text>()) t.Color = Color.White;
         DeclineButton = AdCard.MakeButton(panel.Transform, "Do not consent", new Vector2(0, -390), 700);
+        DeclineButton.GetComponent<Image>()!.Color = new Color(0.86f, 0.87f, 0.9f);
         AgreeButton.OnClick.AddListener(() => Answer(true));
         DeclineButton.OnClick.AddListener(() => Answer(false));
         host.Opened(this);

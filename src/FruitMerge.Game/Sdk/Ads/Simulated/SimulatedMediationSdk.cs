@@ -121,8 +121,12 @@ public sealed class SimulatedMediationSdk : IMediationSdk
         }
         OpenCard = new AdCard(Host, kind, unit, _settings().RewardSeconds, _ => events.RaiseHidden(unit, info),
             kind == AdCardKind.Rewarded ? () => events.RaiseReward(unit, info) : null);
-        events.RaiseDisplayed(unit, info);
-        events.RaiseRevenuePaid(unit, info);
+        // As on a device, the ad reports its display once it is up, not inside the call that showed it.
+        Host.After(0, () =>
+        {
+            events.RaiseDisplayed(unit, info);
+            events.RaiseRevenuePaid(unit, info);
+        });
     }
 
     private void CreateView(string unit, AdStripKind kind, bool top, string format, AdViewEvents events)

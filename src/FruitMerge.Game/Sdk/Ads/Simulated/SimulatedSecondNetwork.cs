@@ -107,9 +107,13 @@ public sealed class SimulatedAppOpenAd : IAppOpenAd
         }
         _used = true;
         Card = new AdCard(host, AdCardKind.AppOpen, UnitId, 0, _ => OnAdFullScreenContentClosed?.Invoke());
-        OnAdFullScreenContentOpened?.Invoke();
-        OnAdImpressionRecorded?.Invoke();
-        OnAdPaid?.Invoke(_network.Value());
+        // As on a device, the ad reports its opening once it is up, not inside the call that showed it.
+        host.After(0, () =>
+        {
+            OnAdFullScreenContentOpened?.Invoke();
+            OnAdImpressionRecorded?.Invoke();
+            OnAdPaid?.Invoke(_network.Value());
+        });
     }
 
     /// A tap on the card's body counts as a click (unused by the bot).

@@ -1,0 +1,55 @@
+using FruitMerge.Engine;
+
+namespace FruitMerge.Desktop.Tests;
+
+/// The simulated ads and the consent form as a player sees them in the real window; the screenshots stay in the test output.
+public sealed class AdWindowTests
+{
+    private static string Settings(string folder, string json)
+    {
+        var path = Path.Combine(folder, "ads.json");
+        File.WriteAllText(path, json);
+        return path;
+    }
+
+    [Fact]
+    public void A_rewarded_ad_mid_countdown_covers_the_board_with_its_card()
+    {
+        GameProcess.RequireDisplay();
+        var folder = GameProcess.FreshFolder("ad-rewarded");
+        var shot = Path.Combine(folder, "rewarded.png");
+        var ads = Settings(folder, """{ "loadDelay": 0.2, "rewardSeconds": 30, "consentRequired": "never" }""");
+        var r = GameProcess.Run(["--frames", "200", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--ad-settings", ads, "--show-ad", "rewarded"]);
+
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        var p = new Pixels(shot);
+        Assert.True(p.IsNear(470, 200, new Color(0.55f, 0.27f, 0.62f)), "no rewarded card");
+        Assert.True(p.IsNear(270, 760, new Color(0.96f, 0.96f, 0.96f)), "no close button");
+        Assert.True(p.FractionNear(150, 590, 390, 630, Color.White, 40) > 0.05, "no countdown text");
+        Assert.True(p.DistinctColours() > 50, "the card looks blank");
+    }
+
+    [Fact]
+    public void The_consent_form_asks_over_the_board_on_a_first_launch()
+    {
+        GameProcess.RequireDisplay();
+        var folder = GameProcess.FreshFolder("ad-consent");
+        var shot = Path.Combine(folder, "consent.png");
+        var ads = Settings(folder, """{ "consentRequired": "always" }""");
+        var r = GameProcess.Run(["--frames", "150", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--ad-settings", ads]);
+
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        var p = new Pixels(shot);
+        Assert.True(p.IsNear(60, 230, new Color(0.97f, 0.97f, 0.98f)), "no consent dialog");
+        Assert.True(p.IsNear(120, 560, new Color(0.2f, 0.45f, 0.85f)), "no consent button");
+        Assert.True(p.IsNear(20, 100, new Color(0.02f, 0.03f, 0.06f), 60), "the board is not dimmed behind it");
+    }
+
+    [Fact]
+    public void A_wrong_ad_kind_is_a_usage_error()
+    {
+        var r = GameProcess.Run(["--headless", "--show-ad", "popup"], psi => psi.Environment.Remove("DISPLAY"));
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("--show-ad", r.StdErr);
+    }
+}
