@@ -39,7 +39,8 @@ public static class HomeView
     private static GameObject? SideButton(RectTransform view, string name, string sprite, Vector2 at, Action onClick, string term)
     {
         var button = UiKit.Button(name, view, sprite, at, onClick, new Vector2(150, 160));
-        UiKit.Term("Caption", button.Transform, term, new Vector2(0, -100), new Vector2(200, 50), 30f, Color.White, 3f);
+        var caption = UiKit.Term("Caption", button.Transform, term, new Vector2(0, -110), new Vector2(210, 76), 30f, Color.White, 3f);
+        caption.Wrap = true;
         var dot = UiKit.Picture("Dot", button.Transform, "UI/Badge/Dot", new Vector2(55, 60), new Vector2(48, 48));
         return dot.GameObject;
     }

@@ -20,6 +20,11 @@ public static class UiKit
     {
         var text = Ui.CreateText(name, parent, value, fontSize, color ?? Color.White);
         text.Bold = true;
+        // One line that shrinks to fit: long words of some languages must not break.
+        text.Wrap = false;
+        text.BestFit = true;
+        text.MaxSize = fontSize;
+        text.MinSize = fontSize * 0.4f;
         text.RectTransform.AnchoredPosition = at;
         text.RectTransform.SizeDelta = size;
         if (outline > 0)
