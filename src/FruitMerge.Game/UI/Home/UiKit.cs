@@ -64,6 +64,16 @@ public static class UiKit
         return fill;
     }
 
+    /// A popup title on one line, shrinking for long translations.
+    public static Text FitTitle(Text title)
+    {
+        title.Wrap = false;
+        title.BestFit = true;
+        title.MaxSize = title.FontSize;
+        title.MinSize = title.FontSize * 0.5f;
+        return title;
+    }
+
     public static void Anchor(RectTransform rt, Vector2 anchor, Vector2 at)
     {
         rt.AnchorMin = anchor;

@@ -13,7 +13,7 @@ public sealed partial class PopupDailyController
     {
         var popup = PopupLayout.Create<PopupDailyController>(null, PopupType.DailyLogin, new Vector2(980, 1800));
         var panel = popup.Panel();
-        PopupLayout.Title(popup, "Daily Rewards");
+        UiKit.FitTitle(PopupLayout.Title(popup, "Daily Rewards"));
         PopupLayout.CloseButton(popup);
         var rewardTemplate = RewardView.CreateTemplate();
         popup.listItemDaily = new ItemDaily[DAYS];

@@ -16,7 +16,7 @@ public sealed class PopupAskNewGameController : Popup
     {
         var popup = PopupLayout.Create<PopupAskNewGameController>(null, PopupType.AskNewGame, new Vector2(760, 720), "UI/Panel/Small");
         var panel = popup.Panel();
-        PopupLayout.Title(popup, "New Game", 64f);
+        UiKit.FitTitle(PopupLayout.Title(popup, "New Game", 64f));
         PopupLayout.CloseButton(popup);
         UiKit.Picture("Art", panel, "UI/Popup/NewGame", new Vector2(0, 120), new Vector2(220, 220));
         var ask = UiKit.Term("Question", panel, "Start a new game? Your saved game will be lost.", new Vector2(0, -60), new Vector2(620, 130), 40f, UiKit.Ink);

@@ -1,0 +1,83 @@
+using System.Text.Json;
+
+namespace FruitMerge.Desktop.Tests;
+
+/// The home screen in the real window, in two languages: each tab, the calendar, the ranking and the wheel
+/// mid-spin, captured in one scripted run per language. The pictures stay in the test output for people to look at.
+public sealed class HomeWindowTests
+{
+    // Window pixels (540 × 960) of what is pressed.
+    private const string ChallengesTab = "100 905", StoreTab = "440 905", HomeTab = "270 905";
+    private const string Daily = "50 337", Ranking = "490 337", Spin = "50 447", FreeSpin = "270 760";
+    private const string CloseDaily = "494 52", CloseRanking = "490 75";
+
+    private static readonly string[] Shots = ["home", "challenges", "store", "daily", "ranking", "wheel-idle", "wheel-spin"];
+
+    [Theory]
+    [InlineData(0)]      // English
+    [InlineData(9)]      // German
+    public void Every_home_screen_draws_in_the_language_of_the_player(int language)
+    {
+        GameProcess.RequireDisplay();
+        var folder = GameProcess.FreshFolder($"home-screens-{language}");
+        var data = ReturningPlayer(folder, language);
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllLines(script,
+        [
+            "# once the first load is over: each tab, then the calendar, the ranking and the wheel; F12 saves a picture",
+            .. Shot(8.5),
+            .. Tap(9.0, ChallengesTab), .. Shot(10.0),
+            .. Tap(10.5, StoreTab), .. Shot(11.5),
+            .. Tap(12.0, HomeTab), .. Tap(13.0, Daily), .. Shot(14.0),
+            .. Tap(14.5, CloseDaily), .. Tap(15.5, Ranking), .. Shot(16.5),
+            .. Tap(17.0, CloseRanking), .. Tap(18.0, Spin), .. Shot(19.0),
+            .. Tap(19.5, FreeSpin), .. Shot(21.0),
+        ]);
+        var r = GameProcess.Run(["--frames", "1290", "--script", script, "--data-dir", data]);
+        Assert.True(r.ExitCode == 0, r.StdErr);
+
+        var files = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().ToArray();
+        Assert.Equal(Shots.Length, files.Length);
+        for (var i = 0; i < files.Length; i++) File.Copy(files[i], Path.Combine(folder, Shots[i] + ".png"), true);
+        var p = files.Select(f => new Pixels(f)).ToArray();
+        Assert.All(p, s => Assert.True(s.DistinctColours() > 400, "a screen looks blank"));
+        // Each press changed the screen: most of the area between the gold bar and the tab bar differs from home.
+        for (var i = 1; i < 6; i++) Assert.True(ChangedFraction(p[0], p[i], 0, 120, 540, 840) > 0.3, $"{Shots[i]} looks like the home tab");
+        // Mid-spin the ad button has taken the free spin's place.
+        Assert.True(ChangedFraction(p[5], p[6], 170, 720, 370, 800) > 0.3, "the free spin button did not give way");
+    }
+
+    private static string[] Tap(double at, string where) =>
+        [$"{at:0.0#} down {where}", $"{at + 0.1:0.0#} up {where}"];
+
+    private static string[] Shot(double at) => [$"{at:0.0#} key F12", $"{at + 0.1:0.0#} keyup F12"];
+
+    /// A returning player (the home screen first) with coins, in the language of the list's index.
+    private static string ReturningPlayer(string folder, int language)
+    {
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        var prefs = new
+        {
+            Ints = new Dictionary<string, int> { ["IsNewUser"] = 0, ["language"] = language },
+            Floats = new Dictionary<string, float> { ["gold"] = 1250 },
+            Strings = new Dictionary<string, string>(),
+        };
+        File.WriteAllText(Path.Combine(data, "prefs.json"), JsonSerializer.Serialize(prefs));
+        File.WriteAllText(Path.Combine(data, "ad-settings.json"), """{ "consentRequired": "never", "fillRate": 0 }""");
+        return data;
+    }
+
+    private static double ChangedFraction(Pixels a, Pixels b, int x0, int y0, int x1, int y1)
+    {
+        var changed = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var (r1, g1, b1) = a.At(x, y);
+                var (r2, g2, b2) = b.At(x, y);
+                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 60) changed++;
+            }
+        return changed / (double)((x1 - x0) * (y1 - y0));
+    }
+}
