@@ -34,6 +34,11 @@ public abstract class PopupBuyController : Popup
 
     protected abstract void Buy();
 
+    /// The bot, having chosen the item, buys it.
+    public override Button? AutoplayChoice() => _buyButton ?? base.AutoplayChoice();
+
+    private Button? _buyButton;
+
     /// The small panel with its title, preview, name, price and buy button.
     protected static T Build<T>(PopupType type, string title) where T : PopupBuyController, new()
     {
@@ -47,6 +52,7 @@ public abstract class PopupBuyController : Popup
         popup.imgPreview = preview;
         popup.txtNameTheme = UiKit.Label("Name", panel, "", new Vector2(0, -110), new Vector2(560, 70), 48f, UiKit.Ink);
         var buy = PopupLayout.LabelButton(popup, "BtnBuy", "Buy", -250, popup.OnClickBuy, "UI/Button/Gold");
+        popup._buyButton = buy;
         var label = buy.GameObject.GetComponentInChildren<Text>();
         if (label != null)
         {
