@@ -51,17 +51,11 @@ public abstract class PopupBuyController : Popup
         preview.PreserveAspect = true;
         popup.imgPreview = preview;
         popup.txtNameTheme = UiKit.Label("Name", panel, "", new Vector2(0, -110), new Vector2(560, 70), 48f, UiKit.Ink);
-        var buy = PopupLayout.LabelButton(popup, "BtnBuy", "Buy", -250, popup.OnClickBuy, "UI/Button/Gold");
+        // The buy button carries the price: a coin and the amount.
+        var buy = UiKit.Button("BtnBuy", panel, "UI/Button/Gold", new Vector2(0, -250), popup.OnClickBuy, new Vector2(420, 150));
         popup._buyButton = buy;
-        var label = buy.GameObject.GetComponentInChildren<Text>();
-        if (label != null)
-        {
-            label.RectTransform.OffsetMin = new Vector2(150, 0);
-            label.Alignment = TextAnchor.MiddleLeft;
-        }
-        UiKit.Picture("Coin", buy.Transform, "UI/Coin/CoinSmall", new Vector2(-130, 4), new Vector2(64, 64));
-        popup.txtPrice = UiKit.Label("Price", buy.Transform, "", new Vector2(-50, 4), new Vector2(120, 80), 44f, Color.White, 3f);
-        popup.txtPrice.Alignment = TextAnchor.MiddleLeft;
+        UiKit.Picture("Coin", buy.Transform, "UI/Coin/CoinSmall", new Vector2(-90, 6), new Vector2(72, 72));
+        popup.txtPrice = UiKit.Label("Price", buy.Transform, "", new Vector2(40, 8), new Vector2(200, 90), 60f, Color.White, 4f);
         return popup;
     }
 }
