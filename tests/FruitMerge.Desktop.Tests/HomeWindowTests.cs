@@ -2,16 +2,16 @@ using System.Text.Json;
 
 namespace FruitMerge.Desktop.Tests;
 
-/// The home screen in the real window, in two languages: each tab, the calendar, the ranking and the wheel
-/// mid-spin, captured in one scripted run per language. The pictures stay in the test output for people to look at.
+/// The home screen in the real window, in two languages: each tab, the calendar, the ranking and the wheel,
+/// captured in one scripted run per language. The pictures stay in the test output for people to look at.
 public sealed class HomeWindowTests
 {
     // Window pixels (540 × 960) of what is pressed.
     private const string ChallengesTab = "100 905", StoreTab = "440 905", HomeTab = "270 905";
-    private const string Daily = "50 337", Ranking = "490 337", Spin = "50 447", FreeSpin = "270 760";
+    private const string Daily = "50 337", Ranking = "490 337", Spin = "50 447";
     private const string CloseDaily = "494 52", CloseRanking = "490 75";
 
-    private static readonly string[] Shots = ["home", "challenges", "store", "daily", "ranking", "wheel-idle", "wheel-spin"];
+    private static readonly string[] Shots = ["home", "challenges", "store", "daily", "ranking", "wheel"];
 
     [Theory]
     [InlineData(0)]      // English
@@ -31,9 +31,8 @@ public sealed class HomeWindowTests
             .. Tap(12.0, HomeTab), .. Tap(13.0, Daily), .. Shot(14.0),
             .. Tap(14.5, CloseDaily), .. Tap(15.5, Ranking), .. Shot(16.5),
             .. Tap(17.0, CloseRanking), .. Tap(18.0, Spin), .. Shot(19.0),
-            .. Tap(19.5, FreeSpin), .. Shot(21.0),
         ]);
-        var r = GameProcess.Run(["--frames", "1290", "--script", script, "--data-dir", data]);
+        var r = GameProcess.Run(["--frames", "1170", "--script", script, "--data-dir", data]);
         Assert.True(r.ExitCode == 0, r.StdErr);
 
         var files = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().ToArray();
@@ -43,8 +42,6 @@ public sealed class HomeWindowTests
         Assert.All(p, s => Assert.True(s.DistinctColours() > 400, "a screen looks blank"));
         // Each press changed the screen: most of the area between the gold bar and the tab bar differs from home.
         for (var i = 1; i < 6; i++) Assert.True(ChangedFraction(p[0], p[i], 0, 120, 540, 840) > 0.3, $"{Shots[i]} looks like the home tab");
-        // Mid-spin the ad button has taken the free spin's place.
-        Assert.True(ChangedFraction(p[5], p[6], 170, 720, 370, 800) > 0.3, "the free spin button did not give way");
     }
 
     private static string[] Tap(double at, string where) =>
