@@ -34,6 +34,15 @@ public static class Launcher
     public static int Run(CommandLine options, Action<EngineContext> setup, int? defaultFrames = null, Action<EngineContext>? atQuit = null)
     {
         var engine = EngineOptions(options);
+        string? folderError = null;
+        var folderExit = 0;
+        // The player's folder is checked and held before anything reads it; a throwaway folder needs neither.
+        using var folder = engine.DataDir == null ? null : DataFolder.Open(engine.DataDir, out folderError, out folderExit);
+        if (engine.DataDir != null && folder == null)
+        {
+            Console.Error.WriteLine(folderError);
+            return folderExit;
+        }
         var frames = options.Frames ?? defaultFrames;
         if (options.Headless)
         {

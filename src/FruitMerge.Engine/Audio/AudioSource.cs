@@ -19,9 +19,10 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying => Backend.IsPlaying(this);
 
+    /// Plays the clip; with no clip the source falls silent rather than going on with the last one.
     public void Play()
     {
-        if (Clip == null) return;
+        if (Clip == null) { Backend.Stop(this); return; }
         Backend.Play(this, Clip, Mute ? 0 : _volume, Loop);
     }
 

@@ -129,7 +129,10 @@ public sealed partial class BaseBallController : Component, IAutoSaveBall
 
     protected override void OnDisable()
     {
-        Tweens.Kill(Transform);
+        // Switching off ends the combo wait (its routine stops), so the count it guarded ends with it.
+        CountCombo = 0;
+        // A fruit switched off while growing comes back whole, its push circle put away by the growth's end.
+        Tweens.Kill(Transform, complete: true);
         if (_ballSpriteRenderer != null) Tweens.Kill(_ballSpriteRenderer);
         _isBlink = false;
     }

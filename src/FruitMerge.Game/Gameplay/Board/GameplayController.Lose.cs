@@ -63,12 +63,12 @@ public sealed partial class GameplayController
         GameStateManager.Instance!.GameState = offerContinue ? GameState.Continue : GameState.Lose;
         _dangerLineAnimator?.SetBool(IsDangerParameter, false);
         foreach (var ball in CollectBalls()) ball.LoseEffect();
-        BoardLinks.Current.CaptureBoard?.Invoke();
+        CaptureBoard();
         StartCoroutine(Kurumi.Instance.DelayCoroutine(LosePopupDelay, () =>
         {
             Kurumi.Instance.BlockUI(false);
-            if (CV_Data.GetBoolData("show_popup_continue") && !_alreadyContinue) BoardLinks.Current.ShowPopupContinue?.Invoke();
-            else BoardLinks.Current.ShowPopupLose?.Invoke();
+            if (CV_Data.GetBoolData("show_popup_continue") && !_alreadyContinue) UIManager.Instance?.ShowPopupContinue();
+            else UIManager.Instance?.ShowPopupLose();
         }));
     }
 }

@@ -100,7 +100,7 @@ public sealed class PlayerController : Component
         {
             var hit = Physics2D.OverlapPoint(new Vector2(world.X, world.Y));
             if (hit != null && hit.GameObject.CompareTag(BaseBallController.BallTag))
-                BoardLinks.Current.PowerPick?.Invoke(hit.GameObject.GetComponent<BaseBallController>());
+                board.RemoveBallClosestToMouse(hit.GameObject.GetComponent<BaseBallController>());
             return false;
         }
         // The band's edges are inclusive; a hair of slack absorbs rounding in the pixel-to-world conversion.
@@ -113,10 +113,19 @@ public sealed class PlayerController : Component
 
     private void Keyboard()
     {
-        if (_isDragging || _fakeBallController == null) return;
+        if (_isDragging || _fakeBallController == null || !KeysReachBoard()) return;
         var dir = (Input.GetKey(Key.Right) ? 1 : 0) - (Input.GetKey(Key.Left) ? 1 : 0);
         if (dir != 0 && _isCanDrop) MoveHeld(_fakeBallController.Transform.Position.X + dir * KeyboardSpeed * Time.DeltaTime);
         if (Input.GetKeyDown(Key.Space)) DropBall();
+    }
+
+    /// The keys stop where a press would: anywhere but in play, under the block screen or a popup, during a pick.
+    private static bool KeysReachBoard()
+    {
+        if (GameStateManager.Current != GameState.Play) return false;
+        if (GameplayController.Instance is { IsUsingPower: true }) return false;
+        if (Kurumi.HasInstance && Kurumi.Instance.IsBlocking) return false;
+        return !(UIManager.Exists() && UIManager.Instance!.IsAnyPopupActive());
     }
 
     private static Vector3 PointerWorld() => Camera.Main?.ScreenToWorldPoint(Input.MousePosition) ?? Vector3.Zero;
@@ -150,7 +159,7 @@ public sealed class PlayerController : Component
         if (ball.BallRigid != null) ball.BallRigid.Velocity = new Vector2(0, -DropSpeed);
         Drops++;
         StartCoroutine(Cooldown());
-        BoardLinks.Current.HudHideSideButtons?.Invoke();
+        GameplayUIController.Current?.HideSideButtons();
     }
 
     private IEnumerator Cooldown()

@@ -13,6 +13,8 @@ public sealed class GameplayEffectController : Singleton<GameplayEffectControlle
     public Prefab? _slashEffectPrefab;
     public Prefab? _explosionEffectPrefab;
     private readonly List<GameObject> _moveEffects = new();
+    // Effects on show and the game time each goes back to the pool: a list, not a routine per effect, so play allocates nothing.
+    private readonly List<(GameObject Effect, double Until)> _showing = new(64);
 
     public GameObject? SpawnMergeEffect(Vector3 position, float ballSize) => SpawnSized(_mergeEffectPrefab, position, ballSize);
     public GameObject? SpawnSlashEffect(Vector3 position, float ballSize) => SpawnSized(_slashEffectPrefab, position, ballSize);
@@ -22,7 +24,7 @@ public sealed class GameplayEffectController : Singleton<GameplayEffectControlle
     {
         if (_touchEffectPrefab == null) return null;
         var go = Pool.Spawn(_touchEffectPrefab, Transform, new Vector3(position.X, position.Y, 0));
-        StartCoroutine(DelayRecycle(() => Pool.Despawn(go), EffectLifetime));
+        Show(go);
         return go;
     }
 
@@ -40,12 +42,32 @@ public sealed class GameplayEffectController : Singleton<GameplayEffectControlle
         _moveEffects.Clear();
     }
 
-    /// A new game: merge effects go back at once and every pending return timer stops.
+    /// A new game: every effect on show goes back at once and every pending return timer stops.
     public void ResetData()
     {
-        if (_mergeEffectPrefab != null) Pool.DespawnAll(_mergeEffectPrefab);
+        foreach (var (effect, _) in _showing) Pool.Despawn(effect);
+        _showing.Clear();
+        RecycleMoveEffect();
         StopAllCoroutines();
     }
+
+    /// Effects currently on show (touch, merge, slash, explosion).
+    public int ShowingCount => _showing.Count;
+
+    protected override void Update()
+    {
+        var now = Time.TimeSinceStartPrecise;
+        var kept = 0;
+        for (var i = 0; i < _showing.Count; i++)
+        {
+            var entry = _showing[i];
+            if (entry.Until <= now) Pool.Despawn(entry.Effect);
+            else _showing[kept++] = entry;
+        }
+        if (kept < _showing.Count) _showing.RemoveRange(kept, _showing.Count - kept);
+    }
+
+    private void Show(GameObject effect) => _showing.Add((effect, Time.TimeSinceStartPrecise + EffectLifetime));
 
     public IEnumerator DelayRecycle(Action callback, float time)
     {
@@ -58,7 +80,7 @@ public sealed class GameplayEffectController : Singleton<GameplayEffectControlle
         if (prefab == null) return null;
         var go = Pool.Spawn(prefab, Transform, position);
         go.Transform.LocalScale = Vector3.One * (ballSize / GameplayEffectConfigs.ORI_BALL_SIZE_MERGE_EFFECT);
-        StartCoroutine(DelayRecycle(() => Pool.Despawn(go), EffectLifetime));
+        Show(go);
         return go;
     }
 }

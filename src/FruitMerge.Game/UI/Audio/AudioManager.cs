@@ -66,7 +66,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         if (!MusicOn || _bgMusic == null || musicIndex < 0 || musicIndex >= _listBGMusic.Count) return;
         _bgMusic.Clip = _listBGMusic[musicIndex];
-        _bgMusic.Play();
+        _bgMusic.Play();   // a missing track stops the one before it
     }
 
     public void StopMusic(int musicIndex) => _bgMusic?.Stop();
@@ -77,8 +77,13 @@ public sealed class AudioManager : Singleton<AudioManager>
     {
         if (!MusicOn || _bgMusic == null) return;
         var clip = Resources.Load<AudioClip>(bgmPath);
-        if (clip == null) return;
         _bgMusic.Stop();
+        if (clip == null)
+        {
+            // The old track must not play on as if it were this one's (the store logs the missing file once).
+            _bgMusic.Clip = null;
+            return;
+        }
         _bgMusic.Clip = clip;
         _bgMusic.Play();
     }

@@ -17,9 +17,13 @@ public sealed class AdStrip : ISimulatedScreen
     private readonly Text _label;
     private readonly bool _top;
     private bool _destroyed;
+    private AdViewPosition _rectanglePosition = AdViewPosition.Centered;
 
-    public AdStrip(SimulatedAdHost host, AdStripKind kind, string unitId, bool top, Action onClick)
+    private readonly Action? _onCollapse;
+
+    public AdStrip(SimulatedAdHost host, AdStripKind kind, string unitId, bool top, Action onClick, Action? onCollapse = null)
     {
+        _onCollapse = onCollapse;
         _host = host;
         Kind = kind;
         _top = top;
@@ -68,9 +72,17 @@ public sealed class AdStrip : ISimulatedScreen
         Layout();
     }
 
+    /// The player folds the expanded banner to a strip.
     public void Collapse()
     {
         if (!IsExpanded) return;
+        Fold();
+        _onCollapse?.Invoke();
+    }
+
+    /// A banner loaded without the collapsible extra is a plain strip from the start.
+    public void Fold()
+    {
         IsExpanded = false;
         Layout();
     }
@@ -86,11 +98,20 @@ public sealed class AdStrip : ISimulatedScreen
         GameObject.Destroy(_image.GameObject);
     }
 
+    /// Where a medium rectangle sits on the screen.
+    public void PlaceRectangle(AdViewPosition position)
+    {
+        _rectanglePosition = position;
+        Layout();
+    }
+
     private void Layout()
     {
         var rt = _image.Rect();
         if (Kind == AdStripKind.Mrec)
         {
+            var y = _rectanglePosition switch { AdViewPosition.BottomCenter => 0f, AdViewPosition.TopCenter => 1f, _ => 0.5f };
+            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, y);
             rt.SizeDelta = new Vector2(900, 750);
             rt.AnchoredPosition = Vector2.Zero;
             return;

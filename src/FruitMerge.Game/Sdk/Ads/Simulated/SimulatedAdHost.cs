@@ -98,9 +98,37 @@ public sealed class SimulatedAdHost : Component
 
     public void After(double seconds, Action run) => _timers.Add(new Timer(Now + Math.Max(0, seconds), _sequence++, run));
 
-    internal void Opened(ISimulatedScreen screen) => _screens.Add(screen);
+    // On a phone a full-screen ad opens over the app, which is paused and its game clock stops; here the window
+    // stays in front, so the game clock is held instead while a card is up (real time, and the ad, go on). The
+    // consent form is only a dialog: the app keeps running under it, as there.
+    private float _heldTimeScale = 1f;
+    private bool _holding;
 
-    internal void Closed(ISimulatedScreen screen) => _screens.Remove(screen);
+    internal void Opened(ISimulatedScreen screen)
+    {
+        _screens.Add(screen);
+        if (screen is not AdCard || _holding) return;
+        _holding = true;
+        _heldTimeScale = Context.Clock.TimeScale;
+        Context.Clock.TimeScale = 0f;
+    }
+
+    internal void Closed(ISimulatedScreen screen)
+    {
+        _screens.Remove(screen);
+        if (!_holding || AnyCardUp()) return;
+        _holding = false;
+        Context.Clock.TimeScale = _heldTimeScale;
+    }
+
+    private bool AnyCardUp()
+    {
+        foreach (var s in _screens) if (s is AdCard { IsOpen: true }) return true;
+        return false;
+    }
+
+    /// The game clock is held by a full-screen ad.
+    public bool IsHoldingGameTime => _holding;
 
     public bool Chance(double rate) => rate >= 1 || (rate > 0 && Random.NextDouble() < rate);
 
@@ -112,8 +140,12 @@ public sealed class SimulatedAdHost : Component
             _focusPending = false;
             _focusChanged?.Invoke(Context.IsFocused && !Context.IsPaused);
         }
-        foreach (var s in _screens.ToArray()) s.Tick(now);
-        foreach (var t in _timers) if (t.At <= now + 1e-9) _due.Add(t);
+        // Backwards, as a screen may close itself while it ticks; nothing here allocates in a steady frame.
+        for (var i = _screens.Count - 1; i >= 0; i--)
+            if (i < _screens.Count) _screens[i].Tick(now);
+        if (_timers.Count == 0) return;
+        for (var i = 0; i < _timers.Count; i++)
+            if (_timers[i].At <= now + 1e-9) _due.Add(_timers[i]);
         if (_due.Count == 0) return;
         foreach (var t in _due) _timers.Remove(t);
         _due.Sort(static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Order.CompareTo(b.Order));
