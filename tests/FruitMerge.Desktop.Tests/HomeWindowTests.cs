@@ -25,14 +25,14 @@ public sealed class HomeWindowTests
         File.WriteAllLines(script,
         [
             "# once the first load is over: each tab, then the calendar, the ranking and the wheel; F12 saves a picture",
-            .. Shot(8.5),
-            .. Tap(9.0, ChallengesTab), .. Shot(10.0),
-            .. Tap(10.5, StoreTab), .. Shot(11.5),
-            .. Tap(12.0, HomeTab), .. Tap(13.0, Daily), .. Shot(14.0),
-            .. Tap(14.5, CloseDaily), .. Tap(15.5, Ranking), .. Shot(16.5),
-            .. Tap(17.0, CloseRanking), .. Tap(18.0, Spin), .. Shot(19.0),
+            .. Shot(At(0)),
+            .. Tap(At(0.5), ChallengesTab), .. Shot(At(1.5)),
+            .. Tap(At(2), StoreTab), .. Shot(At(3)),
+            .. Tap(At(3.5), HomeTab), .. Tap(At(4.5), Daily), .. Shot(At(5.5)),
+            .. Tap(At(6), CloseDaily), .. Tap(At(7), Ranking), .. Shot(At(8)),
+            .. Tap(At(8.5), CloseRanking), .. Tap(At(9.5), Spin), .. Shot(At(10.5)),
         ]);
-        var r = GameProcess.Run(["--frames", "1170", "--script", script, "--data-dir", data]);
+        var r = GameProcess.Run(["--frames", "1380", "--script", script, "--data-dir", data]);
         Assert.True(r.ExitCode == 0, r.StdErr);
 
         var files = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().ToArray();
@@ -43,6 +43,9 @@ public sealed class HomeWindowTests
         // Each press changed the screen: most of the area between the gold bar and the tab bar differs from home.
         for (var i = 1; i < 6; i++) Assert.True(ChangedFraction(p[0], p[i], 0, 120, 540, 840) > 0.3, $"{Shots[i]} looks like the home tab");
     }
+
+    /// Seconds after the first load, which lasts its full 10 s at most.
+    private static double At(double afterLoad) => 11 + afterLoad;
 
     private static string[] Tap(double at, string where) =>
         [$"{at:0.0#} down {where}", $"{at + 0.1:0.0#} up {where}"];
