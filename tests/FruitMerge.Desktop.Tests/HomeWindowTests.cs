@@ -32,7 +32,9 @@ public sealed class HomeWindowTests
             .. Tap(At(6), CloseDaily), .. Tap(At(7), Ranking), .. Shot(At(8)),
             .. Tap(At(8.5), CloseRanking), .. Tap(At(9.5), Spin), .. Shot(At(10.5)),
         ]);
-        var r = GameProcess.Run(["--frames", "1380", "--script", script, "--data-dir", data]);
+        var remote = Path.Combine(folder, "remote.json");
+        File.WriteAllText(remote, """{ "show_open_ads": false }""");
+        var r = GameProcess.Run(["--frames", "1380", "--script", script, "--remote-config", remote, "--data-dir", data], OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
 
         var files = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().ToArray();
@@ -42,6 +44,15 @@ public sealed class HomeWindowTests
         Assert.All(p, s => Assert.True(s.DistinctColours() > 400, "a screen looks blank"));
         // Each press changed the screen: most of the area between the gold bar and the tab bar differs from home.
         for (var i = 1; i < 6; i++) Assert.True(ChangedFraction(p[0], p[i], 0, 120, 540, 840) > 0.3, $"{Shots[i]} looks like the home tab");
+    }
+
+    /// A display of its own: the game clock stops while the window is unfocused, and other tests' windows take the focus.
+    private static void OwnDisplay(System.Diagnostics.ProcessStartInfo psi)
+    {
+        var args = psi.ArgumentList.ToList();
+        psi.FileName = "xvfb-run";
+        psi.ArgumentList.Clear();
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
     }
 
     /// Seconds after the first load, which lasts its full 10 s at most.
