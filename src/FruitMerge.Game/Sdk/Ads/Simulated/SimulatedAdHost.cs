@@ -9,6 +9,7 @@ public sealed class SimulatedAdHost : Component
     private readonly List<Timer> _timers = new();
     private readonly List<Timer> _due = new();
     private readonly List<ISimulatedScreen> _screens = new();
+    private readonly List<ISimulatedScreen> _ticking = new();   // reused each frame: a banner on show allocates nothing
     private Canvas? _canvas;
     private Random? _random;
     private long _sequence;
@@ -112,7 +113,9 @@ public sealed class SimulatedAdHost : Component
             _focusPending = false;
             _focusChanged?.Invoke(Context.IsFocused && !Context.IsPaused);
         }
-        foreach (var s in _screens.ToArray()) s.Tick(now);
+        _ticking.Clear();
+        _ticking.AddRange(_screens);
+        for (var i = 0; i < _ticking.Count; i++) _ticking[i].Tick(now);
         foreach (var t in _timers) if (t.At <= now + 1e-9) _due.Add(t);
         if (_due.Count == 0) return;
         foreach (var t in _due) _timers.Remove(t);
