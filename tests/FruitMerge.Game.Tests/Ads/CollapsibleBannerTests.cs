@@ -125,4 +125,18 @@ public class CollapsibleBannerTests
         Assert.True(ads.Game.Log.Contains("Collapsible banner view failed to load an ad with error : ", LogLevel.Error));
         Assert.Single(ads.Second.BannerViews[^1].Requests);
     }
+
+    [Fact]
+    public void The_expanded_banner_folds_to_a_strip_through_its_button()
+    {
+        using var ads = Banner(30, 60);
+        ads.Collapsible.LoadAd(BANNER_TYPE.COLLAPSIBLE, false);
+        ads.Seconds(1);
+        var strip = Assert.Single(ads.Second.BannerViews).Strip;
+        Assert.True(ads.Game.Log.Contains("Collapsible banner view full screen content opened."));
+        ads.Press(strip.CollapseButton!);
+        Assert.False(strip.IsExpanded);
+        Assert.True(strip.IsVisible);
+        Assert.True(ads.Game.Log.Contains("Collapsible banner view full screen content closed."));
+    }
 }

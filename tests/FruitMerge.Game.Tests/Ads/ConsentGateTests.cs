@@ -152,4 +152,29 @@ public class ConsentGateTests
         Assert.False(UMPManager.IsDoneUMP);
         Assert.Equal(1, ads.Game.Log.Count("Check QC Receive firebase result"));
     }
+
+    [Fact]
+    public void The_mediation_service_hears_the_real_answer_even_when_a_failed_update_opens_the_gate()
+    {
+        using var folder = new TempFolder();
+        using (var ads = Gate(folder: folder))
+        {
+            ads.StepUntil(() => ads.Consent.Dialog is { IsOpen: true });
+            ads.Press(ads.Consent.Dialog!.DeclineButton);
+            ads.Seconds(1);
+            Prefs.Save();
+        }
+        using (var ads = Gate(s => s.ConsentUpdateError = true, folder: folder))
+        {
+            ads.StepUntil(() => UMPManager.IsDoneUMP);
+            Assert.True(AdsStarted(ads));
+            Assert.False(ads.Sim.HasUserConsent);
+            Assert.Equal(("USER_ID", false), (ads.Sim.UserId, ads.Sim.DoNotSell));
+        }
+        using (var ads = Gate(s => s.ConsentRequired = "never"))
+        {
+            ads.StepUntil(() => UMPManager.IsDoneUMP);
+            Assert.True(ads.Sim.HasUserConsent);
+        }
+    }
 }

@@ -120,7 +120,9 @@ public sealed partial class MediationManager : CV_Singleton<MediationManager>
             sdk.OnSdkInitializedEvent += OnSdkInitialized;
         }
         sdk.SetUserId("USER_ID");
-        sdk.SetHasUserConsent(true);
+        // What the consent service knows, not a blanket yes: after a failed consent step the gate still opens,
+        // and a player who declined before must not be reported as consenting.
+        sdk.SetHasUserConsent(AdProviders.Current.Consent.CanRequestAds());
         sdk.SetDoNotSell(false);
         sdk.InitializeSdk();
     }

@@ -22,6 +22,7 @@ public sealed class AdCard : ISimulatedScreen
     private readonly GameObject _root;
     private readonly Text? _countdown;
     private bool _rewarded, _closed;
+    private int _shownLeft = -1;
 
     /// onClosed gets whether the reward was earned (always false but for rewarded ads).
     public AdCard(SimulatedAdHost host, AdCardKind kind, string unitId, double rewardSeconds, Action<bool> onClosed, Action? onReward = null)
@@ -88,7 +89,9 @@ public sealed class AdCard : ISimulatedScreen
     private void UpdateCountdown(double now)
     {
         if (_countdown == null) return;
-        var left = (int)Math.Ceiling(Math.Max(0, _rewardAt - now) - 1e-9);
+        var left = _rewarded ? -2 : (int)Math.Ceiling(Math.Max(0, _rewardAt - now) - 1e-9);
+        if (left == _shownLeft) return;   // a new text only when the number changes
+        _shownLeft = left;
         _countdown.Value = _rewarded ? "Reward earned!" : string.Create(CultureInfo.InvariantCulture, $"Reward in {left} s");
     }
 

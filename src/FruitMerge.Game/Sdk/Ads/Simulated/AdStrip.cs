@@ -18,8 +18,11 @@ public sealed class AdStrip : ISimulatedScreen
     private readonly bool _top;
     private bool _destroyed;
 
-    public AdStrip(SimulatedAdHost host, AdStripKind kind, string unitId, bool top, Action onClick)
+    private readonly Action? _onCollapse;
+
+    public AdStrip(SimulatedAdHost host, AdStripKind kind, string unitId, bool top, Action onClick, Action? onCollapse = null)
     {
+        _onCollapse = onCollapse;
         _host = host;
         Kind = kind;
         _top = top;
@@ -68,9 +71,17 @@ public sealed class AdStrip : ISimulatedScreen
         Layout();
     }
 
+    /// The player folds the expanded banner to a strip.
     public void Collapse()
     {
         if (!IsExpanded) return;
+        Fold();
+        _onCollapse?.Invoke();
+    }
+
+    /// A banner loaded without the collapsible extra is a plain strip from the start.
+    public void Fold()
+    {
         IsExpanded = false;
         Layout();
     }

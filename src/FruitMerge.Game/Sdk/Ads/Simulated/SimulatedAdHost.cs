@@ -9,7 +9,6 @@ public sealed class SimulatedAdHost : Component
     private readonly List<Timer> _timers = new();
     private readonly List<Timer> _due = new();
     private readonly List<ISimulatedScreen> _screens = new();
-    private readonly List<ISimulatedScreen> _ticking = new();   // reused each frame: a banner on show allocates nothing
     private Canvas? _canvas;
     private Random? _random;
     private long _sequence;
@@ -113,10 +112,12 @@ public sealed class SimulatedAdHost : Component
             _focusPending = false;
             _focusChanged?.Invoke(Context.IsFocused && !Context.IsPaused);
         }
-        _ticking.Clear();
-        _ticking.AddRange(_screens);
-        for (var i = 0; i < _ticking.Count; i++) _ticking[i].Tick(now);
-        foreach (var t in _timers) if (t.At <= now + 1e-9) _due.Add(t);
+        // Backwards, as a screen may close itself while it ticks; nothing here allocates in a steady frame.
+        for (var i = _screens.Count - 1; i >= 0; i--)
+            if (i < _screens.Count) _screens[i].Tick(now);
+        if (_timers.Count == 0) return;
+        for (var i = 0; i < _timers.Count; i++)
+            if (_timers[i].At <= now + 1e-9) _due.Add(_timers[i]);
         if (_due.Count == 0) return;
         foreach (var t in _due) _timers.Remove(t);
         _due.Sort(static (a, b) => a.At != b.At ? a.At.CompareTo(b.At) : a.Order.CompareTo(b.Order));

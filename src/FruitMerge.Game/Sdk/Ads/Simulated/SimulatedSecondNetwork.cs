@@ -135,7 +135,8 @@ public sealed class SimulatedBannerView : IBannerView
     {
         _network = network;
         AdUnitId = adUnitId;
-        _strip = new AdStrip(SimulatedAdHost.Current, AdStripKind.Collapsible, adUnitId, top, () => OnAdClicked?.Invoke());
+        _strip = new AdStrip(SimulatedAdHost.Current, AdStripKind.Collapsible, adUnitId, top, () => OnAdClicked?.Invoke(),
+            () => OnAdFullScreenContentClosed?.Invoke());
     }
 
     public string AdUnitId { get; }
@@ -167,18 +168,14 @@ public sealed class SimulatedBannerView : IBannerView
             }
             _response = _network.NextResponse();
             _strip.ShowLoaded(++_loads);
-            if (!request.Extras.ContainsKey("collapsible")) _strip.Collapse();
+            if (!request.Extras.ContainsKey("collapsible")) _strip.Fold();
             _strip.Show(true);
             OnBannerAdLoaded?.Invoke();
+            if (_strip.IsExpanded) OnAdFullScreenContentOpened?.Invoke();
             OnAdImpressionRecorded?.Invoke();
             OnAdPaid?.Invoke(_network.Value());
         });
     }
-
-    /// The expanded banner's own collapse is its full-screen content closing, as the network reports it.
-    internal void Collapsed() => OnAdFullScreenContentClosed?.Invoke();
-
-    internal void Expanded() => OnAdFullScreenContentOpened?.Invoke();
 
     public void Destroy()
     {
