@@ -24,9 +24,19 @@ public sealed class BenchBoard : IDisposable
     public double FirstDrawSeconds { get; private set; }
     private EngineContext Ctx => _host.Context;
 
+    /// Benchmarks measure play: no simulated ads or consent dialog over the board.
+    public const string NoAds = "{ \"consentRequired\": \"never\", \"fillRate\": 0 }";
+
+    public static void WriteNoAds(string dir)
+    {
+        Directory.CreateDirectory(dir);
+        File.WriteAllText(Path.Combine(dir, CorvaneSDK.Ads.AdSettings.FileName), NoAds);
+    }
+
     public static BenchBoard? Open(int seed, bool autoplay)
     {
         var dir = Path.Combine(Path.GetTempPath(), "fruitmerge-bench-" + Guid.NewGuid().ToString("N"));
+        WriteNoAds(dir);
         var host = new HeadlessHost(new EngineOptions { DataDir = dir, Seed = seed, LogToConsole = false, LogToFile = false });
         var board = new BenchBoard(host, dir);
         var ctx = host.Context;

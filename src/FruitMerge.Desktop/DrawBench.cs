@@ -25,6 +25,7 @@ public static class DrawBench
         }
         var perMode = options.Frames ?? 600;
         var dir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "fruitmerge-drawbench-" + Guid.NewGuid().ToString("N"));
+        if (options.DataDir == null) BenchBoard.WriteNoAds(dir);
         var engine = new EngineOptions
         {
             DataDir = dir, Seed = options.Seed ?? 7, Headless = false, LogToConsole = false,
