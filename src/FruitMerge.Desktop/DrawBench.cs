@@ -14,7 +14,7 @@ public static class DrawBench
 {
     public const int Fruits = 110;
     public const int Block = 60;
-    private const int MaxStartFrames = 900;
+    private const double MaxStartSeconds = 60;
 
     public static int Run(CommandLine options)
     {
@@ -40,13 +40,16 @@ public static class DrawBench
         {
             var ctx = host.Context;
             host.WatchFirstPicture = true;
+            host.FollowWindowFocus = false;   // a bench window beside others still plays
             GameSession.Register(ctx);
             GameSession.Start(ctx);
-            for (var i = 0; i < MaxStartFrames && !(GameplayController.Exists() && host.FirstPictureSeconds != null && i > 120); i++)
+            // The board opens behind the loading screen; a busy machine takes longer, so the wait is on real time.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            for (var i = 0; waited.Elapsed.TotalSeconds < MaxStartSeconds && !(BoardInPlay() && host.FirstPictureSeconds != null && i > 120); i++)
                 host.RunFrame();
             host.WatchFirstPicture = false;
             firstPicture = host.FirstPictureSeconds;
-            if (!GameplayController.Exists())
+            if (!BoardInPlay())
             {
                 Console.Error.WriteLine("draw bench: the board did not open");
                 return 1;
@@ -65,6 +68,9 @@ public static class DrawBench
         Console.WriteLine(Report(options, bodies, capped, uncapped, firstPicture, glyphAtlases));
         return 0;
     }
+
+    private static bool BoardInPlay() =>
+        GameplayController.Exists() && FruitMerge.Game.Gameplay.GameStateManager.Current == FruitMerge.Game.Data.GameState.Play;
 
     private static void Measure(DesktopHost host, int fps, List<double> into)
     {

@@ -58,6 +58,9 @@ public sealed class DesktopHost : IDisposable
     /// Reads the back buffer after each frame until one is not black (costly: for start-up measurements only).
     public bool WatchFirstPicture { get; set; }
 
+    /// Off for benchmarks: the game runs on whether or not the window has the focus.
+    public bool FollowWindowFocus { get; set; } = true;
+
     /// 0 runs as fast as the machine allows.
     public void SetTargetFps(int fps)
     {
@@ -82,8 +85,11 @@ public sealed class DesktopHost : IDisposable
 
     private void Step(bool last)
     {
-        Context.SetFocus(Raylib.IsWindowFocused());
-        Context.SetPaused(Raylib.IsWindowMinimized());
+        if (FollowWindowFocus)
+        {
+            Context.SetFocus(Raylib.IsWindowFocused());
+            Context.SetPaused(Raylib.IsWindowMinimized());
+        }
         _input.Poll(Context.Input);
         Context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var delta = Frames == 0 ? 1.0 / (_options.TargetFps > 0 ? _options.TargetFps : 60) : Raylib.GetFrameTime();
