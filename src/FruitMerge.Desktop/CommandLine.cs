@@ -22,7 +22,9 @@ public sealed record CommandLine
     public bool Showcase { get; init; }
     public bool DrawBench { get; init; }
     public bool SoundCheck { get; init; }
+    public bool DevTool { get; init; }
     public bool Help { get; init; }
+    public DateTime? Now { get; init; }
 
     public const string Usage = """
         Usage: FruitMerge [options]
@@ -42,6 +44,8 @@ public sealed record CommandLine
           --showcase            the engine's drawing showcase instead of the game
           --draw-bench          draw 150 sprites and a full UI canvas in the window; print frames per second
           --sound-check         play every clip of the game through the sound device; print how many played
+          --devtool             show the developer panel's button in the gameplay scene
+          --now DATE-TIME       start the wall clock at this local time (ISO 8601, e.g. 2025-01-05T23:59:30)
           --help                this text
         """;
 
@@ -84,6 +88,8 @@ public sealed record CommandLine
                     "--showcase" => c with { Showcase = true },
                     "--draw-bench" => c with { DrawBench = true },
                     "--sound-check" => c with { SoundCheck = true },
+                    "--devtool" => c with { DevTool = true },
+                    "--now" => c with { Now = ParseNow(Value()) },
                     "--help" or "-h" => c with { Help = true },
                     _ => throw new FormatException($"Unknown option {a}"),
                 };
@@ -96,6 +102,14 @@ public sealed record CommandLine
         }
         return c;
     }
+
+    private static readonly string[] NowFormats = ["yyyy-MM-dd'T'HH:mm:ss.FFFFFFF", "yyyy-MM-dd'T'HH:mm", "yyyy-MM-dd"];
+
+    /// A local date and time; an offset or zone would say it is not local, so it is refused.
+    private static DateTime ParseNow(string v) =>
+        DateTime.TryParseExact(v, NowFormats, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var t)
+            ? t
+            : throw new FormatException($"--now needs a local ISO 8601 date and time such as 2025-01-05T23:59:30, not '{v}'");
 
     private static string OneOf(string v, string option, string[] allowed) =>
         allowed.Contains(v) ? v : throw new FormatException($"{option} needs one of {string.Join(", ", allowed)}, not '{v}'");

@@ -1,6 +1,7 @@
 using CorvaneSDK.Services;
 using FruitMerge.Engine;
 using FruitMerge.Game.App;
+using FruitMerge.Game.Services;
 
 namespace FruitMerge.Desktop;
 
@@ -10,6 +11,10 @@ public static class GameSetup
     public static Action<EngineContext> For(CommandLine o, InputScript? script) => ctx =>
     {
         GameOptions.Current.Autoplay = o.Autoplay;
+        GameOptions.Current.DevTool = o.DevTool;
+        // Shared photos go where the player keeps pictures, except in runs on a chosen data folder (tests).
+        if (o.DataDir == null && !o.Headless) ShareSheet.PicturesFolder = PicturesFolder();
+        if (o.Now is { } now) ctx.WallClock.StartAt(now);
         SdkSettings.Current.RemoteConfigPath = o.RemoteConfig;
         CorvaneSDK.Ads.AdSettings.UseFile(o.AdSettings);
         GameSession.Register(ctx);
@@ -25,6 +30,12 @@ public static class GameSetup
         GameObject.DontDestroyOnLoad(player);   // it must outlive the switch to the board
         player.AddComponent<InputScriptPlayer>().Script = script;
     };
+
+    private static string? PicturesFolder()
+    {
+        var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        return string.IsNullOrEmpty(pictures) || !Directory.Exists(pictures) ? null : Path.Combine(pictures, DataFolders.GameName);
+    }
 
     /// Reads --script FILE; a missing or malformed file is reported and ends the run.
     public static InputScript? LoadScript(string? path, out string? error)

@@ -34,11 +34,21 @@ public static class Launcher
     public static int Run(CommandLine options, Action<EngineContext> setup, int? defaultFrames = null, Action<EngineContext>? atQuit = null)
     {
         var engine = EngineOptions(options);
+        string? folderError = null;
+        var folderExit = 0;
+        // The player's folder is checked and held before anything reads it; a throwaway folder needs neither.
+        using var folder = engine.DataDir == null ? null : DataFolder.Open(engine.DataDir, out folderError, out folderExit);
+        if (engine.DataDir != null && folder == null)
+        {
+            Console.Error.WriteLine(folderError);
+            return folderExit;
+        }
         var frames = options.Frames ?? defaultFrames;
         if (options.Headless)
         {
             if (options.Screenshot != null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless");
             using var headless = new HeadlessHost(engine);
+            using var headlessSignals = new QuitSignals(headless.Context);
             setup(headless.Context);
             while (!headless.Context.App.QuitRequested && (frames == null || headless.Frames < frames)) headless.Step();
             atQuit?.Invoke(headless.Context);
@@ -50,6 +60,7 @@ public static class Launcher
             return 1;
         }
         using var host = new DesktopHost(engine, WindowOptions(options) with { Frames = frames });
+        using var signals = new QuitSignals(host.Context);
         setup(host.Context);
         host.Run();
         atQuit?.Invoke(host.Context);

@@ -73,6 +73,10 @@ public class StorageTests
         Assert.Equal(1, SaveFiles.Load<Record>("R")!.Score);
         SaveFiles.Save("R", new Record { Score = 2 });
         Assert.Equal(2, SaveFiles.Load<Record>("R")!.Score);
+        // Each write has a temporary file of its own, so it never shares one with another writer; what a killed
+        // run left behind goes once the next run holds the folder.
+        Assert.Empty(Directory.GetFiles(e.DataDir, "R" + AtomicFile.TempMark + "*"));
+        AtomicFile.RemoveLeftovers(e.DataDir);
         Assert.False(File.Exists(Path.Combine(e.DataDir, "R.tmp")));
     }
 

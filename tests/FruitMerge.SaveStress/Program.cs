@@ -31,6 +31,7 @@ void SaveRound(int i)
     user.themeData.UpdateIndexThemeUse(i % 8);
     user.backgroundData.UpdateIndexBackgroundUse(i % 6);
     user.Gold = user.PowerData.GetPowerNumber(PowerType.CullTheWeak);
+    host.Step();   // preferences are written at the end of a frame
 }
 
 /// A fruit body for the auto-save.

@@ -22,7 +22,7 @@ public sealed class EngineContext : IDisposable
         _ownsDataPath = options.DataDir == null;
         DataPath = options.DataDir ?? Path.Combine(Path.GetTempPath(), "fruitmerge-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
-        if (options.LogToFile) Logger.OpenFile(Path.Combine(DataPath, "game.log"));
+        if (options.LogToFile) OpenLogFile();
         Clock = new FrameClock();
         Loop = new FrameLoop();
         Routines = new RoutineScheduler(Clock);
@@ -109,6 +109,7 @@ public sealed class EngineContext : IDisposable
         // A scene asked for during the frame is built before the frame is drawn, so no frame shows an empty world.
         Scenes.ProcessPending();
         Audio.Update();
+        Prefs.Save();   // at most one preference write a frame, whatever the number of sets
     }
 
     public void SetFocus(bool focused)
@@ -116,6 +117,7 @@ public sealed class EngineContext : IDisposable
         if (_focused == focused) return;
         _focused = focused;
         Broadcast(c => c.OnApplicationFocus(focused));
+        if (!focused) Prefs.Save();
     }
 
     public void SetPaused(bool paused)
@@ -123,6 +125,7 @@ public sealed class EngineContext : IDisposable
         if (_paused == paused) return;
         _paused = paused;
         Broadcast(c => c.OnApplicationPause(paused));
+        if (paused) Prefs.Save();
     }
 
     /// Quit callbacks, then the preference store is flushed.
@@ -175,8 +178,21 @@ public sealed class EngineContext : IDisposable
         return _poolRoot.Transform;
     }
 
+    /// A log file that cannot be opened leaves the log on standard error; the game goes on.
+    private void OpenLogFile()
+    {
+        var path = Path.Combine(DataPath, "game.log");
+        try { Logger.OpenFile(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Logger.WriteToConsole = true;
+            Log.Warning($"The log file {path} cannot be opened ({e.Message}); logging to standard error");
+        }
+    }
+
     public void Dispose()
     {
+        Prefs.Save();
         Audio.Dispose();
         Logger.Dispose();
         if (_current == this) _current = null;

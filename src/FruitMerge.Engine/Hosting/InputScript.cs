@@ -23,8 +23,9 @@ public sealed class InputScript
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
             var p = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            if (p.Length < 2 || !double.TryParse(p[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || at < 0)
-                throw new FormatException($"line {lineNo}: expected a time in seconds and an event");
+            // NaN and infinity parse as numbers but name no moment and no place.
+            if (p.Length < 2 || !double.TryParse(p[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || !double.IsFinite(at) || at < 0)
+                throw new FormatException($"line {lineNo}: expected a finite time in seconds and an event");
             events.Add((at, ParseEvent(p, lineNo)));
         }
         events.Sort((a, b) => a.Item1.CompareTo(b.Item1));
@@ -37,8 +38,9 @@ public sealed class InputScript
         {
             case "down" or "move" or "up":
                 if (p.Length != 4 || !float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
-                    || !float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y))
-                    throw new FormatException($"line {lineNo}: {p[1]} needs X and Y");
+                    || !float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
+                    || !float.IsFinite(x) || !float.IsFinite(y))
+                    throw new FormatException($"line {lineNo}: {p[1]} needs finite X and Y");
                 var kind = p[1] == "down" ? InputEventKind.PointerDown : p[1] == "move" ? InputEventKind.PointerMove : InputEventKind.PointerUp;
                 return new InputEvent(kind, new Vector2(x, y));
             case "key" or "keyup":

@@ -1,45 +1,92 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 
 namespace FruitMerge.Engine;
 
-/// Whole-file writes that never leave a half-written file: write a temporary file, flush it to disk, rename.
-public static class AtomicFile
+/// Whole-file writes that never leave a half-written file: write a temporary file, flush it to disk, rename,
+/// then flush the folder so that the rename itself survives a power cut.
+public static partial class AtomicFile
 {
+    /// Temporary files carry this mark; a name of their own keeps two writers from sharing one.
+    public const string TempMark = ".tmp-";
+
     public static void WriteAllText(string path, string text)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
-        var tmp = path + ".tmp";
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
-        using (var w = new StreamWriter(fs, new System.Text.UTF8Encoding(false)))
+        var tmp = $"{path}{TempMark}{Environment.ProcessId}-{Guid.NewGuid():N}";
+        try
         {
-            w.Write(text);
-            w.Flush();
-            fs.Flush(flushToDisk: true);
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
+            using (var w = new StreamWriter(fs, new System.Text.UTF8Encoding(false)))
+            {
+                w.Write(text);
+                w.Flush();
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
         }
-        File.Move(tmp, path, overwrite: true);
+        catch
+        {
+            TryDelete(tmp);
+            throw;
+        }
+        FlushFolder(dir);
     }
 
-    /// Moves an unreadable file aside under a timestamped name so nothing is lost unseen; returns the new path.
+    /// Moves something that cannot be used aside under a timestamped name so nothing is lost unseen; returns the
+    /// new path, or null when it cannot be moved (the caller then leaves it alone and never writes over it).
     public static string? SetAside(string path)
     {
         try
         {
             var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
             var target = $"{path}.corrupt-{stamp}";
-            for (var i = 1; File.Exists(target); i++) target = $"{path}.corrupt-{stamp}-{i}";
-            File.Move(path, target);
+            for (var i = 1; StoredFile.IsPresent(target); i++) target = $"{path}.corrupt-{stamp}-{i}";
+            if (Directory.Exists(path)) Directory.Move(path, target);
+            else File.Move(path, target);
+            FlushFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
             return target;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not set aside {path}: {e.Message}");
-            return null;
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            Log.Error($"Could not set aside {path}: {e.Message}");
             return null;
         }
     }
+
+    /// Removes temporary files a killed run left behind; only safe while this process holds the folder.
+    public static void RemoveLeftovers(string dir)
+    {
+        try
+        {
+            foreach (var f in Directory.EnumerateFiles(dir, "*" + TempMark + "*")) TryDelete(f);
+            foreach (var f in Directory.EnumerateFiles(dir, "*.tmp")) TryDelete(f);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// A rename is durable only once the folder's entry is on disk; the platform has no managed call for it.
+    public static void FlushFolder(string dir)
+    {
+        if (OperatingSystem.IsWindows()) return;   // NTFS journals the rename with the metadata
+        var fd = open(dir, 0);
+        if (fd < 0) return;
+        fsync(fd);
+        close(fd);
+    }
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int open(string path, int flags);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int fsync(int fd);
+
+    [LibraryImport("libc")]
+    private static partial int close(int fd);
 }

@@ -51,6 +51,7 @@ public static class Json
 
         public override void Write(Utf8JsonWriter writer, Vector3 value, JsonSerializerOptions options)
         {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z)) throw new JsonException("A position must be finite");
             writer.WriteStartObject();
             writer.WriteNumber("x", value.X);
             writer.WriteNumber("y", value.Y);
@@ -70,6 +71,7 @@ public static class Json
                 var name = reader.GetString();
                 reader.Read();
                 var v = reader.GetSingle();
+                if (!float.IsFinite(v)) throw new JsonException("A vector must be finite");
                 if (name == "x") x = v; else if (name == "y") y = v;
             }
             return new Vector2(x, y);
@@ -77,6 +79,7 @@ public static class Json
 
         public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options)
         {
+            if (!float.IsFinite(value.X) || !float.IsFinite(value.Y)) throw new JsonException("A vector must be finite");
             writer.WriteStartObject();
             writer.WriteNumber("x", value.X);
             writer.WriteNumber("y", value.Y);

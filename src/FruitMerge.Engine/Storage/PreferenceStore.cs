@@ -2,18 +2,14 @@ using System.Text.Json;
 
 namespace FruitMerge.Engine;
 
-/// Key-value entries (int, float, string) written through to one JSON file at each set.
+/// Key-value entries (int, float, string) kept in one JSON file. Sets mark the store changed; the engine writes
+/// it at most once a frame and at once on focus loss, pause and quit, so a set never waits for the disk.
 public sealed class PreferenceStore
 {
-    private sealed class Data
-    {
-        public Dictionary<string, int> Ints { get; set; } = new();
-        public Dictionary<string, float> Floats { get; set; } = new();
-        public Dictionary<string, string> Strings { get; set; } = new();
-    }
-
     private readonly string? _path;
-    private Data _data = new();
+    private PreferenceEntries _data = new();
+    private bool _held;
+    private string? _lastFailure;
 
     /// With a null path the store lives in memory only.
     public PreferenceStore(string? path)
@@ -22,59 +18,171 @@ public sealed class PreferenceStore
         if (path != null) Load(path);
     }
 
+    /// Changes not yet written.
+    public bool IsDirty { get; private set; }
+
     public int GetInt(string key, int defaultValue = 0) => _data.Ints.TryGetValue(key, out var v) ? v : defaultValue;
     public float GetFloat(string key, float defaultValue = 0) => _data.Floats.TryGetValue(key, out var v) ? v : defaultValue;
     public string GetString(string key, string defaultValue = "") => _data.Strings.TryGetValue(key, out var v) ? v : defaultValue;
     public bool HasKey(string key) => _data.Ints.ContainsKey(key) || _data.Floats.ContainsKey(key) || _data.Strings.ContainsKey(key);
 
-    public void SetInt(string key, int value) { Forget(key); _data.Ints[key] = value; Save(); }
+    public void SetInt(string key, int value) { Forget(key); _data.Ints[key] = value; IsDirty = true; }
 
     public void SetFloat(string key, float value)
     {
         if (!float.IsFinite(value)) { Log.Error($"Preference {key} refused a non-finite value"); return; }
         Forget(key);
         _data.Floats[key] = value;
-        Save();
+        IsDirty = true;
     }
 
-    public void SetString(string key, string value) { Forget(key); _data.Strings[key] = value ?? ""; Save(); }
+    public void SetString(string key, string value) { Forget(key); _data.Strings[key] = value ?? ""; IsDirty = true; }
 
-    public void DeleteKey(string key) { Forget(key); Save(); }
+    public void DeleteKey(string key) { if (Forget(key)) IsDirty = true; }
 
-    public void DeleteAll() { _data = new Data(); Save(); }
+    public void DeleteAll() { _data = new PreferenceEntries(); IsDirty = true; }
 
-    /// Writes the file; sets already write through, so this only matters at quit.
+    /// Writes pending changes now.
     public void Save()
     {
-        if (_path == null) return;
-        try { AtomicFile.WriteAllText(_path, JsonSerializer.Serialize(_data, Json.Indented)); }
+        if (_path == null || !IsDirty) return;
+        if (_held) { IsDirty = false; return; }
+        try
+        {
+            AtomicFile.WriteAllText(_path, _data.ToJson());
+            IsDirty = false;
+            _lastFailure = null;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences could not be written: {e.Message}");
+            // Kept in memory and retried; one line per distinct failure.
+            if (_lastFailure != e.Message) Log.Error($"Preferences could not be written: {e.Message}; they are kept for this session");
+            _lastFailure = e.Message;
+            IsDirty = false;
         }
     }
 
-    private void Forget(string key)
-    {
-        _data.Ints.Remove(key);
-        _data.Floats.Remove(key);
-        _data.Strings.Remove(key);
-    }
+    private bool Forget(string key) => _data.Ints.Remove(key) | _data.Floats.Remove(key) | _data.Strings.Remove(key);
 
     private void Load(string path)
     {
-        if (!File.Exists(path)) return;
-        try
+        var stored = StoredFile.Read(path);
+        if (stored.State == StoredFileState.Missing) return;
+        string problem;
+        if (stored.State == StoredFileState.Read)
         {
-            var d = JsonSerializer.Deserialize<Data>(File.ReadAllText(path), Json.Options);
-            if (d is { Ints: not null, Floats: not null, Strings: not null }) { _data = d; return; }
-            Log.Error("Preferences file holds no preferences");
+            var parsed = PreferenceEntries.Parse(stored.Text!, out var dropped, out var error);
+            if (parsed != null)
+            {
+                _data = parsed;
+                if (dropped.Count == 0) return;
+                // The good entries are kept; the original stays aside for anyone who wants the rest.
+                var copy = AtomicFile.SetAside(path);
+                Log.Warning($"Preferences: unusable entries dropped ({string.Join(", ", dropped)})"
+                    + (copy != null ? $"; the original was set aside as {Path.GetFileName(copy)}" : "; the file cannot be moved aside and is left untouched"));
+                if (copy == null) _held = true;
+                else IsDirty = true;
+                return;
+            }
+            problem = error!;
         }
-        catch (Exception e) when (e is JsonException or IOException or NotSupportedException)
-        {
-            Log.Error($"Preferences file is unreadable: {e.Message}");
-        }
+        else problem = stored.Problem!;
+
         var aside = AtomicFile.SetAside(path);
-        if (aside != null) Log.Warning($"Preferences file was set aside as {Path.GetFileName(aside)}");
+        if (aside != null)
+        {
+            Log.Error($"Preferences file is unreadable: {problem}");
+            Log.Warning($"Preferences file was set aside as {Path.GetFileName(aside)}");
+            return;
+        }
+        _held = true;
+        Log.Error($"Preferences file is unreadable ({problem}) and cannot be moved aside; it is left untouched and settings are kept for this session only");
+    }
+}
+
+/// The three typed maps of the preference file, read entry by entry so one bad value costs only itself.
+internal sealed class PreferenceEntries
+{
+    public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
+    public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
+
+    public string ToJson()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = Json.Options.Encoder }))
+        {
+            w.WriteStartObject();
+            w.WriteStartObject("Ints");
+            foreach (var (k, v) in Ints) w.WriteNumber(k, v);
+            w.WriteEndObject();
+            w.WriteStartObject("Floats");
+            foreach (var (k, v) in Floats) if (float.IsFinite(v)) w.WriteNumber(k, v);
+            w.WriteEndObject();
+            w.WriteStartObject("Strings");
+            foreach (var (k, v) in Strings) w.WriteString(k, v);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// The entries, or null with the reason when the text is not a preference file at all.
+    public static PreferenceEntries? Parse(string text, out List<string> dropped, out string? error)
+    {
+        dropped = new List<string>();
+        error = null;
+        JsonDocument doc;
+        try { doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = 16 }); }
+        catch (JsonException e) { error = e.Message; return null; }
+        using (doc)
+        {
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) { error = "holds no preferences"; return null; }
+            var entries = new PreferenceEntries();
+            var sections = 0;
+            foreach (var section in root.EnumerateObject())
+            {
+                if (section.Name is not ("Ints" or "Floats" or "Strings")) continue;
+                sections++;
+                if (section.Value.ValueKind != JsonValueKind.Object) { dropped.Add($"{section.Name} (not an object)"); continue; }
+                foreach (var p in section.Value.EnumerateObject())
+                {
+                    var why = section.Name switch
+                    {
+                        "Ints" => entries.TakeInt(p),
+                        "Floats" => entries.TakeFloat(p),
+                        _ => entries.TakeString(p),
+                    };
+                    if (why != null) dropped.Add($"{p.Name}: {why}");
+                }
+            }
+            if (sections == 0) { error = "holds no preferences"; return null; }
+            return entries;
+        }
+    }
+
+    private string? TakeInt(JsonProperty p)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Number) return "not a number";
+        if (!p.Value.TryGetInt32(out var v)) return "not a whole number in range";
+        Ints[p.Name] = v;
+        return null;
+    }
+
+    private string? TakeFloat(JsonProperty p)
+    {
+        if (p.Value.ValueKind != JsonValueKind.Number) return "not a number";
+        // A number beyond float's range would read as infinity and could never be written back.
+        if (!p.Value.TryGetDouble(out var d) || !double.IsFinite(d) || Math.Abs(d) > float.MaxValue) return "out of range";
+        Floats[p.Name] = (float)d;
+        return null;
+    }
+
+    private string? TakeString(JsonProperty p)
+    {
+        if (p.Value.ValueKind != JsonValueKind.String) return "not a text";
+        Strings[p.Name] = p.Value.GetString()!;
+        return null;
     }
 }

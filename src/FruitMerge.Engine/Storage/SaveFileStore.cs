@@ -3,56 +3,114 @@ using System.Text.Json;
 namespace FruitMerge.Engine;
 
 /// One UTF-8 JSON file per record identifier (no extension) in the data folder, written atomically.
+/// A stored file that cannot serve is moved aside, never written over; one that cannot even be moved is held:
+/// the record lives in memory for the session and its file stays as it was.
 public sealed class SaveFileStore
 {
+    private readonly HashSet<string> _held = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _lastWriteFailure = new(StringComparer.Ordinal);
+
     public SaveFileStore(string folder) => Folder = folder;
 
     public string Folder { get; }
 
-    public bool Exists(string id) => IsValidId(id) && File.Exists(PathOf(id));
+    /// Whether something is stored under the identifier, usable or not.
+    public bool Exists(string id) => IsValidId(id) && StoredFile.IsPresent(PathOf(id));
 
-    /// The record, or null when missing or unreadable; an unreadable file is moved aside and logged.
-    public T? Load<T>(string id) where T : class
+    public bool IsHeld(string id) => _held.Contains(id);
+
+    /// Leaves the stored file of the identifier untouched for the rest of the session.
+    public void Hold(string id) => _held.Add(id);
+
+    /// The record, or null when missing or unusable; an unusable file is moved aside and logged.
+    public T? Load<T>(string id) where T : class => Load<T>(id, null).Record;
+
+    /// Reads, parses and checks a record; the one place that decides what happens to a stored file.
+    public Loaded<T> Load<T>(string id, Func<T, RecordCheck>? check) where T : class
     {
-        if (!IsValidId(id)) { Log.Error($"Invalid save identifier '{id}'"); return null; }
+        if (!IsValidId(id)) { Log.Error($"Invalid save identifier '{id}'"); return new(null, LoadState.Missing); }
         var path = PathOf(id);
-        if (!File.Exists(path)) return null;
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (IOException e) { Log.Error($"Save file {id} could not be read: {e.Message}"); return null; }
-        try
-        {
-            var record = Json.Deserialize<T>(text);
-            if (record != null) return record;
-            Log.Error($"Save file {id} holds no record");
-        }
+        var stored = StoredFile.Read(path);
+        if (stored.State == StoredFileState.Missing) return new(null, LoadState.Missing);
+        if (stored.State != StoredFileState.Read) return Reject<T>(id, path, stored.Problem!);
+
+        T? record;
+        try { record = Json.Deserialize<T>(stored.Text!); }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
         {
-            Log.Error($"Save file {id} is unreadable: {e.Message}");
+            return Reject<T>(id, path, e.Message);
         }
+        if (record == null) return Reject<T>(id, path, "holds no record");
+
+        var verdict = RecordCheck.Ok;
+        if (check != null)
+        {
+            try { verdict = check(record); }
+            catch (Exception e) when (e is not OutOfMemoryException) { verdict = RecordCheck.Broken(e.Message); }
+        }
+        if (!verdict.Usable) return Reject<T>(id, path, verdict.Problem ?? "breaks its rules");
+        if (!verdict.WasRepaired) return new(record, LoadState.Loaded);
+
         var aside = AtomicFile.SetAside(path);
-        if (aside != null) Log.Warning($"Save file {id} was set aside as {Path.GetFileName(aside)}");
-        return null;
+        if (aside == null)
+        {
+            _held.Add(id);
+            Log.Error($"Save file {id} had entries that break its rules ({verdict.Dropped}) and cannot be moved aside; it is left untouched and not saved this session");
+            return new(record, LoadState.Held);
+        }
+        Log.Warning($"Save file {id} was repaired: dropped {verdict.Dropped}; the original was set aside as {Path.GetFileName(aside)}");
+        Save(id, record);
+        return new(record, LoadState.Repaired);
     }
 
     public bool Save<T>(string id, T record)
     {
         if (!IsValidId(id)) { Log.Error($"Invalid save identifier '{id}'"); return false; }
+        if (_held.Contains(id)) return false;
+        string text;
+        try { text = Json.Serialize(record); }
+        catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException or InvalidOperationException)
+        {
+            return WriteFailed(id, $"the record cannot be written ({e.Message}); the stored file is kept");
+        }
         try
         {
-            AtomicFile.WriteAllText(PathOf(id), Json.Serialize(record));
+            AtomicFile.WriteAllText(PathOf(id), text);
+            _lastWriteFailure.Remove(id);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            Log.Error($"Save file {id} could not be written: {e.Message}");
-            return false;
+            return WriteFailed(id, e.Message);
         }
     }
 
     public void Delete(string id)
     {
-        if (IsValidId(id) && File.Exists(PathOf(id))) File.Delete(PathOf(id));
+        if (IsValidId(id) && !_held.Contains(id) && File.Exists(PathOf(id))) File.Delete(PathOf(id));
+    }
+
+    private Loaded<T> Reject<T>(string id, string path, string problem) where T : class
+    {
+        var aside = AtomicFile.SetAside(path);
+        if (aside != null)
+        {
+            Log.Error($"Save file {id} is unreadable: {problem}");
+            Log.Warning($"Save file {id} was set aside as {Path.GetFileName(aside)}");
+            return new(null, LoadState.SetAside);
+        }
+        _held.Add(id);
+        Log.Error($"Save file {id} is unreadable ({problem}) and cannot be moved aside; it is left untouched, and this session's {id} is kept in memory only");
+        return new(null, LoadState.Held);
+    }
+
+    /// One line per distinct failure of a file, until a write succeeds again.
+    private bool WriteFailed(string id, string reason)
+    {
+        if (!_lastWriteFailure.TryGetValue(id, out var last) || last != reason)
+            Log.Error($"Save file {id} could not be written: {reason}");
+        _lastWriteFailure[id] = reason;
+        return false;
     }
 
     private string PathOf(string id) => Path.Combine(Folder, id);

@@ -1,23 +1,25 @@
+using System.Text.Json.Serialization;
+
 namespace FruitMerge.Game.PlayerData;
 
 /// One fruit of the auto-saved board, at its world position.
 public sealed class BallAutoSaveData
 {
-    public int BallID;
-    public bool IsMerged;
-    public bool IsFirstTouch;
-    public Vector3 BallPos;
+    [JsonRequired] public int BallID;
+    [JsonRequired] public bool IsMerged;
+    [JsonRequired] public bool IsFirstTouch;
+    [JsonRequired] public Vector3 BallPos;
 }
 
 /// The unfinished game, so that it can be continued after a restart.
 public sealed class AutoSaveData
 {
-    public int Score;
-    public GameState GameState = GameState.Play;
-    public List<BallAutoSaveData> ListBallAutoSaveData = new();
-    public bool AlreadyContinue;
-    public bool IsShowedLose;
-    public bool IsGetBestScore;
+    [JsonRequired] public int Score;
+    [JsonRequired] public GameState GameState = GameState.Play;
+    [JsonRequired] public List<BallAutoSaveData> ListBallAutoSaveData = new();
+    [JsonRequired] public bool AlreadyContinue;
+    [JsonRequired] public bool IsShowedLose;
+    [JsonRequired] public bool IsGetBestScore;
 
     public void AutoSave(int score, GameState gameState, IReadOnlyList<IAutoSaveBall?> balls,
         bool alreadyContinue, bool isShowedLose, bool isGetBestScore)

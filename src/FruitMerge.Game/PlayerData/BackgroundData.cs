@@ -1,11 +1,13 @@
+using System.Text.Json.Serialization;
+
 namespace FruitMerge.Game.PlayerData;
 
 /// Backgrounds by their index in the background asset: the one in use, owned, and seen.
 public sealed class BackgroundData
 {
-    public int indexThemeBackgroundUse;
-    public List<int> listIndexBackgroundNotNew = new();
-    public List<int> listIndexBackgroundUnlock = new();
+    [JsonRequired] public int indexThemeBackgroundUse;
+    [JsonRequired] public List<int> listIndexBackgroundNotNew = new();
+    [JsonRequired] public List<int> listIndexBackgroundUnlock = new();
 
     /// Makes sure the free background is owned; saved with the next change.
     public void Init()

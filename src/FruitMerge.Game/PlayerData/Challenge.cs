@@ -1,12 +1,14 @@
+using System.Text.Json.Serialization;
+
 namespace FruitMerge.Game.PlayerData;
 
 /// Progress of one challenge; Collect counts over all ranks and is never reset.
 public sealed class Challenge
 {
-    public bool IsFinish;
-    public int IdChallenge = -1;
-    public int Rank;
-    public int Collect;
-    public int StarCollected;
-    public int Condition;
+    [JsonRequired] public bool IsFinish;
+    [JsonRequired] public int IdChallenge = -1;
+    [JsonRequired] public int Rank;
+    [JsonRequired] public int Collect;
+    [JsonRequired] public int StarCollected;
+    [JsonRequired] public int Condition;
 }

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace FruitMerge.Game.PlayerData;
 
 /// One entry per challenge of the asset, in asset order.
@@ -6,8 +8,8 @@ public sealed class ChallengeData
     /// The score challenge keeps the best score instead of a running total.
     public const int SCORE_CHALLENGE_ID = (int)CHALLENGE_ID.CHALLENGE_4;
 
-    public List<Challenge> listChallenges = new();
-    public int totalScoreTracking;
+    [JsonRequired] public List<Challenge> listChallenges = new();
+    [JsonRequired] public int totalScoreTracking;
 
     public void InitDataChallenge()
     {

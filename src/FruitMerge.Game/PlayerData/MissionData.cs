@@ -1,14 +1,16 @@
+using System.Text.Json.Serialization;
+
 namespace FruitMerge.Game.PlayerData;
 
 /// The mission being played, the missions open for the next draw and the unlocked mission groups.
 public sealed class MissionData
 {
-    public bool isInMission;
-    public int countMissionCollector;
-    public Mission? currentMission;
-    public List<Mission> listMission = new();
-    public bool isPassGroup2;
-    public bool isPassGroup3;
+    [JsonRequired] public bool isInMission;
+    [JsonRequired] public int countMissionCollector;
+    [JsonRequired] public Mission? currentMission;
+    [JsonRequired] public List<Mission> listMission = new();
+    [JsonRequired] public bool isPassGroup2;
+    [JsonRequired] public bool isPassGroup3;
 
     /// Rebuilds the open missions from the asset: group 1 always, the second and third groups once unlocked.
     public List<Mission> GetListMission()

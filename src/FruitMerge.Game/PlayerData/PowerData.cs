@@ -1,10 +1,12 @@
+using System.Text.Json.Serialization;
+
 namespace FruitMerge.Game.PlayerData;
 
 /// Power items held and how often each has been used.
 public sealed class PowerData
 {
-    public Dictionary<PowerType, int> ListPowerNumber = new();
-    public Dictionary<PowerType, int> CountPowerUseTime = new();
+    [JsonRequired] public Dictionary<PowerType, int> ListPowerNumber = new();
+    [JsonRequired] public Dictionary<PowerType, int> CountPowerUseTime = new();
 
     /// The starting items of a new player; saved with the first change.
     public void Init()

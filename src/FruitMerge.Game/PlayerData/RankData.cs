@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace FruitMerge.Game.PlayerData;
 
 public enum RankType { TODAY = 0, WEEKLY = 1, ALL_TIME = 2 }
@@ -5,9 +7,9 @@ public enum RankType { TODAY = 0, WEEKLY = 1, ALL_TIME = 2 }
 /// The player's best scores of today, this week and all time, seven each, highest first.
 public sealed class RankData
 {
-    public List<int> listScoreToday = Zeros();
-    public List<int> listScoreWeekly = Zeros();
-    public List<int> listScoreAllTime = Zeros();
+    [JsonRequired] public List<int> listScoreToday = Zeros();
+    [JsonRequired] public List<int> listScoreWeekly = Zeros();
+    [JsonRequired] public List<int> listScoreAllTime = Zeros();
 
     public void AddData(int score)
     {

@@ -1,11 +1,13 @@
+using System.Text.Json.Serialization;
+
 namespace FruitMerge.Game.PlayerData;
 
 /// Themes by their index in the theme asset: the one in use, the ones owned, the ones whose "new" tag was cleared.
 public sealed class ThemeData
 {
-    public int indexThemeUse = 5;
-    public List<int> listIndexThemeNotNew = new();
-    public List<int> listIndexThemeUnlock = new();
+    [JsonRequired] public int indexThemeUse = 5;
+    [JsonRequired] public List<int> listIndexThemeNotNew = new();
+    [JsonRequired] public List<int> listIndexThemeUnlock = new();
 
     private static readonly int[] StartingThemes = [0, 5, 6, 7];
 

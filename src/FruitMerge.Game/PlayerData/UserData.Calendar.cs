@@ -2,30 +2,37 @@ using System.Globalization;
 
 namespace FruitMerge.Game.PlayerData;
 
-// The daily and weekly resets, judged on the wall clock at start-up.
+// The daily and weekly resets, judged on the wall clock at start-up. A new day is a different local calendar date,
+// a new week a different ISO week-year and week, whatever weekday the first start falls on. The older keys
+// ("today", "isResetCheckNewWeek") are still written with their old meaning for older builds on the same folder.
 public sealed partial class UserData
 {
-    /// Only the day of the month is compared, so a start one month later on the same day is not a new day.
+    private const string LAST_START_DATE = "lastStartDate";
+    private const string LAST_START_WEEK = "lastStartIsoWeek";
+
+    /// Whether any start before this one left its date (lost with a damaged preference file).
+    public bool IsLastStartKnown => Prefs.HasKey(LAST_START_DATE) || Today != 0;
+
     public bool CheckNewDay()
     {
-        var day = EngineContext.Current.WallClock.Now.Day;
-        if (day == Today) return false;
-        Today = day;
-        return true;
+        var now = EngineContext.Current.WallClock.Now;
+        var date = now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+        var stored = Prefs.GetString(LAST_START_DATE, "");
+        // A folder from a build that kept only the day of the month is judged by that once.
+        var isNew = stored.Length > 0 ? stored != date : Today != now.Day;
+        if (stored != date) Prefs.SetString(LAST_START_DATE, date);
+        if (Today != now.Day) Today = now.Day;
+        return isNew;
     }
 
-    /// True at the first start on the first day of a new week; the day after re-arms it.
     public bool CheckNewWeek()
     {
         var now = EngineContext.Current.WallClock.Now;
-        if (WeekOfYear(now) > WeekOfYear(now.AddDays(-1)))
-        {
-            if (!IsResetCheckNewWeek) return false;
-            IsResetCheckNewWeek = false;
-            return true;
-        }
-        IsResetCheckNewWeek = true;
-        return false;
+        var week = $"{ISOWeek.GetYear(now):D4}-W{ISOWeek.GetWeekOfYear(now):D2}";
+        var stored = Prefs.GetString(LAST_START_WEEK, "");
+        var legacy = LegacyWeekCheck(now);
+        if (stored != week) Prefs.SetString(LAST_START_WEEK, week);
+        return stored.Length > 0 ? stored != week : legacy;
     }
 
     /// Moves the calendar to its next day once the current day's reward is claimed; it stops at the last day.
@@ -35,6 +42,19 @@ public sealed partial class UserData
         if (!IsClaimDaily || CountDailyReward >= days) return;
         IsClaimDaily = false;
         CountDailyReward++;
+    }
+
+    /// The older rule, kept for its stored flag: armed on any day but the first of a higher week number.
+    private bool LegacyWeekCheck(DateTime now)
+    {
+        if (WeekOfYear(now) > WeekOfYear(now.AddDays(-1)))
+        {
+            if (!IsResetCheckNewWeek) return false;
+            IsResetCheckNewWeek = false;
+            return true;
+        }
+        IsResetCheckNewWeek = true;
+        return false;
     }
 
     private static int WeekOfYear(DateTime date) =>

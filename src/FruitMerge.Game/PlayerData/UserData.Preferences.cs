@@ -16,7 +16,7 @@ public sealed partial class UserData
     public float Gold
     {
         get => Prefs.GetFloat(GOLD, 0);
-        set { Prefs.SetFloat(GOLD, value); Bus.Publish(new UpdateGold()); }
+        set { Prefs.SetFloat(GOLD, NotNegative(GOLD, value)); Bus.Publish(new UpdateGold()); }
     }
 
     public int Language
@@ -42,19 +42,19 @@ public sealed partial class UserData
     public int TotalLevelStart
     {
         get => Prefs.GetInt(UserDataConfigs.TOTAL_LEVEL_START, 0);
-        set => Prefs.SetInt(UserDataConfigs.TOTAL_LEVEL_START, value);
+        set => SetCount(UserDataConfigs.TOTAL_LEVEL_START, value);
     }
 
     public int TotalLevelStartToday
     {
         get => Prefs.GetInt(UserDataConfigs.TOTAL_LEVEL_START_TODAY, 0);
-        set => Prefs.SetInt(UserDataConfigs.TOTAL_LEVEL_START_TODAY, value);
+        set => SetCount(UserDataConfigs.TOTAL_LEVEL_START_TODAY, value);
     }
 
     public int TotalAppsflyerLevel
     {
         get => Prefs.GetInt(UserDataConfigs.TOTAL_APPSFLYER_LEVEL, 0);
-        set => Prefs.SetInt(UserDataConfigs.TOTAL_APPSFLYER_LEVEL, value);
+        set => SetCount(UserDataConfigs.TOTAL_APPSFLYER_LEVEL, value);
     }
 
     public bool CanShowAdsResume
@@ -72,9 +72,44 @@ public sealed partial class UserData
     }
 
     public string CurrentDay { get => Prefs.GetString(CURRENT_DAY, ""); set => Prefs.SetString(CURRENT_DAY, value); }
-    public int CountTotalSpin { get => Prefs.GetInt(COUNT_TOTAL_SPIN, 0); set => Prefs.SetInt(COUNT_TOTAL_SPIN, value); }
-    public int CountDailyReward { get => Prefs.GetInt(COUNT_DAILY_REWARD, 0); set => Prefs.SetInt(COUNT_DAILY_REWARD, value); }
+    public int CountTotalSpin { get => Prefs.GetInt(COUNT_TOTAL_SPIN, 0); set => SetCount(COUNT_TOTAL_SPIN, value); }
+    public int CountDailyReward { get => Prefs.GetInt(COUNT_DAILY_REWARD, 0); set => SetCount(COUNT_DAILY_REWARD, value); }
     public bool IsClaimDaily { get => GetBool(IS_CLAIM_DAILY, true); set => SetBool(IS_CLAIM_DAILY, value); }
+
+    /// Counters never go below 0; a negative value is an overflow past the top (kept there) or an underflow (0).
+    private static void SetCount(string key, int value)
+    {
+        if (value >= 0) { Prefs.SetInt(key, value); return; }
+        var saturated = Prefs.GetInt(key, 0) >= int.MaxValue / 2 ? int.MaxValue : 0;
+        Log.Warning($"UserData: {key} would become {value}; kept at {saturated}");
+        Prefs.SetInt(key, saturated);
+    }
+
+    private static float NotNegative(string key, float value)
+    {
+        if (value >= 0) return value;
+        Log.Warning($"UserData: {key} would become {value}; kept at 0");
+        return 0;
+    }
+
+    /// Balances and counts read back from the store are never negative; a damaged one is brought to 0 once.
+    private void ClampStoredCounts()
+    {
+        if (Gold < 0) { Log.Warning($"UserData: stored {GOLD} {Gold} set to 0"); Prefs.SetFloat(GOLD, 0); }
+        foreach (var key in CountKeys)
+        {
+            var v = Prefs.GetInt(key, 0);
+            if (v >= 0) continue;
+            Log.Warning($"UserData: stored {key} {v} set to 0");
+            Prefs.SetInt(key, 0);
+        }
+    }
+
+    private static readonly string[] CountKeys =
+    [
+        COUNT_TOTAL_SPIN, COUNT_DAILY_REWARD, UserDataConfigs.TOTAL_LEVEL_START,
+        UserDataConfigs.TOTAL_LEVEL_START_TODAY, UserDataConfigs.TOTAL_APPSFLYER_LEVEL,
+    ];
 
     private static bool GetBool(string key, bool defaultValue) => Prefs.GetInt(key, defaultValue ? 1 : 0) == 1;
 

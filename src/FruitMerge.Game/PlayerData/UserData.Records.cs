@@ -1,12 +1,13 @@
 namespace FruitMerge.Game.PlayerData;
 
 // Loading and saving the seven records. A file that cannot serve as its record is set aside and
-// handled like a missing one, except the auto-save, which starts empty without being saved.
+// handled like a missing one, except the auto-save, which starts empty without being saved. A file that
+// cannot even be moved aside is never written: the store refuses saves of that record for the session.
 public sealed partial class UserData
 {
     public void LoadPowerData()
     {
-        PowerData = Load<PowerData>(SaveName.PowerDataSaveName, RecordChecks.IsValid) ?? NewPowerData();
+        PowerData = Load<PowerData>(SaveName.PowerDataSaveName, RecordChecks.Check) ?? NewPowerData();
 
         static PowerData NewPowerData()
         {
@@ -18,7 +19,7 @@ public sealed partial class UserData
 
     public void LoadRankData()
     {
-        var loaded = Load<RankData>(SaveName.RankDataSaveName, RecordChecks.IsValid);
+        var loaded = Load<RankData>(SaveName.RankDataSaveName, RecordChecks.Check);
         rankData = loaded ?? new RankData();
         if (loaded == null) SaveRankData();
     }
@@ -26,7 +27,7 @@ public sealed partial class UserData
     public void LoadThemeData()
     {
         var count = GameReference.Instance?.themeSO.ListThemeDataConfig.Count ?? 0;
-        var loaded = Load<ThemeData>(SaveName.ThemeDataSaveName, r => RecordChecks.IsValid(r, count));
+        var loaded = Load<ThemeData>(SaveName.ThemeDataSaveName, r => RecordChecks.Check(r, count));
         themeData = loaded ?? new ThemeData();
         themeData.Init();
         if (loaded == null) SaveThemeData();
@@ -35,7 +36,7 @@ public sealed partial class UserData
     public void LoadBackgroundData()
     {
         var count = GameReference.Instance?.backgroundSO.ListBackgroundDataConfig.Count ?? 0;
-        var loaded = Load<BackgroundData>(SaveName.BackgroundDataSaveName, r => RecordChecks.IsValid(r, count));
+        var loaded = Load<BackgroundData>(SaveName.BackgroundDataSaveName, r => RecordChecks.Check(r, count));
         backgroundData = loaded ?? new BackgroundData();
         backgroundData.Init();
         if (loaded == null) SaveBackgroundData();
@@ -44,27 +45,22 @@ public sealed partial class UserData
     public void LoadAutoSaveData()
     {
         Log.Info("UserData:LoadAutoSaveData");
-        if (!SaveFiles.Exists(SaveName.AutoSaveDataSaveName))
-        {
-            AutoSaveData = new AutoSaveData();
-            SaveAutoSaveData();
-            return;
-        }
-        var loaded = RecordFile.Load<AutoSaveData>(SaveName.AutoSaveDataSaveName, RecordChecks.IsValid);
-        if (loaded == null) Log.Error("UserData:AutoSaveData is null, creating new instance");
-        AutoSaveData = loaded ?? new AutoSaveData();
+        var loaded = RecordFile.LoadWithState<AutoSaveData>(SaveName.AutoSaveDataSaveName, RecordChecks.Check);
+        AutoSaveData = loaded.Record ?? new AutoSaveData();
+        if (loaded.State == LoadState.Missing) SaveAutoSaveData();
+        else if (loaded.Record == null) Log.Error("UserData:AutoSaveData is null, creating new instance");
     }
 
     public void LoadMissionData()
     {
-        var loaded = Load<MissionData>(SaveName.MissionDataSaveName, RecordChecks.IsValid);
+        var loaded = Load<MissionData>(SaveName.MissionDataSaveName, RecordChecks.Check);
         missionData = loaded ?? new MissionData();
         if (loaded == null) SaveMissionData();
     }
 
     public void LoadChallengeData()
     {
-        var loaded = Load<ChallengeData>(SaveName.ChallengeDataSaveName, RecordChecks.IsValid);
+        var loaded = Load<ChallengeData>(SaveName.ChallengeDataSaveName, RecordChecks.Check);
         // Set before the fill below, which saves through this field.
         challengeData = loaded ?? new ChallengeData();
         challengeData.InitDataChallenge();
@@ -89,6 +85,5 @@ public sealed partial class UserData
     }
 
     /// The stored record, or null when there is none that can be used.
-    private static T? Load<T>(string id, Func<T, bool> isValid) where T : class =>
-        SaveFiles.Exists(id) ? RecordFile.Load(id, isValid) : null;
+    private static T? Load<T>(string id, Func<T, RecordCheck> check) where T : class => RecordFile.Load(id, check);
 }

@@ -34,6 +34,7 @@ public sealed partial class UserData : Singleton<UserData>
     {
         CurrentScore = 0;
         IsGetBestScore = false;
+        ClampStoredCounts();
         LoadPowerData();
         LoadRankData();
         LoadThemeData();
@@ -42,14 +43,18 @@ public sealed partial class UserData : Singleton<UserData>
         LoadMissionData();
         LoadChallengeData();
         EngineContext.Current.Statics<Hooks>().LoadBackground?.Invoke();
+        // Without the last start's date (the preferences were lost) the rankings in their own file are kept.
+        var lastStartKnown = IsLastStartKnown;
+        if (!lastStartKnown && (rankData.listScoreToday.Any(x => x > 0) || rankData.listScoreWeekly.Any(x => x > 0)))
+            Log.Warning("UserData: the last start date is unknown; today's and this week's rankings are kept");
         if (CheckNewDay())
         {
             ResetDataDaily();
-            rankData.ResetDataToday();
+            if (lastStartKnown) rankData.ResetDataToday();
             Log.Info("Reset data today");
             TotalLevelStartToday = 0;
         }
-        if (CheckNewWeek()) rankData.ResetDataWeekly();
+        if (CheckNewWeek() && lastStartKnown) rankData.ResetDataWeekly();
     }
 
     /// A new game begins.
@@ -59,9 +64,14 @@ public sealed partial class UserData : Singleton<UserData>
         IsGetBestScore = false;
     }
 
-    public void UpdateScore(int num)
+    public void UpdateScore(int num) => AddScore(num, logMilestones: true);
+
+    /// Puts back the score of a continued game: its milestones were logged when it first passed them.
+    public void RestoreScore(int score) => AddScore(score, logMilestones: false);
+
+    private void AddScore(int num, bool logMilestones)
     {
-        if (num > 0)
+        if (num > 0 && logMilestones)
         {
             var milestone = ScoreMilestones.Crossed(CurrentScore, CurrentScore + (long)num);
             if (milestone != null) SDKManager.AddTrackingEvent(milestone);

@@ -52,10 +52,14 @@ public class StartUpTests
     [Theory]
     [InlineData("2024-06-12", "2024-06-12", false)]
     [InlineData("2024-06-12", "2024-06-13", true)]
-    [InlineData("2024-06-12", "2024-07-12", false)]   // only the day of the month is compared
+    [InlineData("2024-06-12", "2024-07-12", true)]    // the same day of the month, a month later
     [InlineData("2024-06-30", "2024-07-01", true)]
-    [InlineData("2024-12-31", "2025-01-31", false)]
-    public void The_daily_reset_runs_when_the_day_of_the_month_changed(string first, string second, bool reset)
+    [InlineData("2024-12-31", "2025-01-31", true)]
+    [InlineData("2024-01-31", "2024-02-29", true)]
+    [InlineData("2024-02-29", "2024-03-01", true)]
+    [InlineData("2024-02-29", "2025-03-01", true)]
+    [InlineData("2024-12-31", "2025-12-31", true)]    // the same date a year later
+    public void The_daily_reset_runs_when_the_local_calendar_date_changed(string first, string second, bool reset)
     {
         using var folder = new TempFolder();
         using (var game = new GameHost(folder, now: Date(first)))
@@ -94,14 +98,19 @@ public class StartUpTests
     [Theory]
     [InlineData("2024-06-12 2024-06-17", "R")]                        // Wednesday, then the next Monday
     [InlineData("2024-06-17 2024-06-17", "-")]                        // a second start on that Monday
-    [InlineData("2024-06-17 2024-06-18 2024-06-24", "-R")]            // Tuesday re-arms the next Monday
-    [InlineData("2024-06-16 2024-06-19 2024-06-20", "--")]            // Sunday, then mid-week: no Monday start, no reset
-    [InlineData("2024-06-16 2024-06-19 2024-06-24", "-R")]
-    [InlineData("2022-12-28 2023-01-02", "-")]                        // Monday of week 1 after a Sunday of week 52
-    [InlineData("2020-12-30 2021-01-04", "-")]                        // Monday of week 1 after a Sunday of week 53
-    [InlineData("2023-12-27 2024-01-01", "-")]                        // a Monday on the first of January, week 1
-    [InlineData("2024-12-25 2024-12-30", "R")]                        // a Monday of week 53 after week 52
-    public void The_weekly_list_is_reset_at_the_first_start_on_a_Monday_that_begins_a_higher_week(string dates, string resets)
+    [InlineData("2024-06-17 2024-06-18 2024-06-24", "-R")]
+    [InlineData("2024-06-10 2024-06-16", "-")]                        // Monday and Sunday of one week
+    [InlineData("2024-06-16 2024-06-19 2024-06-20", "R-")]            // Sunday, then mid-week: a new week without a Monday start
+    [InlineData("2024-06-16 2024-06-19 2024-06-24", "RR")]
+    [InlineData("2022-12-28 2023-01-02", "R")]                        // Monday of week 1 after a Sunday of week 52
+    [InlineData("2020-12-30 2021-01-04", "R")]                        // Monday of week 1 after a Sunday of week 53
+    [InlineData("2020-12-28 2021-01-03", "-")]                        // both in week 53 of 2020
+    [InlineData("2021-01-01 2021-01-05", "R")]                        // week 53 of 2020, then week 1 of 2021
+    [InlineData("2023-12-27 2024-01-01", "R")]                        // a Monday on the first of January, week 1
+    [InlineData("2024-12-25 2024-12-30", "R")]                        // the Monday of week 1 of 2025, still in December
+    [InlineData("2024-12-30 2025-01-05", "-")]                        // one ISO week across the new year
+    [InlineData("2024-06-12 2025-06-11", "R")]                        // the same week number a year later
+    public void The_weekly_list_is_reset_at_the_first_start_in_another_iso_week(string dates, string resets)
     {
         var saved = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
@@ -118,6 +127,33 @@ public class StartUpTests
             }
         }
         finally { CultureInfo.CurrentCulture = saved; }
+    }
+
+    [Fact]
+    public void The_full_date_and_iso_week_are_stored_beside_the_older_keys_which_keep_their_meaning()
+    {
+        using var folder = new TempFolder();
+        using (var old = new GameHost(folder))
+        {
+            // What an older build left: the day of the month only.
+            Prefs.SetInt("today", 12);
+            SaveFiles.Save(SaveName.RankDataSaveName, new RankData { listScoreToday = [300, 0, 0, 0, 0, 0, 0] });
+        }
+        using (var game = new GameHost(folder, now: Date("2024-06-13")))
+        {
+            var user = game.StartUserData();
+            Assert.Equal(0, user.rankData.listScoreToday[0]);
+            Assert.Equal("2024-06-13", Prefs.GetString("lastStartDate"));
+            Assert.Equal("2024-W24", Prefs.GetString("lastStartIsoWeek"));
+            Assert.Equal(13, Prefs.GetInt("today"));
+            Assert.Equal(1, Prefs.GetInt("isResetCheckNewWeek"));   // not the first day of a week
+        }
+        using (var monday = new GameHost(folder, now: Date("2024-06-17")))
+        {
+            monday.StartUserData();
+            Assert.Equal(17, Prefs.GetInt("today"));
+            Assert.Equal(0, Prefs.GetInt("isResetCheckNewWeek"));   // the older rule's flag, spent on a Monday
+        }
     }
 
     private static DateTime Date(string text) => DateTime.ParseExact(text, "yyyy-MM-dd", CultureInfo.InvariantCulture).AddHours(9);

@@ -24,7 +24,8 @@ public class RemoteConfigTests
 
         Assert.Equal([true], fetched);
         Assert.Equal(45, Prefs.GetInt("ads_interval", -1));             // truncated toward zero
-        Assert.Equal(-3, CV_Data.GetIntData("time_ads_break"));
+        Assert.Equal(-3, Prefs.GetInt("time_ads_break", 0));             // copied as published
+        Assert.Equal(120, CV_Data.GetIntData("time_ads_break"));        // but no use to its reader, which takes the default
         Assert.Equal(0, Prefs.GetInt("hien_qc", -1));
         Assert.False(CV_Data.GetBoolData("hien_qc"));
         Assert.True(CV_Data.GetBoolData("rating_popup"));

@@ -21,7 +21,7 @@ public sealed partial class GameplayController
             else
                 yield return new WaitForSeconds(CongratDelay);
             Kurumi.Instance.BlockUI(false);
-            BoardLinks.Current.Call(BoardLinks.Current.ShowPopupCongrat, f);
+            UIManager.Instance?.ShowPopupCongrat(f);
         }
         StartCoroutine(Show());
         user.MinFruitIdCongrat += 1;
@@ -49,7 +49,7 @@ public sealed partial class GameplayController
     /// The floating "+points" label over a world point, placed in the HUD where that point is seen at any window shape.
     public void SpawnTextScore(Vector3 worldPosition, int score)
     {
-        var holder = BoardLinks.Current.ScoreTextHolder;
+        var holder = GameplayUIController.Current?.GetTextScoreHolder;
         var cam = Camera.Main;
         if (textScore == null || holder == null || cam == null) return;
         var canvasPoint = Canvas.ScreenToCanvasPoint(Context.Screen, cam.WorldToScreenPoint(worldPosition));

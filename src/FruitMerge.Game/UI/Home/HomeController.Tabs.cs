@@ -29,13 +29,13 @@ public sealed partial class HomeController
     public void OnClickSetting()
     {
         PlayButton();
-        UIManager.Instance?.ShowPopup<Popup>(PopupType.Setting, p => p.Init());
+        UIManager.Instance?.ShowPopupSetting();
     }
 
     public void OnClickFreeCoin()
     {
         PlayButton();
-        ProgressionLinks.Current.ShowPopupFreeCoin?.Invoke(barCoin);
+        UIManager.Instance?.ShowPopupFreeCoin(barCoin);
     }
 
     public void OnClickShowHome()

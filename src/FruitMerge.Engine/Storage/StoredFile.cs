@@ -1,0 +1,67 @@
+using System.Text;
+
+namespace FruitMerge.Engine;
+
+public enum StoredFileState
+{
+    /// Nothing is stored under the name.
+    Missing,
+    /// The text was read; whether it holds what the caller expects is the caller's test.
+    Read,
+    /// Something is stored but cannot serve: a folder, a device or pipe, an empty or oversized file.
+    Unusable,
+    /// A file is there but the process may not read it.
+    Unreadable,
+}
+
+public readonly record struct StoredText(StoredFileState State, string? Text, string? Problem);
+
+/// The one judge of whether a file of the data folder can be read at all: only a regular, non-empty file
+/// below a size limit is opened, so a pipe, a device or a huge file never stalls the start.
+public static class StoredFile
+{
+    /// Far above any real record or preference file.
+    public const long MaxBytes = 1 << 20;
+
+    public static StoredText Read(string path, long maxBytes = MaxBytes)
+    {
+        if (Directory.Exists(path)) return new(StoredFileState.Unusable, null, "is a folder");
+        FileInfo info;
+        try
+        {
+            info = new FileInfo(path);
+            if (!info.Exists) return new(StoredFileState.Missing, null, null);
+            // A pipe, socket or device reports no length; opening a pipe would wait for a writer.
+            if (info.Length == 0) return new(StoredFileState.Unusable, null, "is empty or not a regular file");
+            if (info.Length > maxBytes) return new(StoredFileState.Unusable, null, $"is larger than {maxBytes} bytes");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new(StoredFileState.Unreadable, null, e.Message);
+        }
+        try
+        {
+            using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
+            var buffer = new byte[Math.Min(info.Length, maxBytes) + 1];
+            var total = 0;
+            int n;
+            while (total < buffer.Length && (n = fs.Read(buffer, total, buffer.Length - total)) > 0) total += n;
+            if (total > maxBytes) return new(StoredFileState.Unusable, null, $"is larger than {maxBytes} bytes");
+            if (total == 0) return new(StoredFileState.Unusable, null, "is empty or not a regular file");
+            return new(StoredFileState.Read, Encoding.UTF8.GetString(buffer, 0, total), null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new(StoredFileState.Unreadable, null, e.Message);
+        }
+    }
+
+    /// Whether something (file, folder, pipe) is stored under the path.
+    public static bool IsPresent(string path) => File.Exists(path) || Directory.Exists(path) || IsDanglingLink(path);
+
+    private static bool IsDanglingLink(string path)
+    {
+        try { return new FileInfo(path).LinkTarget != null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+}
