@@ -45,5 +45,6 @@ public sealed class ItemPreviewBackground : ItemPreview
     public static void UseBackground(int index)
     {
         UserData.Instance?.backgroundData.UpdateIndexBackgroundUse(index);
+        BackgroundManager.Instance?.LoadBackground();
     }
 }
