@@ -25,6 +25,12 @@ public static class GameSetup
             GameObject.DontDestroyOnLoad(preview);
             preview.AddComponent<AdPreview>().Kind = o.ShowAd;
         }
+        if (o.Show != null)
+        {
+            var preview = new GameObject("ScenePreview");
+            GameObject.DontDestroyOnLoad(preview);
+            preview.AddComponent<ScenePreview>().State = o.Show;
+        }
         if (script == null) return;
         var player = new GameObject("InputScript");
         GameObject.DontDestroyOnLoad(player);   // it must outlive the switch to the board
