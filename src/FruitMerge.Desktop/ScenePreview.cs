@@ -43,6 +43,9 @@ public sealed class ScenePreview : Component
                 break;
             case "continue":
                 board.InstantLose();
+                // The offer is held once shown (its countdown stopped), so it stays on screen to be looked at.
+                yield return new WaitUntil(() => UIManager.Instance!.TopPopup() is PopupContinue { IsAllowClick: true });
+                UIManager.Instance!.TopPopup()!.StopAllCoroutines();
                 break;
             case "lose":
                 board.AlreadyContinue = true;

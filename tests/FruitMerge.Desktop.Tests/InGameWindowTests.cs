@@ -46,7 +46,7 @@ public sealed class InGameWindowTests
     [Fact]
     public void The_continue_offer_counts_down_over_the_board()
     {
-        var (p, _) = Show("continue", 430);
+        var (p, _) = Show("continue", 600);
         Assert.True(p.IsNear(270, 615, Coral), "no continue button");
         Assert.True(p.CountDark(110, 225, 430, 265) > 300, "no title");
         Assert.True(p.CountDark(200, 320, 340, 460) > 300, "no countdown ring");
