@@ -29,7 +29,9 @@ public static class GameSetup
         {
             var preview = new GameObject("ScenePreview");
             GameObject.DontDestroyOnLoad(preview);
-            preview.AddComponent<ScenePreview>().State = o.Show;
+            var show = preview.AddComponent<ScenePreview>();
+            show.State = o.Show;
+            show.QuitWhenShown = o.Screenshot != null;
         }
         if (script == null) return;
         var player = new GameObject("InputScript");

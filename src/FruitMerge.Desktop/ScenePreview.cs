@@ -23,6 +23,8 @@ public sealed class ScenePreview : Component
     ];
 
     public string State = "play";
+    /// Quit once the moment is on screen (a run that only wants its screenshot).
+    public bool QuitWhenShown;
 
     protected override void Start() => StartCoroutine(Run());
 
@@ -60,5 +62,16 @@ public sealed class ScenePreview : Component
                 break;
         }
         Log.Info("Preview: " + State);
+        if (!QuitWhenShown) yield break;
+        // Until the popup of the moment has finished opening and the board has settled a little.
+        var expected = State switch
+        {
+            "continue" => typeof(PopupContinue), "lose" => typeof(PopupLoseController),
+            "congrat" => typeof(PopupCongratController), "reward" => typeof(PopupRewardController), _ => null,
+        };
+        if (expected != null)
+            yield return new WaitUntil(() => UIManager.Instance!.TopPopup() is { IsAllowClick: true } top && expected.IsInstanceOfType(top));
+        yield return new WaitForSecondsRealtime(State == "play" ? 1.0f : 0.3f);
+        Context.App.Quit();
     }
 }
