@@ -14,6 +14,12 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
     /// PNG of the last frame, written at quit.
     public string? Screenshot { get; init; }
+    /// The window's icon: a PNG under the assets folder.
+    public string? Icon { get; init; }
+    /// Remembers the window's size and place between runs; none for benchmarks and showcases.
+    public WindowPlacementStore? Placement { get; init; }
+    /// The size was asked for explicitly, so it wins over the remembered one.
+    public bool SizeGiven { get; init; }
 }
 
 /// Runs a game in a resizable raylib window: input in, one engine frame, the drawing, then the screenshot keys.
@@ -23,6 +29,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopOptions _options;
     private readonly RaylibInput _input = new();
     private readonly Stopwatch _work = new();
+    private readonly WindowKeeper _window;
 
     /// Fails with DisplayCheck.Message when there is no display (check it first for a friendly exit).
     public DesktopHost(EngineOptions engine, DesktopOptions options)
@@ -31,15 +38,19 @@ public sealed class DesktopHost : IDisposable
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        _window = new WindowKeeper(options.Placement);
+        var remembered = _window.Remembered(options.SizeGiven);
+        Raylib.InitWindow(remembered.Width ?? options.Width, remembered.Height ?? options.Height, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
-        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetWindowMinSize(WindowPlacementStore.MinWidth, WindowPlacementStore.MinHeight);
+        _window.Apply(remembered, options.Width, options.Height);
+        if (options.Icon != null) WindowIcon.Set(Path.Combine(AssetStore.LocateRoot(engine.AssetsRoot), options.Icon));
         Raylib.SetTargetFPS(options.TargetFps);
         var audio = new RaylibAudioBackend();
         Context = new EngineContext(new EngineOptions
         {
             DataDir = engine.DataDir, AssetsRoot = engine.AssetsRoot, Seed = engine.Seed, Headless = false,
-            ScreenWidth = options.Width, ScreenHeight = options.Height, LogToConsole = engine.LogToConsole,
+            ScreenWidth = Raylib.GetScreenWidth(), ScreenHeight = Raylib.GetScreenHeight(), LogToConsole = engine.LogToConsole,
             CaptureLog = engine.CaptureLog, LogToFile = engine.LogToFile, Audio = audio,
         });
         Renderer = new RaylibRenderer(Context);
@@ -73,6 +84,8 @@ public sealed class DesktopHost : IDisposable
         Context.SetFocus(Raylib.IsWindowFocused());
         Context.SetPaused(Raylib.IsWindowMinimized());
         _input.Poll(Context.Input);
+        if (Context.Input.GetKeyDown(Key.F11)) _window.ToggleFullScreen();
+        _window.Track();
         Context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var delta = Frames == 0 ? 1.0 / (_options.TargetFps > 0 ? _options.TargetFps : 60) : Raylib.GetFrameTime();
         Context.RunFrame(delta);
@@ -99,6 +112,7 @@ public sealed class DesktopHost : IDisposable
         Context.Quit();
         Renderer.Dispose();
         Context.Dispose();   // closes the audio device
+        _window.Save();
         Raylib.CloseWindow();
     }
 }
