@@ -86,9 +86,10 @@ public sealed class DesktopHost : IDisposable
     public void Run()
     {
         Context.MakeCurrent();
-        while (!Raylib.WindowShouldClose() && !Context.App.QuitRequested)
+        while (!Raylib.WindowShouldClose())
         {
-            var last = _options.Frames is { } n && Frames + 1 >= n;
+            // A quit the game asks for still draws one last frame, so a screenshot asked for at quit shows it.
+            var last = Context.App.QuitRequested || _options.Frames is { } n && Frames + 1 >= n;
             Step(last);
             if (last) break;
         }
