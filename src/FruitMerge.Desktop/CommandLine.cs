@@ -15,6 +15,7 @@ public sealed record CommandLine
     public string? RemoteConfig { get; init; }
     public string? AdSettings { get; init; }
     public string? ShowAd { get; init; }
+    public string? Show { get; init; }
     public string? Script { get; init; }
     public bool Bench { get; init; }
     public int WindowWidth { get; init; } = 540;
@@ -41,6 +42,7 @@ public sealed record CommandLine
           --remote-config FILE  published remote-configuration values to fetch
           --ad-settings FILE    how the simulated ads behave (default: ad-settings.json in the data folder)
           --show-ad KIND        ask for one ad (rewarded or interstitial) as soon as one is loaded
+          --show STATE          put the board into one moment once a game runs: play, ninja, continue, lose, congrat, reward
           --script FILE         timed pointer and key events to replay
           --bench               headless performance run that prints its figures
           --showcase            the engine's drawing showcase instead of the game
@@ -85,6 +87,7 @@ public sealed record CommandLine
                     "--remote-config" => c with { RemoteConfig = Value() },
                     "--ad-settings" => c with { AdSettings = Value() },
                     "--show-ad" => c with { ShowAd = OneOf(Value(), a, AdPreview.Kinds) },
+                    "--show" => c with { Show = OneOf(Value(), a, ScenePreview.States) },
                     "--script" => c with { Script = Value() },
                     "--bench" => c with { Bench = true },
                     "--showcase" => c with { Showcase = true },
