@@ -22,6 +22,7 @@ public sealed record CommandLine
     public bool Showcase { get; init; }
     public bool DrawBench { get; init; }
     public bool SoundCheck { get; init; }
+    public bool DevTool { get; init; }
     public bool Help { get; init; }
     public DateTime? Now { get; init; }
 
@@ -43,6 +44,7 @@ public sealed record CommandLine
           --showcase            the engine's drawing showcase instead of the game
           --draw-bench          draw 150 sprites and a full UI canvas in the window; print frames per second
           --sound-check         play every clip of the game through the sound device; print how many played
+          --devtool             show the developer panel's button in the gameplay scene
           --now DATE-TIME       start the wall clock at this local time (ISO 8601, e.g. 2025-01-05T23:59:30)
           --help                this text
         """;
@@ -86,6 +88,7 @@ public sealed record CommandLine
                     "--showcase" => c with { Showcase = true },
                     "--draw-bench" => c with { DrawBench = true },
                     "--sound-check" => c with { SoundCheck = true },
+                    "--devtool" => c with { DevTool = true },
                     "--now" => c with { Now = ParseNow(Value()) },
                     "--help" or "-h" => c with { Help = true },
                     _ => throw new FormatException($"Unknown option {a}"),

@@ -2,6 +2,7 @@ using CorvaneSDK.Services;
 using FruitMerge.Engine;
 using FruitMerge.Game.App;
 using FruitMerge.Game.Data;
+using FruitMerge.Game.Services;
 
 namespace FruitMerge.Desktop;
 
@@ -11,6 +12,9 @@ public static class GameSetup
     public static Action<EngineContext> For(CommandLine o, InputScript? script) => ctx =>
     {
         GameOptions.Current.Autoplay = o.Autoplay;
+        GameOptions.Current.DevTool = o.DevTool;
+        // Shared photos go where the player keeps pictures, except in runs on a chosen data folder (tests).
+        if (o.DataDir == null && !o.Headless) ShareSheet.PicturesFolder = PicturesFolder();
         if (o.Now is { } now) ctx.WallClock.StartAt(now);
         SdkSettings.Current.RemoteConfigPath = o.RemoteConfig;
         CorvaneSDK.Ads.AdSettings.UseFile(o.AdSettings);
@@ -50,6 +54,12 @@ public static class GameSetup
                 return $"Fruit table {path} is unreadable: row {i} needs a positive size and mass";
         }
         return null;
+    }
+
+    private static string? PicturesFolder()
+    {
+        var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        return string.IsNullOrEmpty(pictures) || !Directory.Exists(pictures) ? null : Path.Combine(pictures, DataFolders.GameName);
     }
 
     /// Reads --script FILE; a missing or malformed file is reported and ends the run.

@@ -5,4 +5,7 @@ public interface IGraphicsBackend
 {
     /// Renders what the camera sees into an off-screen target of width × height pixels; PNG bytes, or null on failure.
     byte[]? CapturePng(Camera camera, int width, int height);
+
+    /// Frees what the renderer holds for a texture made at run time that will not be drawn again.
+    void Release(Texture texture) { }
 }

@@ -7,4 +7,6 @@ public sealed class GameOptions
 
     public bool Autoplay { get; set; }
     public string? RemoteConfigPath { get; set; }
+    /// Shows the developer panel's button in the gameplay scene.
+    public bool DevTool { get; set; }
 }

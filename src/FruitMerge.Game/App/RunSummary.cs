@@ -17,6 +17,7 @@ public static class RunSummary
             ["bestScore"] = Math.Max(user?.rankData.GetBestScore() ?? 0, 0),
             ["drops"] = board?.PlayerController?.Drops ?? 0,
             ["merges"] = stats.Merges,
+            ["games"] = stats.GamesEnded,
             ["largestFruitId"] = stats.LargestFruitId,
             ["state"] = GameStateManager.Current.ToString(),
             ["frames"] = ctx.Clock.FrameCount,

@@ -8,7 +8,11 @@ public sealed class BoardStats
     public int Merges { get; private set; }
     public int LargestFruitId { get; private set; } = -1;
 
+    /// Games that reached game over.
+    public int GamesEnded { get; private set; }
+
     internal void CountMerge() => Merges++;
+    internal void CountGameEnded() => GamesEnded++;
 
     internal void Saw(int fruitId)
     {

@@ -111,7 +111,9 @@ public class AppOpenAdTests
     {
         using var ads = Launch(analytics: false);
         ads.AppOpen.Init();
-        ads.StepUntil(() => ads.CardOpen(AdCardKind.AppOpen), 900);
+        ads.StepUntil(() => ads.AppOpen.IsDisplayed, 900);
+        MediationManager.IsLoadingComplete = true;                         // no second launch ad after this one
+        ads.Press(ads.OpenCard.CloseButton);                               // the resend waits on game time, held under the card
         ads.Seconds(13);
         Assert.True(ads.Game.Log.Contains("Ad impression will be resent after 2 s"));
         Assert.True(ads.Game.Log.Contains("Ad impression will be resent after 8 s"));
@@ -119,14 +121,17 @@ public class AppOpenAdTests
         Assert.Equal(1, ads.Attribution.Count(e => e == "ad_revenue"));    // attribution at once
         ads.Managers.AddComponent<FirebaseManager>();
         ads.Seconds(16.5);
-        var logged = ads.Impressions();
+        var logged = OpenAdImpressions(ads);
         Assert.Single(logged);
         Assert.Equal("Admob", logged[0].GetProperty("ad_platform").GetString());
         Assert.Equal(SimulatedSecondNetwork.SourceName, logged[0].GetProperty("ad_source").GetString());
         Assert.Equal(SimulatedSecondNetwork.SourceId, logged[0].GetProperty("ad_unit_name").GetString());
         ads.Seconds(40);
-        Assert.Single(ads.Impressions());
+        Assert.Single(OpenAdImpressions(ads));
     }
+
+    private static List<System.Text.Json.JsonElement> OpenAdImpressions(AdHarness ads) =>
+        ads.Impressions().Where(p => p.GetProperty("ad_format").GetString() == "Open Ads").ToList();
 
     [Fact]
     public void On_resume_the_app_open_ad_answers_when_the_remote_picks_it()

@@ -92,4 +92,22 @@ public class RewardedTests
         ads.Press(ads.OpenCard.CloseButton);
         Assert.Equal([true, false], changes);
     }
+
+    [Fact]
+    public void The_game_clock_stands_still_under_a_full_screen_ad_and_runs_on_after_it()
+    {
+        using var ads = new AdHarness(s => s.RewardSeconds = 2);
+        ads.StartAds();
+        var clock = ads.Game.Ctx.Clock;
+        ads.Mediation.ShowRewarded(null);
+        var (game, real) = (clock.Time, clock.UnscaledTime);
+        ads.Seconds(3);
+        Assert.Equal(game, clock.Time);
+        Assert.True(clock.UnscaledTime - real >= 3 - 1e-6);
+        Assert.True(ads.Host.IsHoldingGameTime);
+        ads.Press(ads.OpenCard.CloseButton);
+        ads.Seconds(1);
+        Assert.True(clock.Time > game + 0.9);
+        Assert.Equal(1f, clock.TimeScale);
+    }
 }

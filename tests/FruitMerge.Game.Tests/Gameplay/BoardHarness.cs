@@ -73,6 +73,11 @@ public sealed class BoardHarness : IDisposable
 
     public List<BaseBallController> Balls() => Board.CollectBalls().ToList();
 
+    /// Whether the popup of this kind is on screen now.
+    public bool IsShown(FruitMerge.Game.UI.PopupType type) => FruitMerge.Game.UI.UIManager.Instance!.GetPopup(type)?.GameObject.ActiveSelf == true;
+
+    public T Popup<T>(FruitMerge.Game.UI.PopupType type) where T : FruitMerge.Game.UI.Popup => FruitMerge.Game.UI.UIManager.Instance!.GetPopup<T>(type)!;
+
     /// Clears the box of the dealt fruits so a test starts from an empty board.
     public void EmptyBox()
     {
@@ -88,6 +93,31 @@ public sealed class BoardHarness : IDisposable
         Ctx.Input.PointerUp(at);
         Step();
     }
+
+    /// A press and release at the centre of a UI button through the game's input.
+    public void Press(Button button)
+    {
+        Ctx.MakeCurrent();
+        var at = FruitMerge.Game.UI.UiTap.ScreenCentre(button.Rect());
+        Ctx.Input.PointerDown(at);
+        Step();
+        Ctx.Input.PointerUp(at);
+        Step();
+    }
+
+    /// How many times a sound clip whose name contains the text was played.
+    public int Plays(string clip) =>
+        ((RecordingAudioBackend)Ctx.Audio).History.Count(p => p.Clip.Contains(clip, StringComparison.OrdinalIgnoreCase));
+
+    /// Names of the analytics (or attribution) events written so far, in order.
+    public List<string> EventNames(string file = "analytics.jsonl")
+    {
+        var path = Path.Combine(DataDir, file);
+        if (!File.Exists(path)) return new List<string>();
+        return File.ReadAllLines(path).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToList();
+    }
+
+    public FruitMerge.Game.UI.GameplayUIController Hud => FruitMerge.Game.UI.GameplayUIController.Current!;
 
     public void Dispose()
     {

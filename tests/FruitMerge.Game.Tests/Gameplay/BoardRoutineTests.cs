@@ -70,36 +70,40 @@ public class BoardRoutineTests
     public void Reaching_a_new_large_fruit_congratulates_once_per_threshold_and_never_past_eleven()
     {
         using var h = new BoardHarness();
-        var shown = new List<int>();
-        BoardLinks.Current.ShowPopupCongrat = shown.Add;
         h.User.MinFruitIdCongrat = 6;
         h.Board.CheckShowCongratWhenReachNewFruit(5);          // below the threshold
+        Assert.False(Kurumi.Instance.IsBlocking);
         h.Board.CheckShowCongratWhenReachNewFruit(7);
         Assert.Equal(7, h.User.MinFruitIdCongrat);
         h.Seconds(0.6);
-        Assert.Equal(new[] { 6 }, shown);                      // the threshold's fruit number is congratulated
+        var popup = h.Popup<PopupCongratController>(PopupType.Congrat);
+        Assert.True(h.IsShown(PopupType.Congrat));
+        Assert.Equal(6, popup._fruitIdCongr);                  // the threshold's fruit number is congratulated
+        popup.InstantHide();
         h.Board.CheckShowCongratWhenReachNewFruit(12);
         h.Seconds(0.6);
-        Assert.Equal(new[] { 6 }, shown);
+        Assert.False(h.IsShown(PopupType.Congrat));
     }
 
     [Fact]
-    public void A_board_saved_during_the_continue_offer_comes_back_lost_with_lose_faces()
+    public void A_board_saved_during_the_continue_offer_comes_back_lost_with_lose_faces_and_ends()
     {
-        var lost = 0;
         using var h = new BoardHarness(beforeStart: ctx =>
         {
             var record = new AutoSaveData { Score = 321, GameState = GameState.Continue };
             record.ListBallAutoSaveData.Add(new BallAutoSaveData { BallID = 4, IsFirstTouch = true, BallPos = new Vector3(0, -5, 0) });
             record.ListBallAutoSaveData.Add(new BallAutoSaveData { BallID = 2, IsFirstTouch = true, BallPos = new Vector3(2, -5, 0) });
             File.WriteAllText(Path.Combine(ctx.DataPath, SaveName.AutoSaveDataSaveName), Json.Serialize(record));
-            BoardLinks.Current.ShowPopupLose = () => lost++;
         }, expectPlay: false, returning: true);
         h.StepUntil(() => h.State == GameState.Lose, 120);
         Assert.Equal(321, h.User.CurrentScore);
         Assert.Equal(2, h.Balls().Count);
         Assert.All(h.Balls(), b => Assert.Equal(BallEmotion.LOSE, b.Face));
-        Assert.Equal(1, lost);
+        // The game-over popup follows the camera's zoom-out, and the score enters the rankings.
+        h.StepUntil(() => h.IsShown(PopupType.Lose), 120);
+        Assert.False(h.IsShown(PopupType.Continue));
+        Assert.Equal(1, BoardStats.Current.GamesEnded);
+        Assert.Equal(321, h.User.rankData.GetBestScore());
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Numerics;
 using FruitMerge.Engine;
 using FruitMerge.Game.Data;
 using FruitMerge.Game.Gameplay;
+using FruitMerge.Game.UI;
 
 namespace FruitMerge.Game.Tests.Gameplay;
 
@@ -28,12 +29,10 @@ public class LabelAndCameraTests
     public void A_combo_label_shows_its_picture_and_pays_at_once(int combo, int sprite)
     {
         using var h = new BoardHarness();
-        var paid = new List<int>();
-        BoardLinks.Current.ComboCoins = (n, _) => paid.Add(n);
         h.Board.SpawnTextCombo(Vector3.Zero, combo);
         var label = h.Ctx.Scenes.FindObjectsOfType<TextCombo>().Single();
         Assert.Same(GameReference.Instance!.listSpriteCombo[sprite], label.spriteTextCombo!.Sprite);
-        Assert.Equal(new[] { combo }, paid);
+        Assert.Equal(TopGroupController.CalculateCoinGotCombo(combo), SplashCoin.Ensure().CoinsInFlight);
         h.Seconds(1.25);
         Assert.False(label.GameObject.ActiveSelf);
     }

@@ -50,8 +50,6 @@ public class LoseTests
     {
         using var h = new BoardHarness();
         h.EmptyBox();
-        var continueOffered = 0;
-        BoardLinks.Current.ShowPopupContinue = () => continueOffered++;
         var balls = Column(h, [DangerTest + 0.1f, DeadTest + 0.2f, DeadTest + 0.2f]);
 
         // An orange dropped on the column gives one fruit its first touch, which runs the lose test.
@@ -65,9 +63,9 @@ public class LoseTests
         Assert.All(h.Balls(), b => Assert.Equal(BallEmotion.LOSE, b.Face));
         Assert.True(Kurumi.Instance.IsBlocking);
         h.Seconds(1.45);
-        Assert.Equal(0, continueOffered);
+        Assert.False(h.IsShown(PopupType.Continue));
         h.Seconds(0.1);
-        Assert.Equal(1, continueOffered);
+        Assert.True(h.IsShown(PopupType.Continue));
         Assert.False(Kurumi.Instance.IsBlocking);
         GC.KeepAlive(trigger);
     }
@@ -77,14 +75,13 @@ public class LoseTests
     {
         using var h = new BoardHarness();
         h.EmptyBox();
-        var lost = 0;
-        BoardLinks.Current.ShowPopupLose = () => lost++;
         h.Board.AlreadyContinue = true;
         Column(h, [DangerTest + 0.1f, DeadTest + 0.2f, DeadTest + 0.2f]);
         h.Board.CheckLose(h.Balls()[0]);
         Assert.Equal(GameState.Lose, h.State);
         h.Seconds(1.6);
-        Assert.Equal(1, lost);
+        Assert.False(h.IsShown(PopupType.Continue));
+        h.StepUntil(() => h.IsShown(PopupType.Lose), 120);     // after the camera's zoom-out
     }
 
     [Fact]

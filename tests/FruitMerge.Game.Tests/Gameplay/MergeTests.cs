@@ -4,6 +4,7 @@ using FruitMerge.Game.Data;
 using FruitMerge.Game.Gameplay;
 using FruitMerge.Game.PlayerData;
 using FruitMerge.Game.Progression;
+using FruitMerge.Game.UI;
 using FruitMerge.Game.Services;
 
 namespace FruitMerge.Game.Tests.Gameplay;
@@ -36,8 +37,6 @@ public class MergeTests
     {
         using var h = new BoardHarness();
         h.EmptyBox();
-        var congratulated = new List<int>();
-        BoardLinks.Current.ShowPopupCongrat = congratulated.Add;
         // A mission on the merged-away kind counts the pair of watermelons once.
         h.User.missionData.currentMission = new Mission { IdBall = 11, BallQuanlity = 5 };
         h.User.missionData.countMissionCollector = 0;
@@ -52,7 +51,7 @@ public class MergeTests
         Assert.Equal(2, h.Ctx.Pool.LiveCount(fx._mergeEffectPrefab!));
         Assert.Equal(1, h.User.missionData.countMissionCollector);
         h.Seconds(1);
-        Assert.Empty(congratulated);
+        Assert.False(h.IsShown(PopupType.Congrat));
     }
 
     [Fact]
@@ -60,8 +59,7 @@ public class MergeTests
     {
         using var h = new BoardHarness();
         h.EmptyBox();
-        var paid = new List<int>();
-        BoardLinks.Current.ComboCoins = (n, _) => paid.Add(n);
+        var gold = h.User.Gold;
         // Two blueberries make a cherry under a resting cherry: the second merge comes within the first's combo time.
         h.Spawn(BallType.Blueberry, -0.45f, -6.3f);
         h.Spawn(BallType.Blueberry, 0.45f, -6.3f);
@@ -70,7 +68,7 @@ public class MergeTests
         Assert.Equal(2, BoardStats.Current.Merges);
         var lime = Assert.Single(h.Balls());
         Assert.Equal((int)BallType.Lime, lime.BallID);
-        Assert.Equal(new[] { 2 }, paid);
+        Assert.Equal(gold + 1, h.User.Gold);                   // a combo of two pays one coin
         var combo = h.Ctx.Scenes.FindObjectsOfType<TextCombo>(true);
         Assert.Contains(combo, c => c.NumCombo == 2);
     }

@@ -107,14 +107,16 @@ public class DailyPopupTests
     }
 
     [Fact]
-    public void Without_a_reward_popup_the_day_stays_unclaimed()
+    public void Without_a_stand_in_the_day_pays_through_the_game_s_own_reward_popup()
     {
         using var h = new ScreenHarness();
         ProgressionLinks.Current.ShowPopupReward = null;
         var popup = Open(h, 3, claimed: false);
         popup.OnClickClaim();
-        Assert.False(h.User.IsClaimDaily);
-        Assert.True(popup.btnClaim!.ActiveSelf);
+        Assert.True(h.User.IsClaimDaily);
+        var reward = h.Ui.GetPopup<PopupRewardController>(PopupType.Reward)!;
+        Assert.True(reward.GameObject.ActiveSelf);
+        Assert.NotEmpty(reward._listReward);
     }
 
     [Fact]

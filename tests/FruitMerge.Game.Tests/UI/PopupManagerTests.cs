@@ -3,6 +3,7 @@ using FruitMerge.Game.Data;
 using FruitMerge.Game.Gameplay;
 using FruitMerge.Game.Tests.Gameplay;
 using FruitMerge.Game.UI;
+using Ui_ = FruitMerge.Engine.Ui;
 
 namespace FruitMerge.Game.Tests.UI;
 
@@ -135,11 +136,12 @@ public class PopupManagerTests
     }
 
     [Fact]
-    public void A_popup_whose_class_is_not_built_logs_an_error_and_shows_nothing()
+    public void A_popup_whose_template_carries_no_popup_logs_an_error_once_and_shows_nothing()
     {
-        using var h = Board();
-        // A row of the table that no popup class serves yet.
-        var missing = PopupTable.Rows.First(r => r.Path != null && !h.Ctx.Assets.HasPrefab(r.Path)).Type;
+        // Every row has its popup now; a template without one stands for a broken row.
+        const PopupType missing = PopupType.DailyLogin;
+        using var h = new BoardHarness(beforeStart: ctx =>
+            ctx.Assets.RegisterPrefab(PopupTable.PathOf(missing)!, new Prefab("Empty", parent => Ui_.Create("Empty", parent).GameObject)));
         Assert.Null(Ui.ShowPopup(missing));
         Assert.Null(Ui.ShowPopup(missing));
         Assert.Single(h.Ctx.Logger.Captured, l => l.Level == LogLevel.Error && l.Message.Contains(missing.ToString()));

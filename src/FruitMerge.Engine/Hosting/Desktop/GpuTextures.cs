@@ -41,6 +41,15 @@ internal sealed class GpuTextures : IDisposable
         return default;
     }
 
+    /// Frees one texture's GPU copy now (a replaced photo); it would upload again if drawn later.
+    public void Release(Texture texture)
+    {
+        if (texture.Handle is not Uploaded u) return;
+        Raylib.UnloadTexture(u.Value);
+        texture.Handle = null;
+        _all.RemoveAll(e => e.Gpu == u);
+    }
+
     public void Dispose()
     {
         foreach (var (source, gpu) in _all)

@@ -104,6 +104,8 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
         }
     }
 
+    public void Release(Texture texture) => _textures.Release(texture);
+
     public void Dispose()
     {
         _atlases.Dispose();

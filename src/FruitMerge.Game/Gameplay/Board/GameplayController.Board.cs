@@ -46,7 +46,7 @@ public sealed partial class GameplayController
         foreach (var b in CollectBalls()) b.UpdateBallTheme();
     }
 
-    /// Shows or hides the play objects: the drop control (when involved), the held fruit, the HUD's top bar.
+    /// Shows or hides the play objects: the drop control (when involved), the held fruit, the HUD's top bar and powers.
     public void ShowHideObjectNotShow(bool isShow, bool involePlayer)
     {
         if (involePlayer && _playerController != null)
@@ -55,7 +55,7 @@ public sealed partial class GameplayController
             if (isShow) _playerController.IsCanDrop = true;
         }
         fakeBall?.SetActive(isShow);
-        BoardLinks.Current.Call(BoardLinks.Current.HudShowTopBar, isShow);
+        GameplayUIController.Current?.ShowHideUiTopBarNotShowEndGame(isShow);
     }
 
     /// Before the lose popup: wait for the loading screen, hide the play objects, zoom out, then call back.

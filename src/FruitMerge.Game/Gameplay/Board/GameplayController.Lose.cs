@@ -63,12 +63,12 @@ public sealed partial class GameplayController
         GameStateManager.Instance!.GameState = offerContinue ? GameState.Continue : GameState.Lose;
         _dangerLineAnimator?.SetBool(IsDangerParameter, false);
         foreach (var ball in CollectBalls()) ball.LoseEffect();
-        BoardLinks.Current.Call(BoardLinks.Current.CaptureBoard);
+        CaptureBoard();
         StartCoroutine(Kurumi.Instance.DelayCoroutine(LosePopupDelay, () =>
         {
             Kurumi.Instance.BlockUI(false);
-            if (CV_Data.GetBoolData("show_popup_continue") && !_alreadyContinue) BoardLinks.Current.Call(BoardLinks.Current.ShowPopupContinue);
-            else BoardLinks.Current.Call(BoardLinks.Current.ShowPopupLose);
+            if (CV_Data.GetBoolData("show_popup_continue") && !_alreadyContinue) UIManager.Instance?.ShowPopupContinue();
+            else UIManager.Instance?.ShowPopupLose();
         }));
     }
 }

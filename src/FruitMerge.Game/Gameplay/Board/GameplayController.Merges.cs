@@ -21,7 +21,7 @@ public sealed partial class GameplayController
             else
                 yield return new WaitForSeconds(CongratDelay);
             Kurumi.Instance.BlockUI(false);
-            BoardLinks.Current.Call(BoardLinks.Current.ShowPopupCongrat, f);
+            UIManager.Instance?.ShowPopupCongrat(f);
         }
         StartCoroutine(Show());
         user.MinFruitIdCongrat += 1;
@@ -49,7 +49,7 @@ public sealed partial class GameplayController
     /// The floating "+points" label, in the HUD's canvas units.
     public void SpawnTextScore(Vector3 position, int score)
     {
-        var holder = BoardLinks.Current.ScoreTextHolder;
+        var holder = GameplayUIController.Current?.GetTextScoreHolder;
         if (textScore == null || holder == null) return;
         Pool.Spawn<TextScore>(textScore, holder, position).Init(score);
     }

@@ -35,7 +35,7 @@ public sealed partial class GameplayController
             {
                 _adsBreakTimeTracking = 0;
                 Kurumi.Instance.BlockUI(true);
-                BoardLinks.Current.Call(BoardLinks.Current.ShowPopupAdsBreak);
+                UIManager.Instance?.ShowPopupAdsBreak();
             }
             if (GameStateManager.Current == GameState.Play) _adsBreakTimeTracking += 1;
             _adsBreakTimeTracking = Math.Clamp(_adsBreakTimeTracking, 0, Math.Max(0, limit));

@@ -59,7 +59,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         GameplayEffectController.Instance?.ResetData();
         CheckLoadGame(isNewGame);
         _playerController?.Init();
-        BoardLinks.Current.Call(BoardLinks.Current.HudInit, isNewGame);
+        GameplayUIController.Current?.Init(isNewGame);
         UserData.Instance.UpdateScore(0);
         MissionUiController.Instance?.OnInitData();
     }
@@ -97,7 +97,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         if (exists && !isNewGame && record != null && record.ListBallAutoSaveData.Count > 0 && record.GameState != GameState.Lose)
         {
             LoadGame(record);
-            if (record.GameState == GameState.Continue) BoardLinks.Current.Call(BoardLinks.Current.CaptureBoard);
+            if (record.GameState == GameState.Continue) CaptureBoard();
             StartCoroutine(CheckShowPopupOnLoadGame(record.GameState));
             return;
         }
@@ -138,7 +138,7 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         else if (saved == GameState.Continue)
         {
             GameStateManager.Instance!.GameState = GameState.Lose;
-            BoardLinks.Current.Call(BoardLinks.Current.ShowPopupLose);
+            UIManager.Instance?.ShowPopupLose();
         }
     }
 

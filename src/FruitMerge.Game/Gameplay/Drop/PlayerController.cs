@@ -100,7 +100,7 @@ public sealed class PlayerController : Component
         {
             var hit = Physics2D.OverlapPoint(new Vector2(world.X, world.Y));
             if (hit != null && hit.GameObject.CompareTag(BaseBallController.BallTag))
-                BoardLinks.Current.Call(BoardLinks.Current.PowerPick, hit.GameObject.GetComponent<BaseBallController>());
+                board.RemoveBallClosestToMouse(hit.GameObject.GetComponent<BaseBallController>());
             return false;
         }
         // The band's edges are inclusive; a hair of slack absorbs rounding in the pixel-to-world conversion.
@@ -159,7 +159,7 @@ public sealed class PlayerController : Component
         if (ball.BallRigid != null) ball.BallRigid.Velocity = new Vector2(0, -DropSpeed);
         Drops++;
         StartCoroutine(Cooldown());
-        BoardLinks.Current.Call(BoardLinks.Current.HudHideSideButtons);
+        GameplayUIController.Current?.HideSideButtons();
     }
 
     private IEnumerator Cooldown()

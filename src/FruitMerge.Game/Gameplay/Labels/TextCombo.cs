@@ -25,7 +25,7 @@ public sealed class TextCombo : Component
     private void Fly()
     {
         var tilt = RandomSource.Range(-1, 1) == -1 ? -TiltAngle : TiltAngle;
-        BoardLinks.Current.Call(BoardLinks.Current.ComboCoins, _numCombo, Transform.Position);
+        GameplayUIController.Current?.HandleAddCoinOfCombo(_numCombo, Transform.Position);
         var y0 = Transform.Position.Y;
         _sequence?.Kill();
         var seq = Tweens.Sequence();

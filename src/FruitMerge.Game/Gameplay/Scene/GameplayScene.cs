@@ -18,7 +18,8 @@ public static class GameplayScene
         board.textScore = LabelTemplates.Score();
         BuildEffects();
         BuildDropControl(board);
-        GameplayHud.Build();
+        var hud = GameplayHud.Build(board);
+        CaptureSetup.Build(board, camera, hud.Rect());
     }
 
     private static Camera BuildCamera()
@@ -42,6 +43,7 @@ public static class GameplayScene
         board._spriteBox = sr;
         board._animatorBox = box.AddComponent<Animator>();
         box.AddComponent<BoxShake>();
+        box.AddComponent<BoxShakeKick>();
         var t = BoardLayout.WallThickness;
         Wall(board, "WallLeft", new Vector2(-BoardLayout.WallX - t / 2, 0), new Vector2(t, 40));
         Wall(board, "WallRight", new Vector2(BoardLayout.WallX + t / 2, 0), new Vector2(t, 40));

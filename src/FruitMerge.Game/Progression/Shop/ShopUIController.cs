@@ -151,6 +151,6 @@ public partial class ShopUIController : Singleton<ShopUIController>
     public void OnClickFreeCoin()
     {
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
-        ProgressionLinks.Current.ShowPopupFreeCoin?.Invoke(coin);
+        UIManager.Instance?.ShowPopupFreeCoin(coin);
     }
 }

@@ -18,6 +18,8 @@ public static class AdManagers
         mediation.REWARDED_ANDROID_ID = mediation.REWARDED_IOS_ID = settings.RewardedUnitId;
         mediation.BANNER_ANDROID_ID = mediation.BANNER_IOS_ID = settings.BannerUnitId;
         mediation.MREC_ANDROID_ID = mediation.MREC_IOS_ID = settings.MrecUnitId;
+        // The rectangle sits at the bottom, where it leaves the congratulation's buttons (raised over it) free.
+        mediation._mrectPosition = AdViewPosition.BottomCenter;
         var appOpen = managers.AddComponent<AppOpenAdManager>();
         appOpen.AndroidUnitID = appOpen.IOSUnitID = settings.AppOpenUnitId;
         var banner = managers.AddComponent<AdMobBanner>();

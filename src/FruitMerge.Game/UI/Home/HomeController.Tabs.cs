@@ -35,7 +35,7 @@ public sealed partial class HomeController
     public void OnClickFreeCoin()
     {
         PlayButton();
-        ProgressionLinks.Current.ShowPopupFreeCoin?.Invoke(barCoin);
+        UIManager.Instance?.ShowPopupFreeCoin(barCoin);
     }
 
     public void OnClickShowHome()

@@ -51,6 +51,7 @@ public static class HomeScene
         UiKit.Anchor(bar.RectTransform, new Vector2(0, 1), new Vector2(230, -85));
         home.txtGold = UiKit.Label("Gold", bar.Transform, "0", new Vector2(20, 2), new Vector2(220, 80), 48f, Color.White, 3f);
         home.barCoin = bar.Transform;
+        bar.GameObject.AddComponent<CoinCounterTarget>();   // reward coins fly here in the home scene
         UiKit.Button("BtnFreeCoin", bar.Transform, "UI/Button/Plus", new Vector2(170, 0), home.OnClickFreeCoin, new Vector2(84, 90));
         var settings = UiKit.Button("BtnSetting", root, "UI/Button/Settings", Vector2.Zero, home.OnClickSetting, new Vector2(130, 139));
         UiKit.Anchor(settings.Rect(), new Vector2(1, 1), new Vector2(-95, -85));

@@ -17,6 +17,7 @@ public sealed class AdStrip : ISimulatedScreen
     private readonly Text _label;
     private readonly bool _top;
     private bool _destroyed;
+    private AdViewPosition _rectanglePosition = AdViewPosition.Centered;
 
     private readonly Action? _onCollapse;
 
@@ -97,11 +98,20 @@ public sealed class AdStrip : ISimulatedScreen
         GameObject.Destroy(_image.GameObject);
     }
 
+    /// Where a medium rectangle sits on the screen.
+    public void PlaceRectangle(AdViewPosition position)
+    {
+        _rectanglePosition = position;
+        Layout();
+    }
+
     private void Layout()
     {
         var rt = _image.Rect();
         if (Kind == AdStripKind.Mrec)
         {
+            var y = _rectanglePosition switch { AdViewPosition.BottomCenter => 0f, AdViewPosition.TopCenter => 1f, _ => 0.5f };
+            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, y);
             rt.SizeDelta = new Vector2(900, 750);
             rt.AnchoredPosition = Vector2.Zero;
             return;

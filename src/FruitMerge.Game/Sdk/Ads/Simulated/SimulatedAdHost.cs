@@ -98,9 +98,37 @@ public sealed class SimulatedAdHost : Component
 
     public void After(double seconds, Action run) => _timers.Add(new Timer(Now + Math.Max(0, seconds), _sequence++, run));
 
-    internal void Opened(ISimulatedScreen screen) => _screens.Add(screen);
+    // On a phone a full-screen ad opens over the app, which is paused and its game clock stops; here the window
+    // stays in front, so the game clock is held instead while a card is up (real time, and the ad, go on). The
+    // consent form is only a dialog: the app keeps running under it, as there.
+    private float _heldTimeScale = 1f;
+    private bool _holding;
 
-    internal void Closed(ISimulatedScreen screen) => _screens.Remove(screen);
+    internal void Opened(ISimulatedScreen screen)
+    {
+        _screens.Add(screen);
+        if (screen is not AdCard || _holding) return;
+        _holding = true;
+        _heldTimeScale = Context.Clock.TimeScale;
+        Context.Clock.TimeScale = 0f;
+    }
+
+    internal void Closed(ISimulatedScreen screen)
+    {
+        _screens.Remove(screen);
+        if (!_holding || AnyCardUp()) return;
+        _holding = false;
+        Context.Clock.TimeScale = _heldTimeScale;
+    }
+
+    private bool AnyCardUp()
+    {
+        foreach (var s in _screens) if (s is AdCard { IsOpen: true }) return true;
+        return false;
+    }
+
+    /// The game clock is held by a full-screen ad.
+    public bool IsHoldingGameTime => _holding;
 
     public bool Chance(double rate) => rate >= 1 || (rate > 0 && Random.NextDouble() < rate);
 

@@ -68,8 +68,11 @@ public sealed class SimulatedMediationSdk : IMediationSdk
     public void ShowBanner(string adUnitId) => ShowView(adUnitId, true);
     public void HideBanner(string adUnitId) => ShowView(adUnitId, false);
 
-    public void CreateMRec(string adUnitId, AdViewPosition position) =>
-        CreateView(adUnitId, AdStripKind.Mrec, false, "MREC", MRec);
+    public void CreateMRec(string adUnitId, AdViewPosition position)
+    {
+        CreateView(adUnitId, AdStripKind.Mrec, position == AdViewPosition.TopCenter, "MREC", MRec);
+        View(adUnitId)?.PlaceRectangle(position);
+    }
     public void ShowMRec(string adUnitId) => ShowView(adUnitId, true);
     public void HideMRec(string adUnitId) => ShowView(adUnitId, false);
 

@@ -1,0 +1,3 @@
+namespace FruitMerge.Game.Gameplay;
+
+public enum PowerButtonState { WatchAds = 0, Unlock = 1 }

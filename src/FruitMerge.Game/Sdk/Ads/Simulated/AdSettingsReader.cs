@@ -1,0 +1,115 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace CorvaneSDK.Ads;
+
+/// Reads the ad settings: the shipped asset, then the file's members over it. Any file may be damaged, huge or of
+/// the wrong kind; what cannot be used is reported and skipped, and the file is never written.
+internal static class AdSettingsReader
+{
+    public static AdSettings Load(string? path)
+    {
+        var settings = new AdSettings();
+        var asset = Resources.Load<TextAsset>(AdSettings.AssetPath);
+        if (asset != null) Apply(settings, Parse(asset.Text, "the shipped ad settings"), "the shipped ad settings");
+        else CV_Utils.Log("Ad settings asset missing; built-in values used", LogType.Warning);
+        var ctx = EngineContext.Current;
+        var file = path ?? System.IO.Path.Combine(ctx.DataPath, AdSettings.FileName);
+        if (path != null || File.Exists(file)) Apply(settings, ReadFile(file), file);
+        return settings;
+    }
+
+    private static JsonObject? ReadFile(string path)
+    {
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists)
+            {
+                CV_Utils.Log("Ad settings file not found: " + path, LogType.Warning);
+                return null;
+            }
+            if (info.Length > AdSettings.MaxFileBytes)
+            {
+                CV_Utils.Log("Ad settings file too large, ignored: " + path, LogType.Warning);
+                return null;
+            }
+            return Parse(File.ReadAllText(path), path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            CV_Utils.Log("Ad settings file unreadable, ignored: " + e.Message, LogType.Warning);
+            return null;
+        }
+    }
+
+    private static JsonObject? Parse(string text, string source)
+    {
+        try
+        {
+            if (JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 8 }) is JsonObject o) return o;
+        }
+        catch (JsonException) { }
+        CV_Utils.Log("Ad settings in " + source + " are not a JSON object, ignored", LogType.Warning);
+        return null;
+    }
+
+    /// Takes every known member of the right kind and range; anything else is reported and skipped.
+    private static void Apply(AdSettings s, JsonObject? o, string source)
+    {
+        if (o == null) return;
+        foreach (var (key, node) in o)
+        {
+            var ok = key switch
+            {
+                "fillRate" => Number(node, 0, 1, v => s.FillRate = v),
+                "loadDelay" => Number(node, 0, 600, v => s.LoadDelay = v),
+                "showFailRate" => Number(node, 0, 1, v => s.ShowFailRate = v),
+                "rewardSeconds" => Number(node, 0, 600, v => s.RewardSeconds = v),
+                "revenue" => Number(node, 0, 1000, v => s.Revenue = v),
+                "consentRequired" => Choice(node, ["firstLaunch", "always", "never"], v => s.ConsentRequired = v),
+                "consentUpdateError" => Flag(node, v => s.ConsentUpdateError = v),
+                "consentFormError" => Flag(node, v => s.ConsentFormError = v),
+                "interstitialUnitId" => UnitId(node, v => s.InterstitialUnitId = v),
+                "rewardedUnitId" => UnitId(node, v => s.RewardedUnitId = v),
+                "bannerUnitId" => UnitId(node, v => s.BannerUnitId = v),
+                "mrecUnitId" => UnitId(node, v => s.MrecUnitId = v),
+                "appOpenUnitId" => UnitId(node, v => s.AppOpenUnitId = v),
+                "collapsibleBannerUnitId" => UnitId(node, v => s.CollapsibleBannerUnitId = v),
+                _ => false,
+            };
+            if (!ok) CV_Utils.Log("Ad settings in " + source + ": '" + Short(key) + "' unknown or out of range, ignored", LogType.Warning);
+        }
+    }
+
+    private static bool Number(JsonNode? node, double min, double max, Action<double> set)
+    {
+        if (node is not JsonValue v || !v.TryGetValue<double>(out var d) || double.IsNaN(d) || d < min || d > max) return false;
+        set(d);
+        return true;
+    }
+
+    private static bool Flag(JsonNode? node, Action<bool> set)
+    {
+        if (node is not JsonValue v || !v.TryGetValue<bool>(out var b)) return false;
+        set(b);
+        return true;
+    }
+
+    private static bool Choice(JsonNode? node, string[] allowed, Action<string> set)
+    {
+        if (node is not JsonValue v || !v.TryGetValue<string>(out var s) || !allowed.Contains(s)) return false;
+        set(s);
+        return true;
+    }
+
+    /// Unit ids are plain printable text of a sane length; an empty one switches its format off.
+    private static bool UnitId(JsonNode? node, Action<string> set)
+    {
+        if (node is not JsonValue v || !v.TryGetValue<string>(out var s) || s.Length > AdSettings.MaxUnitIdLength || s.Any(char.IsControl)) return false;
+        set(s);
+        return true;
+    }
+
+    private static string Short(string key) => key.Length <= 40 ? key : key[..40] + "...";
+}

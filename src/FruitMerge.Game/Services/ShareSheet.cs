@@ -1,0 +1,46 @@
+namespace FruitMerge.Game.Services;
+
+/// The share sheet of a desktop: the photo is copied where the player keeps pictures (the pictures folder in a
+/// normal run, else the data folder) and a toast says where. The subject, text and link go with it in a note file.
+public static class ShareSheet
+{
+    public const string NoPhotoTerm = "No photo to share yet";
+    public const string SavedTerm = "Photo saved to {[Path]}";
+    public const string FolderName = "Photos";
+
+    private sealed class State { public string? PicturesFolder; public string? LastShared; }
+
+    private static State S => EngineContext.Current.Statics<State>();
+
+    /// Where shared photos go; unset, they go into the data folder.
+    public static string? PicturesFolder { get => S.PicturesFolder; set => S.PicturesFolder = value; }
+
+    /// The file the last share wrote (tests, the summary).
+    public static string? LastShared => S.LastShared;
+
+    public static string TargetFolder =>
+        PicturesFolder ?? Path.Combine(EngineContext.Current.App.DataPath, FolderName);
+
+    /// Copies the file and reports "Shared" with the folder, or "Failed" with the reason.
+    public static void Share(string file, string subject, string text, string url, Action<string, string>? onResult)
+    {
+        var folder = TargetFolder;
+        var target = Path.Combine(folder, Path.GetFileName(file));
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.Copy(file, target, overwrite: true);
+            File.WriteAllText(Path.ChangeExtension(target, ".txt"), subject + "\n" + text + "\n" + url + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not share {file}: {e.Message}");
+            onResult?.Invoke("Failed", e.Message);
+            return;
+        }
+        S.LastShared = target;
+        var message = EngineContext.Current.Localization.Translate(SavedTerm).Replace("{[Path]}", folder);
+        UIManager.Instance?.ShowToast(message);
+        onResult?.Invoke("Shared", folder);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+
+namespace FruitMerge.Game.UI;
+
+/// The top bar: score, best score, gold, the next fruit and the bar's buttons; pays combos in flying coins.
+public sealed partial class TopGroupController : Component
+{
+    public const string BarTrigger = "TriggerBarAnim";
+
+    public Text? _txtScore;
+    public Text? txtHighScore;
+    public Text? txtGold;
+    public Animator? _scoreBarAnimator;
+    public Transform? barCoin;
+    public NextFruitController? nextFruit;
+    public GameObject? leftTop;
+    private readonly DisposableSet _disposable = new();
+    private Action? _addOneGold;
+
+    public Transform? GetBarCoin => barCoin;
+
+    protected override void OnEnable()
+    {
+        ShowGold();
+        Bus.Subscribe<UpdateScoreEvent>(_ => ShowScores()).AddTo(_disposable);
+        Bus.Subscribe<UpdateGold>(_ => ShowGold()).AddTo(_disposable);
+    }
+
+    protected override void OnDisable() => _disposable.Clear();
+
+    public void Init() => RefreshUI();
+
+    public void RefreshUI()
+    {
+        _scoreBarAnimator?.SetTrigger(BarTrigger);
+        ShowScores();
+    }
+
+    private void ShowScores()
+    {
+        var user = UserData.Instance;
+        if (user == null) return;
+        if (_txtScore != null) _txtScore.Value = user.CurrentScore.ToString(CultureInfo.InvariantCulture);
+        var best = Math.Max(user.CurrentScore, user.rankData.GetBestScore());
+        if (txtHighScore != null) txtHighScore.Value = best.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void ShowGold()
+    {
+        var user = UserData.Instance;
+        if (txtGold != null && user != null) txtGold.Value = user.Gold.ToString("F0", CultureInfo.InvariantCulture);
+    }
+
+    /// 1 + 2 + … + (n − 1) coins for a combo of n merges.
+    public static int CalculateCoinGotCombo(int numCombo) => numCombo < 2 ? 0 : numCombo * (numCombo - 1) / 2;
+
+    /// The combo's coins fly from the label to the counter; each adds 1 to the balance as it lands.
+    public void HandleAddCoinOfCombo(int numCombo, Vector3 position)
+    {
+        var target = barCoin ?? Transform;
+        _addOneGold ??= () => { if (UserData.Instance is { } u) u.Gold += 1; };
+        SplashCoin.Ensure().SplashCoinEffect(CalculateCoinGotCombo(numCombo), target, position, _addOneGold);
+    }
+
+    public void ShowHide(bool isShow) => GameObject.SetActive(isShow);
+
+    public void ShowHideUiNotShowEndGame(bool isShow)
+    {
+        leftTop?.SetActive(isShow);
+        nextFruit?.GameObject.SetActive(isShow);
+    }
+}

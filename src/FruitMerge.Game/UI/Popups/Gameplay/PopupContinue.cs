@@ -1,0 +1,166 @@
+using System.Collections;
+using System.Globalization;
+
+namespace FruitMerge.Game.UI;
+
+/// The continue offer after a loss: three seconds to watch a rewarded ad that clears the top of the box.
+public abstract class PopupContinue : Popup
+{
+    public const float Tick = 0.02f;
+    public const int TicksPerSound = 50;
+
+    public Text? _txtCountdown;
+    public Image? _imgCountdown;
+    public float _countdownTimeTracking;
+    public float _countdownTime;
+    public Button? BtnContinue;
+    public Button? BtnGiveUp;
+    private bool _isClosing;
+
+    /// Ticks run so far (tests).
+    public int Ticks { get; private set; }
+
+    protected abstract Wait TickWait { get; }
+    protected abstract int Shown(float secondsLeft);
+
+    public override void Init()
+    {
+        _countdownTimeTracking = _countdownTime = ContinueConfigs.CONTINUE_TIME;
+        _isClosing = false;
+        Ticks = 0;
+        StopAllCoroutines();
+        StartCoroutine(Countdown());
+        RefreshUI();
+    }
+
+    protected virtual void RefreshUI()
+    {
+        if (_txtCountdown != null) _txtCountdown.Value = Math.Max(0, Shown(_countdownTimeTracking)).ToString(CultureInfo.InvariantCulture);
+        if (_imgCountdown != null) _imgCountdown.FillAmount = _countdownTime > 0 ? Math.Clamp(_countdownTimeTracking / _countdownTime, 0f, 1f) : 0f;
+    }
+
+    /// 50 ticks a second; the sound marks the first tick and every 50th after it; the offer lapses at 0.
+    private IEnumerator Countdown()
+    {
+        var wait = TickWait;
+        var tick = 0;
+        while (true)
+        {
+            if (_countdownTimeTracking <= 0)
+            {
+                GiveUp();
+                yield break;
+            }
+            yield return wait;
+            if (tick % TicksPerSound == 0) AudioManager.Instance?.PlaySound(SOUND_INDEX.COUNTDOWN, 1.0f);
+            tick++;
+            Ticks = tick;
+            _countdownTimeTracking -= Tick;
+            RefreshUI();
+        }
+    }
+
+    public void OnClickBtnContinue()
+    {
+        AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
+        if (_countdownTimeTracking <= 0 || _isClosing) return;
+        MediationManager.Instance?.ShowRewarded(success =>
+        {
+            // A reward that arrives after the offer has lapsed (or was declined) continues nothing.
+            if (!success || _isClosing || !GameObject.ActiveSelf) return;
+            _isClosing = true;
+            SDKManager.AddTrackingEvent("ev_ads_popup_continue");
+            StopAllCoroutines();
+            var board = GameplayController.Instance;
+            board?.DoContinueEffect();
+            OnHide(null);
+            board?.DecreaseAdsBreakTimeTracking(GameplayConfigs.DECREASE_ADS_BREAK_TIME);
+        });
+    }
+
+    public void OnClickGiveUp()
+    {
+        AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
+        GiveUp();
+    }
+
+    private void GiveUp()
+    {
+        if (_isClosing) return;
+        _isClosing = true;
+        StopAllCoroutines();
+        OnHide(null);
+        UIManager.Instance?.ShowPopupLose();
+    }
+
+    /// How often the bot tries the offer rather than giving up at once.
+    public const float AutoplayContinueChance = 0.5f;
+
+    public override Button? AutoplayChoice() => RandomSource.Value < AutoplayContinueChance ? BtnContinue : BtnGiveUp;
+
+    protected static T Build<T>(Transform? parent, PopupType type) where T : PopupContinue, new()
+    {
+        var popup = PopupLayout.Create<T>(parent, type, new Vector2(860, 1120));
+        var panel = popup.Panel();
+        PopupLayout.Title(popup, "Second Chance!");
+        var track = PopupParts.Picture(panel, "RingTrack", "UI/Popup/RingTrack", new Vector2(0, 180), new Vector2(300, 300));
+        var ring = PopupParts.Picture(panel, "RingFill", "UI/Popup/RingFill", new Vector2(0, 180), new Vector2(300, 300));
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.FillOrigin = FillOrigin.RadialTop;
+        ring.FillClockwise = false;
+        popup._imgCountdown = ring;
+        popup._txtCountdown = PopupParts.Value(panel, "Countdown", 150f, new Vector2(0, 180), new Vector2(260, 220), Color.White, 6f);
+        PopupParts.Picture(panel, "Revive", "UI/Popup/Revive", new Vector2(250, 330), new Vector2(180, 166));
+        PopupParts.Body(panel, "Text", "Watch an ad to clear the top of the box and keep playing!", 46f, new Vector2(0, -90), new Vector2(720, 180));
+        popup.BtnContinue = PopupLayout.LabelButton(popup, "BtnContinue", "Continue", -270, popup.OnClickBtnContinue);
+        popup.BtnContinue.Rect().SizeDelta = new Vector2(500, 160);
+        PopupParts.Picture(popup.BtnContinue.Transform, "AdTag", "UI/Badge/Video", new Vector2(210, 60), new Vector2(88, 68));
+        popup.BtnGiveUp = PopupLayout.LabelButton(popup, "BtnGiveUp", "No, thanks", -440, popup.OnClickGiveUp, "UI/Button/Cream");
+        GC.KeepAlive(track);
+        return popup;
+    }
+}
+
+/// Counts down on real time, so it keeps going while the game clock stands still; the music pauses meanwhile.
+[PopupTemplate(PopupType.Continue)]
+public sealed class PopupContinueVer1 : PopupContinue
+{
+    private readonly WaitForSecondsRealtime _wait = new(Tick);
+
+    protected override Wait TickWait => _wait;
+    protected override int Shown(float secondsLeft) => (int)MathF.Ceiling(MathF.Max(secondsLeft, 0f));
+
+    protected override void RefreshUI()
+    {
+        if (_countdownTimeTracking < 0) _countdownTimeTracking = 0;
+        base.RefreshUI();
+    }
+
+    protected override void OnEnable() => AudioManager.Instance?.PauseMusic();
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        AudioManager.Instance?.ResumeMusic();
+    }
+
+    public static Prefab CreateTemplate() => new(nameof(PopupContinueVer1), parent => Build<PopupContinueVer1>(parent, PopupType.Continue).GameObject);
+}
+
+/// The same offer on game time, showing whole seconds rounded down; the music keeps playing.
+[PopupTemplate(PopupType.ContinueVer2)]
+public sealed class PopupContinueVer2 : PopupContinue
+{
+    private readonly WaitForSeconds _wait = new(Tick);
+
+    protected override Wait TickWait => _wait;
+    protected override int Shown(float secondsLeft) => (int)MathF.Floor(secondsLeft);
+
+    public static Prefab CreateTemplate() => new(nameof(PopupContinueVer2), parent =>
+    {
+        var popup = Build<PopupContinueVer2>(parent, PopupType.ContinueVer2);
+        popup._txtCountdown!.RichText = true;
+        return popup.GameObject;
+    });
+}

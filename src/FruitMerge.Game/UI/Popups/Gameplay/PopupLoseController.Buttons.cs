@@ -1,0 +1,92 @@
+namespace FruitMerge.Game.UI;
+
+public sealed partial class PopupLoseController
+{
+    /// A new game after an interstitial (shown or not); a second press before it starts is ignored.
+    public void OnClickBtnReplay()
+    {
+        if (_isClickedRetry) return;
+        _isClickedRetry = true;
+        AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
+        SDKManager.AddTrackingEvent("ev_lose_btn_retry");
+        MediationManager.Instance?.ShowInterstitials(false, _ =>
+        {
+            GameplayController.Instance?.Replay();
+            _objConfetti?.SetActive(false);
+            OnHide(null);
+        }, true);
+        AdMobBanner.Instance?.LoadAd(BANNER_TYPE.COLLAPSIBLE, false);
+    }
+
+    public void OnClickBtnShare()
+    {
+        AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
+        SDKManager.AddTrackingEvent("ev_lose_btn_share");
+        MediationManager.IsSkipResumeAds = true;
+        CaptureController.Current?.ShareScreenshot();
+    }
+
+    public void OnClickBtnRanking()
+    {
+        AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
+        UIManager.Instance?.ShowPopupRanking();
+    }
+
+    public override Button? AutoplayChoice() => BtnReplay;
+
+    public static Prefab CreateTemplate() => new(nameof(PopupLoseController), parent =>
+    {
+        var popup = PopupLayout.Create<PopupLoseController>(parent, PopupType.Lose, new Vector2(1080, 1920));
+        var panel = popup.Panel();
+        var body = panel.GameObject.GetComponent<Image>()!;
+        body.Sprite = null;
+        body.Color = Color.Clear;
+        body.RaycastTarget = false;
+
+        var top = Ui.Create("TopBar", panel);
+        top.SizeDelta = new Vector2(900, 240);
+        popup.rectTopBar = top;
+        var title = PopupParts.Body(top, "Title", "Game Over", 84f, new Vector2(0, 70), new Vector2(900, 110), Color.White);
+        title.OutlineColor = PopupLayout.TitleOutline;
+        title.OutlineWidth = 5f;
+        var scoreWell = PopupParts.Picture(top, "ScoreWell", "UI/Panel/Well", new Vector2(-200, -55), new Vector2(380, 130));
+        PopupParts.Body(scoreWell.Transform, "Label", "Score", 34f, new Vector2(0, 36), new Vector2(360, 50));
+        popup._txtScore = PopupParts.Value(scoreWell.Transform, "Score", 64f, new Vector2(0, -18), new Vector2(360, 80), Color.White, 4f);
+        var bestWell = PopupParts.Picture(top, "BestWell", "UI/Panel/Well", new Vector2(200, -55), new Vector2(380, 130));
+        PopupParts.Body(bestWell.Transform, "Label", "Best Score", 34f, new Vector2(0, 36), new Vector2(360, 50));
+        popup._txtHighScore = PopupParts.Value(bestWell.Transform, "Best", 64f, new Vector2(0, -18), new Vector2(360, 80), Color.White, 4f);
+
+        var frame = PopupParts.Picture(panel, "PhotoFrame", "UI/Popup/PhotoFrame", new Vector2(0, -40), new Vector2(720, 840));
+        popup.rectCapture = frame.RectTransform;
+        var photo = Ui.CreateImage("Photo", frame.Transform);
+        photo.RaycastTarget = false;
+        photo.RectTransform.SizeDelta = new Vector2(640, 680);
+        photo.RectTransform.AnchoredPosition = new Vector2(0, 20);
+        popup._imgCapture = photo;
+        popup.TakeOriginalPhotoSize();
+
+        var row = Ui.Create("BotButtons", panel);
+        row.SizeDelta = new Vector2(900, 170);
+        popup.rectBotButton = row;
+        popup.BtnShare = RoundButton(row, "BtnShare", "UI/Button/Share", -330, popup.OnClickBtnShare);
+        popup.BtnReplay = Ui.CreateButton("BtnReplay", row, Resources.Load<Sprite>("UI/Button/Primary"), "Retry", 60f);
+        popup.BtnReplay.GameObject.GetComponentInChildren<Text>()!.GameObject.AddComponent<LocalizedText>().Term = "Retry";
+        popup.BtnReplay.Rect().SizeDelta = new Vector2(420, 150);
+        popup.BtnReplay.OnClick.AddListener(popup.OnClickBtnReplay);
+        popup.BtnRanking = RoundButton(row, "BtnRanking", "UI/Button/Ranking", 330, popup.OnClickBtnRanking);
+
+        var confetti = Confetti.Create(popup.Transform);
+        confetti.GameObject.SetActive(false);
+        popup._objConfetti = confetti.GameObject;
+        return popup.GameObject;
+    });
+
+    private static Button RoundButton(Transform parent, string name, string sprite, float x, Action onClick)
+    {
+        var button = Ui.CreateButton(name, parent, Resources.Load<Sprite>(sprite));
+        button.Rect().SizeDelta = new Vector2(150, 160);
+        button.Rect().AnchoredPosition = new Vector2(x, 0);
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+}

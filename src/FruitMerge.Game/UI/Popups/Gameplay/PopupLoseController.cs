@@ -1,0 +1,128 @@
+using System.Globalization;
+
+namespace FruitMerge.Game.UI;
+
+/// Game over: this game's score, the best score, a photo of the final board, retry, share and ranking.
+/// Each game over enters the score into the rankings, counts toward the rating prompt (every third) and logs
+/// the highest score threshold reached.
+[PopupTemplate(PopupType.Lose)]
+public sealed partial class PopupLoseController : Popup
+{
+    public const float PhotoScaleBonus = 0.07f;
+    public static readonly (int Score, string Event)[] ScoreThresholds =
+    [
+        (10000, "ev_ranking_score_10000"), (8000, "ev_ranking_score_8000"), (5000, "ev_ranking_score_5000"),
+        (4000, "ev_ranking_score_4000"), (3000, "ev_ranking_score_3000"), (2000, "ev_ranking_score_2000"),
+        (1000, "ev_ranking_score_1000"), (500, "ev_ranking_score_500"),
+    ];
+
+    public Text? _txtScore;
+    public Text? _txtHighScore;
+    public Image? _imgCapture;
+    public GameObject? _objConfetti;
+    public RectTransform? rectCapture;
+    public RectTransform? rectTopBar;
+    public RectTransform? rectBotButton;
+    public int _countReplay;
+    public bool _isClickedRetry;
+    public float _maxSizeOriginImageCapture;
+    public bool _isCalculatePosTopBottom;
+    public Button? BtnReplay;
+    public Button? BtnShare;
+    public Button? BtnRanking;
+
+    /// The photo's largest side as the template lays it out; photos larger than that are scaled down.
+    public void TakeOriginalPhotoSize()
+    {
+        if (_imgCapture == null) return;
+        var size = _imgCapture.RectTransform.Size;
+        _maxSizeOriginImageCapture = MathF.Max(size.X, size.Y);
+    }
+
+    protected override void OnEnable() => AudioManager.Instance?.PauseMusic();
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        AudioManager.Instance?.ResumeMusic();
+    }
+
+    public override void Init()
+    {
+        AudioManager.Instance?.PlaySound(SOUND_INDEX.LOSE, 1f);
+        var board = GameplayController.FindInstance() ? GameplayController.Instance : null;
+        if (board != null) board.IsShowedLose = true;
+        _objConfetti?.SetActive(true);
+        _isClickedRetry = false;
+        var user = UserData.Instance!;
+        user.rankData.AddData(user.CurrentScore);
+        BoardStats.Current.CountGameEnded();
+        RefreshUI();
+        ChallengeUIController.Instance?.ValidateScoreByConfig(user.rankData.GetBestScore());
+        if (user.TotalLevelStart <= 100) SDKManager.AddTrackingEvent("win_level_" + user.TotalLevelStart);
+        if (user.TotalAppsflyerLevel <= 200) SDKManager.PushAFEvent("completed_level_" + user.TotalAppsflyerLevel);
+        LogEventUserReachScore();
+        ShowPopupRating();
+    }
+
+    public void RefreshUI()
+    {
+        PlaceTopAndBottom();
+        var user = UserData.Instance!;
+        if (_txtHighScore != null) _txtHighScore.Value = user.rankData.GetBestScore().ToString(CultureInfo.InvariantCulture);
+        if (_txtScore != null) _txtScore.Value = user.CurrentScore.ToString(CultureInfo.InvariantCulture);
+        var capture = CaptureController.Current;
+        if (capture == null || !capture.IsDoneCapture || _imgCapture == null) return;
+        _imgCapture.Sprite = capture.PhotoImage?.Sprite;
+        _imgCapture.SetNativeSize();
+        var size = _imgCapture.RectTransform.Size;
+        var m = MathF.Max(size.X, size.Y);
+        var scale = _maxSizeOriginImageCapture >= m ? 1f : _maxSizeOriginImageCapture / m + PhotoScaleBonus;
+        _imgCapture.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    /// Once per popup: the score bar halfway between the box top and the screen top, the buttons halfway
+    /// between the box bottom and the screen bottom (a little higher on narrow screens).
+    private void PlaceTopAndBottom()
+    {
+        if (_isCalculatePosTopBottom) return;
+        var board = GameplayController.FindInstance() ? GameplayController.Instance : null;
+        var hud = GameplayUIController.Current?.RectTransformUI;
+        if (board == null || hud == null) return;
+        _isCalculatePosTopBottom = true;
+        var (top, bottom) = BarPositions(board.BoxHeight, board.BoxPosY, hud.Size.Y / 2f, Screen.Height / (float)Math.Max(1, Screen.Width));
+        if (rectTopBar != null) rectTopBar.LocalPosition = new Vector3(0, top, 0);
+        if (rectBotButton != null) rectBotButton.LocalPosition = new Vector3(0, bottom, 0);
+    }
+
+    public static (float Top, float Bottom) BarPositions(float boxHeight, float boxY, float halfCanvas, float aspect)
+    {
+        var boxTop = boxY + boxHeight / 2f;
+        var boxBottom = boxY - boxHeight / 2f;
+        var raise = aspect <= 1.7f ? 95f : 85f;
+        return (boxTop + (halfCanvas - boxTop) * 0.5f, boxBottom + (-halfCanvas - boxBottom) * 0.5f + raise);
+    }
+
+    /// The rating popup on every third call, while the remote switch is on and the player has not rated.
+    public void ShowPopupRating()
+    {
+        _countReplay++;
+        if (!CV_Data.GetBoolData("rating_popup") || UserData.Instance?.IsDoneRating != false) return;
+        if (_countReplay % UserDataConfigs.NUM_REPLAY_SHOW_RATING != 0) return;
+        UIManager.Instance?.ShowPopupRating();
+    }
+
+    /// The event of the highest score threshold this game reached; none below 500.
+    public void LogEventUserReachScore()
+    {
+        var name = ThresholdEvent(UserData.Instance?.CurrentScore ?? 0);
+        if (name != null) SDKManager.AddTrackingEvent(name);
+    }
+
+    public static string? ThresholdEvent(int score)
+    {
+        foreach (var (threshold, name) in ScoreThresholds)
+            if (score >= threshold) return name;
+        return null;
+    }
+}
