@@ -53,6 +53,7 @@ public static class Launcher
         {
             if (options.Screenshot != null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless");
             using var headless = new HeadlessHost(engine);
+            using var headlessSignals = new QuitSignals(headless.Context);
             setup(headless.Context);
             while (!headless.Context.App.QuitRequested && (frames == null || headless.Frames < frames)) headless.Step();
             atQuit?.Invoke(headless.Context);
@@ -64,6 +65,7 @@ public static class Launcher
             return 1;
         }
         using var host = new DesktopHost(engine, WindowOptions(options) with { Frames = frames });
+        using var signals = new QuitSignals(host.Context);
         setup(host.Context);
         host.Run();
         atQuit?.Invoke(host.Context);

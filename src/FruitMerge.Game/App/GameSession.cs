@@ -33,6 +33,7 @@ public static class GameSession
         AdManagers.AddTo(managers);
         managers.AddComponent<AudioManager>();
         managers.AddComponent<LocalizationManager>();
+        managers.AddComponent<SettingsKey>();
         BuildBlockScreen(managers);
         BuildBackgroundManager();
         BuildLoading();

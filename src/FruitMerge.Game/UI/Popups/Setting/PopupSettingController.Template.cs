@@ -36,14 +36,25 @@ public sealed partial class PopupSettingController
         label.RectTransform.SizeDelta = new Vector2(320, 100);
         label.RectTransform.AnchoredPosition = new Vector2(-60, y);
 
-        btnOnList.Add(Switch("BtnOn" + term, "UI/Settings/SwitchOn", "On", y, onClick));
-        btnOffList.Add(Switch("BtnOff" + term, "UI/Settings/SwitchOff", "Off", y, onClick));
+        btnOnList.Add(Switch("BtnOn" + term, "UI/Settings/SwitchOn", "On", y, onClick, knobRight: true));
+        btnOffList.Add(Switch("BtnOff" + term, "UI/Settings/SwitchOff", "Off", y, onClick, knobRight: false));
     }
 
-    private Button Switch(string name, string sprite, string term, float y, Action onClick)
+    private const float Knob = 96f;
+
+    /// A switch picture with its label beside the knob (the knob sits right when on, left when off).
+    private Button Switch(string name, string sprite, string term, float y, Action onClick, bool knobRight)
     {
-        var button = Ui.CreateButton(name, this.Panel(), Resources.Load<Sprite>(sprite), term, 40f);
-        button.GameObject.GetComponentInChildren<Text>()!.GameObject.AddComponent<LocalizedText>().Term = term;
+        var button = Ui.CreateButton(name, this.Panel(), Resources.Load<Sprite>(sprite), term, 36f);
+        var label = button.GameObject.GetComponentInChildren<Text>()!;
+        label.GameObject.AddComponent<LocalizedText>().Term = term;
+        label.Bold = true;
+        label.Color = Color.White;
+        label.BestFit = true;
+        label.MaxSize = 36f;
+        label.MinSize = 18f;
+        label.RectTransform.OffsetMin = new Vector2(knobRight ? 12 : Knob, 0);
+        label.RectTransform.OffsetMax = new Vector2(knobRight ? -Knob : -12, 0);
         button.Rect().AnchoredPosition = new Vector2(250, y);
         button.OnClick.AddListener(onClick);
         return button;
