@@ -29,7 +29,7 @@ public sealed partial class HomeController
     public void OnClickSetting()
     {
         PlayButton();
-        UIManager.Instance?.ShowPopup<Popup>(PopupType.Setting, p => p.Init());
+        UIManager.Instance?.ShowPopupSetting();
     }
 
     public void OnClickFreeCoin()
