@@ -15,7 +15,11 @@ public sealed class QuitSignalTests
         // ends through the same loop condition and quit path.
         const bool headless = true;
         var folder = GameProcess.FreshFolder($"signal-{signal}-{(headless ? "headless" : "window")}");
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // A shell that started us in the background leaves SIGINT ignored, and the child would inherit that;
+        // the game rightly keeps an ignore it was given, so hand it the default disposition.
+        var psi = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        psi.ArgumentList.Add("--default-signal=INT,TERM");
+        psi.ArgumentList.Add("dotnet");
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FruitMerge.dll"));
         // No app-open ad is awaited, so the first load ends soon after start.
         var remote = Path.Combine(folder, "remote.json");
@@ -29,6 +33,19 @@ public sealed class QuitSignalTests
         }
         psi.Environment["ALSA_CONFIG_PATH"] = Path.Combine(AppContext.BaseDirectory, "alsa-null.conf");
         using var p = Process.Start(psi)!;
+        try
+        {
+            await SignalMidGame(p, folder, signal, headless);
+        }
+        finally
+        {
+            // A game that missed the signal must not outlive the test (it would hold whatever we hold).
+            if (!p.HasExited) p.Kill(entireProcessTree: true);
+        }
+    }
+
+    static async Task SignalMidGame(Process p, string folder, string signal, bool headless)
+    {
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         var save = Path.Combine(folder, "data", "AutoSaveDataSaveName");
