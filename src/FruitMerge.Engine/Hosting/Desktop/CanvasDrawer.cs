@@ -46,7 +46,7 @@ internal sealed class CanvasDrawer(SpriteDrawing sprites, TextDrawer texts)
         if (masked) PopClip();
     }
 
-    private static float InheritedAlpha(Transform? t)
+    internal static float InheritedAlpha(Transform? t)
     {
         var a = 1f;
         for (; t != null; t = t.Parent)
