@@ -49,10 +49,9 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
         var items = _order.Items;
         // Under the software renderer every full-screen layer costs a pass over the window: what an opaque
         // full-screen picture hides (the camera's colour too) is not drawn at all.
-        var first = FirstVisible(items);
-        if (first < 0)
+        var first = _order.FirstVisible;
+        if (!_order.ViewCovered)
         {
-            first = 0;
             Raylib.DrawRectangle((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height, Quads.ToRaylib(camera?.BackgroundColor ?? Color.Black));
         }
         for (var i = first; i < items.Count; i++)
@@ -66,15 +65,6 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
         LastCoverage = Quads.Area / Math.Max(1, screen.Width * screen.Height);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
-    }
-
-    /// The last item that covers the view, or -1.
-    private static int FirstVisible(IReadOnlyList<DrawItem> items)
-    {
-        for (var i = items.Count - 1; i >= 0; i--)
-            if (items[i].Canvas is { CoversView: true } c && CanvasDrawer.InheritedAlpha(c.Transform) >= 0.999f)
-                return i;
-        return -1;
     }
 
     /// World units to pixels of a target rectangle for an orthographic camera (y up in the world, down in pixels).
