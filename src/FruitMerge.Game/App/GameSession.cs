@@ -33,7 +33,7 @@ public static class GameSession
         AdManagers.AddTo(managers);
         managers.AddComponent<AudioManager>();
         managers.AddComponent<LocalizationManager>();
-        managers.AddComponent<SettingsKey>();
+        managers.AddComponent<PauseAndBackKeys>();
         BuildBlockScreen(managers);
         BuildBackgroundManager();
         BuildLoading();
