@@ -34,6 +34,9 @@ public static class DrawBench
         var capped = new List<double>();
         var uncapped = new List<double>();
         double? firstPicture;
+        double? barEnd = null;
+        var cpu = new CpuPerFrame();
+        FrameStats stats;
         int bodies;
         int glyphAtlases;
         using (var host = new DesktopHost(engine, Launcher.WindowOptions(options) with { Frames = null }))
@@ -46,10 +49,19 @@ public static class DrawBench
             // The board opens behind the loading screen; a busy machine takes longer, so the wait is on real time.
             var waited = System.Diagnostics.Stopwatch.StartNew();
             for (var i = 0; waited.Elapsed.TotalSeconds < MaxStartSeconds && !(BoardInPlay() && host.FirstPictureSeconds != null && i > 120); i++)
+            {
                 host.RunFrame();
+                if (host.FirstPictureSeconds != null) host.WatchFirstPicture = false;
+                barEnd ??= BarEnded() ? SinceStart() : null;
+            }
             host.WatchFirstPicture = false;
             firstPicture = host.FirstPictureSeconds;
-            if (!BoardInPlay())
+            while (barEnd == null && waited.Elapsed.TotalSeconds < MaxStartSeconds)
+            {
+                host.RunFrame();
+                barEnd = BarEnded() ? SinceStart() : null;
+            }
+            if (!BoardInPlay() || barEnd == null)
             {
                 Console.Error.WriteLine("draw bench: the board did not open");
                 return 1;
@@ -57,29 +69,41 @@ public static class DrawBench
             BoardFill.Fill(GameplayController.Instance!, Fruits);
             for (var i = 0; i < 120; i++) host.RunFrame();   // the pile settles, atlases and buffers reach their size
             bodies = ctx.Physics.BodyCount;
+            stats = new FrameStats(host.Renderer.LastQuads, host.Renderer.LastCoverage, host.Renderer.LastTextureChanges);
             for (var done = 0; done < perMode; done += Block)
             {
-                Measure(host, 60, capped);
-                Measure(host, 0, uncapped);
+                Measure(host, 60, capped, cpu);
+                Measure(host, 0, uncapped, null);
             }
             glyphAtlases = host.Renderer.GlyphAtlasCount;
         }
         if (options.DataDir == null) TryDelete(dir);
-        Console.WriteLine(Report(options, bodies, capped, uncapped, firstPicture, glyphAtlases));
+        Console.WriteLine(Report(options, bodies, capped, uncapped, firstPicture, glyphAtlases) +
+            string.Create(CultureInfo.InvariantCulture, $",\"firstBarEndMs\":{barEnd * 1000:F0},\"cpuMsPerFrameAt60\":{cpu.MsPerFrame:F2}," +
+                $"\"quads\":{stats.Quads},\"coverage\":{stats.Coverage:F2},\"textureChanges\":{stats.TextureChanges}}}"));
         return 0;
     }
 
     private static bool BoardInPlay() =>
         GameplayController.Exists() && FruitMerge.Game.Gameplay.GameStateManager.Current == FruitMerge.Game.Data.GameState.Play;
 
-    private static void Measure(DesktopHost host, int fps, List<double> into)
+    /// The first-start bar has run to its end (the first load is complete and the loading screen is gone).
+    private static bool BarEnded() =>
+        CorvaneSDK.MediationManager.IsLoadingComplete && !(Loading.FindInstance() && Loading.Instance!.IsShown);
+
+    private static double SinceStart() =>
+        (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
+
+    private static void Measure(DesktopHost host, int fps, List<double> into, CpuPerFrame? cpu)
     {
         host.SetTargetFps(fps);
         host.RecordFramePeriods = false;
         host.RunFrame();                        // the first period after a change of rate belongs to neither
         host.FramePeriods.Clear();
         host.RecordFramePeriods = true;
+        cpu?.Begin();
         for (var i = 0; i < Block; i++) host.RunFrame();
+        cpu?.End(Block);
         host.RecordFramePeriods = false;
         // The first recorded frame has no period before it.
         into.AddRange(host.FramePeriods);
@@ -97,7 +121,26 @@ public static class DrawBench
         return $"{{\"bench\":\"draw\",\"window\":\"{o.WindowWidth}x{o.WindowHeight}\",\"bodies\":{bodies}," +
                $"\"cappedFps\":{Fps(capped)},\"cappedPeriodMsP50\":{Ms(capped, 0.5)},\"cappedPeriodMsP99\":{Ms(capped, 0.99)}," +
                $"\"uncappedFps\":{Fps(uncapped)},\"uncappedPeriodMsP50\":{Ms(uncapped, 0.5)},\"uncappedPeriodMsP99\":{Ms(uncapped, 0.99)}," +
-               $"\"frames\":{capped.Count + uncapped.Count},\"firstPictureMs\":{firstMs},\"glyphAtlases\":{atlases}}}";
+               $"\"frames\":{capped.Count + uncapped.Count},\"firstPictureMs\":{firstMs},\"glyphAtlases\":{atlases}";
+    }
+
+    private readonly record struct FrameStats(int Quads, double Coverage, int TextureChanges);
+
+    /// Processor time of the whole process (the software renderer's threads included) per displayed frame.
+    private sealed class CpuPerFrame
+    {
+        private TimeSpan _start;
+        private TimeSpan _total;
+        private int _frames;
+
+        public double MsPerFrame => _frames == 0 ? 0 : _total.TotalMilliseconds / _frames;
+        public void Begin() => _start = System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
+
+        public void End(int frames)
+        {
+            _total += System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime - _start;
+            _frames += frames;
+        }
     }
 
     private static void TryDelete(string dir)

@@ -23,6 +23,12 @@ public sealed class DrawOrder
 
     public IReadOnlyList<DrawItem> Items => _items;
 
+    /// The first item worth drawing: an opaque canvas over the whole view hides everything sorted before it.
+    public int FirstVisible { get; private set; }
+
+    /// Some item covers the view, so nothing beneath it shows (the camera's colour neither).
+    public bool ViewCovered { get; private set; }
+
     public void Collect(SceneManager scenes)
     {
         _items.Clear();
@@ -33,6 +39,28 @@ public sealed class DrawOrder
         var persistent = scenes.Persistent.Roots;
         for (var i = 0; i < persistent.Count; i++) Visit(persistent[i], Matrix3x2.Identity);
         _items.Sort(Comparer);
+        FirstVisible = 0;
+        ViewCovered = false;
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            if (_items[i].Canvas is not { CoversView: true } c || GroupAlpha(c.Transform) < 0.999f) continue;
+            FirstVisible = i;
+            ViewCovered = true;
+            break;
+        }
+    }
+
+    /// The alpha the canvas groups at t and above give it.
+    public static float GroupAlpha(Transform? t)
+    {
+        var a = 1f;
+        for (; t != null; t = t.Parent)
+            if (t.GameObject.GetComponent<CanvasGroup>() is { Enabled: true } g)
+            {
+                a *= g.Alpha;
+                if (g.IgnoreParentGroups) break;
+            }
+        return a;
     }
 
     private void Visit(GameObject go, Matrix3x2 correction)

@@ -20,6 +20,9 @@ public sealed class Canvas : Component
     public int SortingOrder { get; set; }
     /// A nested canvas with its own sorting draws (and takes the pointer) as a separate layer.
     public bool OverrideSorting { get; set; }
+    /// Paints every pixel of the view opaquely (a full-screen picture), so nothing drawn before it can show:
+    /// the window renderer starts at the last such canvas. Ignored while a canvas group fades it.
+    public bool CoversView { get; set; }
 
     public RectTransform RectTransform => (RectTransform)Transform;
 

@@ -18,7 +18,7 @@ internal sealed class CanvasDrawer(SpriteDrawing sprites, TextDrawer texts)
         _canvasToWindow = Matrix3x2.CreateScale(_scale, -_scale) * Matrix3x2.CreateTranslation(view.X, view.Y + view.Height);
         _viewClip = viewClip;
         _clips.Clear();
-        Visit(canvas.GameObject, canvas, InheritedAlpha(canvas.Transform.Parent));
+        Visit(canvas.GameObject, canvas, DrawOrder.GroupAlpha(canvas.Transform.Parent));
         if (_clips.Count > 0) { _clips.Clear(); Scissor(_viewClip); }
     }
 
@@ -44,18 +44,6 @@ internal sealed class CanvasDrawer(SpriteDrawing sprites, TextDrawer texts)
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++) Visit(children[i].GameObject, root, alpha);
         if (masked) PopClip();
-    }
-
-    private static float InheritedAlpha(Transform? t)
-    {
-        var a = 1f;
-        for (; t != null; t = t.Parent)
-            if (t.GameObject.GetComponent<CanvasGroup>() is { Enabled: true } g)
-            {
-                a *= g.Alpha;
-                if (g.IgnoreParentGroups) break;
-            }
-        return a;
     }
 
     private void DrawGraphic(Graphic graphic, float alpha)

@@ -7,12 +7,21 @@ namespace FruitMerge.Engine.Desktop;
 /// Textured quads and fans in window pixels through raylib's batch (any affine transform, no per-call allocation).
 internal static class Quads
 {
+    /// Quads drawn and window pixels they cover since the last reset (the software renderer's cost follows the area).
+    public static int Count;
+    public static double Area;
+    public static int Switches;
+    public static uint LastTexture;
+
     public static RColor ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
     /// Corners in order bottom-left, top-left, top-right, bottom-right with matching texture coordinates.
     public static void Draw(uint texture, Vector2 bl, Vector2 tl, Vector2 tr, Vector2 br,
         Vector2 uvBl, Vector2 uvTl, Vector2 uvTr, Vector2 uvBr, RColor color)
     {
+        Count++;
+        if (texture != LastTexture) { Switches++; LastTexture = texture; }
+        Area += 0.5 * Math.Abs((tr.X - bl.X) * (tl.Y - br.Y) - (tl.X - br.X) * (tr.Y - bl.Y));
         Rlgl.SetTexture(texture);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);

@@ -26,25 +26,43 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
     /// Glyph atlases made so far (one per face and pixel size).
     public int GlyphAtlasCount => _atlases.AtlasCount;
 
+    /// Quads of the last frame and the window pixels they covered, as a multiple of the window's area.
+    public int LastQuads { get; private set; }
+    public double LastCoverage { get; private set; }
+    /// Changes of texture in the last frame: each starts a new draw call of raylib's batch.
+    public int LastTextureChanges { get; private set; }
+
     /// Draws the frame; call between BeginDrawing and EndDrawing.
     public void Render()
     {
         var screen = _context.Screen;
         var view = screen.ViewRect;
+        Quads.Count = 0;
+        Quads.Area = 0;
+        Quads.Switches = 0; Quads.LastTexture = 0;
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var camera = Camera.Main;
         var clip = new RectF(MathF.Round(view.X), MathF.Round(view.Y), MathF.Round(view.Width), MathF.Round(view.Height));
         CanvasDrawer.Scissor(clip);
-        Raylib.DrawRectangle((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height, Quads.ToRaylib(camera?.BackgroundColor ?? Color.Black));
         var worldToWindow = WorldToPixels(camera, view);
         _order.Collect(_context.Scenes);
         var items = _order.Items;
-        for (var i = 0; i < items.Count; i++)
+        // Under the software renderer every full-screen layer costs a pass over the window: what an opaque
+        // full-screen picture hides (the camera's colour too) is not drawn at all.
+        var first = _order.FirstVisible;
+        if (!_order.ViewCovered)
+        {
+            Raylib.DrawRectangle((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height, Quads.ToRaylib(camera?.BackgroundColor ?? Color.Black));
+        }
+        for (var i = first; i < items.Count; i++)
         {
             var item = items[i];
             if (item.Sprite != null) DrawSprite(item.Sprite, item.SpriteToWorld * worldToWindow);
             else if (item.Canvas != null) _canvases.Draw(item.Canvas, screen, clip);
         }
+        LastQuads = Quads.Count;
+        LastTextureChanges = Quads.Switches;
+        LastCoverage = Quads.Area / Math.Max(1, screen.Width * screen.Height);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
     }

@@ -28,6 +28,7 @@ public sealed class BackgroundManager : Component
     public void LoadBackground()
     {
         var shown = Place(Transform);
+        if (_canvas != null) _canvas.CoversView = shown != null;
         if (shown == null) return;
         shown.GetComponent<Background>()?.ChangeSortingLayerBackground();
         if (Loading.FindInstance()) Loading.Instance!.ChangeBgLoading();
@@ -109,7 +110,9 @@ public static class BackgroundTemplates
         root.GameObject.AddComponent<Background>();
         var layer = Ui.Create("Picture", root);
         layer.Stretch();
-        layer.GameObject.AddComponent<Canvas>().SortingLayer = SortingLayers.Background;
+        var canvas = layer.GameObject.AddComponent<Canvas>();
+        canvas.SortingLayer = SortingLayers.Background;
+        canvas.CoversView = true;   // the pictures are opaque and stretched over the view
         var image = Ui.CreateImage("Image", layer, Resources.Load<Sprite>(PathOf(index)));
         image.RaycastTarget = false;
         image.RectTransform.Stretch();
