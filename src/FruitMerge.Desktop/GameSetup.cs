@@ -25,6 +25,12 @@ public static class GameSetup
             GameObject.DontDestroyOnLoad(preview);
             preview.AddComponent<AdPreview>().Kind = o.ShowAd;
         }
+        if (o.Games is { } games)
+        {
+            var limit = new GameObject("GamesLimit");
+            GameObject.DontDestroyOnLoad(limit);
+            limit.AddComponent<GamesLimit>().Games = games;
+        }
         if (script == null) return;
         var player = new GameObject("InputScript");
         GameObject.DontDestroyOnLoad(player);   // it must outlive the switch to the board

@@ -14,6 +14,7 @@ public sealed partial class GameplayController
         AudioManager.Instance?.PlaySound(SOUND_INDEX.POWER, 1.0f);
         ChallengeUIController.Instance?.AddProgressChallengeUsingPowerItem(type);
         GameStateManager.Instance!.GameState = GameState.Power;
+        BoardStats.Current.CountPower();
         var power = UserData.Instance!.PowerData;
         switch (type)
         {
@@ -123,5 +124,6 @@ public sealed partial class GameplayController
         GameStateManager.Instance!.GameState = GameState.Play;
         _playerController?.Init();
         _alreadyContinue = true;
+        BoardStats.Current.CountContinue();
     }
 }

@@ -52,6 +52,8 @@ public abstract class PopupContinue : Popup
                 yield break;
             }
             yield return wait;
+            // The offer stands while the ad it asked for plays: an ad longer than the countdown still continues.
+            if (MediationManager.IsShowingAds) continue;
             if (tick % TicksPerSound == 0) AudioManager.Instance?.PlaySound(SOUND_INDEX.COUNTDOWN, 1.0f);
             tick++;
             Ticks = tick;
