@@ -16,10 +16,13 @@ public sealed record CommandLine
     public string? RemoteConfig { get; init; }
     public string? AdSettings { get; init; }
     public string? ShowAd { get; init; }
+    public string? Show { get; init; }
     public string? Script { get; init; }
     public bool Bench { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
+    /// --window was given: its size wins over the remembered one.
+    public bool WindowGiven { get; init; }
     public bool Showcase { get; init; }
     public bool DrawBench { get; init; }
     public bool SoundCheck { get; init; }
@@ -35,12 +38,13 @@ public sealed record CommandLine
           --frames N            quit after N frames
           --games N             quit once N games have reached game over
           --screenshot FILE     save a PNG of the last frame at quit (F12 saves one in play)
-          --window WxH          window size in pixels (default 540x960)
+          --window WxH          window size in pixels (default 540x960, or the last run's; at least 360x640)
           --autoplay            a bot drags and drops
           --summary             print one JSON line with the game's figures at quit
           --remote-config FILE  published remote-configuration values to fetch
           --ad-settings FILE    how the simulated ads behave (default: ad-settings.json in the data folder)
           --show-ad KIND        ask for one ad (rewarded or interstitial) as soon as one is loaded
+          --show STATE          put the board into one moment once a game runs: play, ninja, continue, lose, congrat, reward
           --script FILE         timed pointer and key events to replay
           --bench               headless performance run that prints its figures
           --showcase            the engine's drawing showcase instead of the game
@@ -86,6 +90,7 @@ public sealed record CommandLine
                     "--remote-config" => c with { RemoteConfig = Value() },
                     "--ad-settings" => c with { AdSettings = Value() },
                     "--show-ad" => c with { ShowAd = OneOf(Value(), a, AdPreview.Kinds) },
+                    "--show" => c with { Show = OneOf(Value(), a, ScenePreview.States) },
                     "--script" => c with { Script = Value() },
                     "--bench" => c with { Bench = true },
                     "--showcase" => c with { Showcase = true },
@@ -119,14 +124,17 @@ public sealed record CommandLine
 
     private static int Positive(int n, string option) => n > 0 ? n : throw new FormatException($"{option} must be positive");
 
+    /// The smallest window the game stays readable in.
+    public const int MinWindowWidth = Engine.WindowPlacementStore.MinWidth, MinWindowHeight = Engine.WindowPlacementStore.MinHeight;
+
     private static CommandLine ParseWindow(CommandLine c, string v)
     {
         var parts = v.Split('x', 'X');
         if (parts.Length == 2
             && int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w)
             && int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var h)
-            && w >= 90 && h >= 160 && w <= 8192 && h <= 8192)
-            return c with { WindowWidth = w, WindowHeight = h };
-        throw new FormatException($"--window needs WIDTHxHEIGHT, not '{v}'");
+            && w >= MinWindowWidth && h >= MinWindowHeight && w <= 8192 && h <= 8192)
+            return c with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
+        throw new FormatException($"--window needs WIDTHxHEIGHT of at least {MinWindowWidth}x{MinWindowHeight}, not '{v}'");
     }
 }

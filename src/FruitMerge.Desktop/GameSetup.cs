@@ -31,6 +31,14 @@ public static class GameSetup
             GameObject.DontDestroyOnLoad(limit);
             limit.AddComponent<GamesLimit>().Games = games;
         }
+        if (o.Show != null)
+        {
+            var preview = new GameObject("ScenePreview");
+            GameObject.DontDestroyOnLoad(preview);
+            var show = preview.AddComponent<ScenePreview>();
+            show.State = o.Show;
+            show.QuitWhenShown = o.Screenshot != null;
+        }
         if (script == null) return;
         var player = new GameObject("InputScript");
         GameObject.DontDestroyOnLoad(player);   // it must outlive the switch to the board

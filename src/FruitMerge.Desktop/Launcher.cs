@@ -11,6 +11,8 @@ public static class Launcher
 {
     /// Frames a headless showcase runs when no --frames is given.
     public const int DefaultHeadlessFrames = 600;
+    /// The window's icon, under the assets folder.
+    public const string IconPath = "App/Icon.png";
 
     public static int Run(CommandLine options)
     {
@@ -24,7 +26,7 @@ public static class Launcher
             Console.Error.WriteLine(error);
             return 2;
         }
-        return Run(options, GameSetup.For(options, script), atQuit: options.Summary ? PrintSummary : null);
+        return Run(options, GameSetup.For(options, script), atQuit: options.Summary ? PrintSummary : null, game: true);
     }
 
     private static void PrintSummary(EngineContext ctx)
@@ -35,7 +37,7 @@ public static class Launcher
 
     /// Runs setup on a new engine context and then the frame loop until the window closes, the game quits or
     /// --frames (else defaultFrames) frames have run.
-    public static int Run(CommandLine options, Action<EngineContext> setup, int? defaultFrames = null, Action<EngineContext>? atQuit = null)
+    public static int Run(CommandLine options, Action<EngineContext> setup, int? defaultFrames = null, Action<EngineContext>? atQuit = null, bool game = false)
     {
         var engine = EngineOptions(options);
         string? folderError = null;
@@ -63,7 +65,10 @@ public static class Launcher
             Console.Error.WriteLine(DisplayCheck.Message);
             return 1;
         }
-        using var host = new DesktopHost(engine, WindowOptions(options) with { Frames = frames });
+        var window = WindowOptions(options) with { Frames = frames };
+        // Only the game remembers its window; showcases and benchmarks open at the size they are given.
+        if (game) window = window with { Icon = IconPath, Placement = new WindowPlacementStore(engine.DataDir!), SizeGiven = options.WindowGiven };
+        using var host = new DesktopHost(engine, window);
         using var signals = new QuitSignals(host.Context);
         setup(host.Context);
         host.Run();

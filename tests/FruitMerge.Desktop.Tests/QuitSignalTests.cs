@@ -33,8 +33,12 @@ public sealed class QuitSignalTests
         var stderr = p.StandardError.ReadToEndAsync();
         var save = Path.Combine(folder, "data", "AutoSaveDataSaveName");
 
-        // Long enough for the first load to end and the bot to drop fruits on the board.
-        await Task.Delay(TimeSpan.FromSeconds(headless ? 4 : 14));
+        // Wait for the board to open (a loaded machine starts slowly), then give the bot time to drop fruits.
+        var log = Path.Combine(folder, "data", "game.log");
+        var opened = Stopwatch.StartNew();
+        while (!p.HasExited && opened.Elapsed < TimeSpan.FromSeconds(60) && !LogHas(log, "start_level_"))
+            await Task.Delay(100);
+        await Task.Delay(TimeSpan.FromSeconds(headless ? 1.5 : 5));
         Assert.False(p.HasExited, "the game ended before the signal");
         using (var kill = Process.Start("kill", ["-" + signal, p.Id.ToString()])) kill.WaitForExit();
         Assert.True(p.WaitForExit(20_000), "the game did not end after the signal");
@@ -47,5 +51,15 @@ public sealed class QuitSignalTests
         Assert.True(File.Exists(save), "no board was saved at quit");
         var board = JsonDocument.Parse(File.ReadAllText(save)).RootElement;
         Assert.True(board.GetProperty("ListBallAutoSaveData").GetArrayLength() > 0);
+    }
+
+    static bool LogHas(string path, string text)
+    {
+        try
+        {
+            using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamReader(f).ReadToEnd().Contains(text, StringComparison.Ordinal);
+        }
+        catch (IOException) { return false; }
     }
 }

@@ -43,7 +43,7 @@ public class StartUpFlowTests
         Assert.False(GameplayController.Exists());
         Assert.DoesNotContain("ev_first_open", app.Events());
         Assert.Contains("ev_session_start", app.Events());
-        Assert.True(app.Ctx.Logger.Contains("Popup DailyLogin") == false);
+        Assert.False(UIManager.Instance!.LoadedPopup<Popup>(PopupType.DailyLogin) is { GameObject.ActiveSelf: true });
     }
 
     [Fact]

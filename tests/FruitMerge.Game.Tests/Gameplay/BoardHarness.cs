@@ -12,14 +12,15 @@ namespace FruitMerge.Game.Tests.Gameplay;
 /// starts at home and presses its play button, as a player would.
 public sealed class BoardHarness : IDisposable
 {
-    public BoardHarness(int seed = 1, Action<EngineContext>? beforeStart = null, bool expectPlay = true, bool returning = false)
+    public BoardHarness(int seed = 1, Action<EngineContext>? beforeStart = null, bool expectPlay = true, bool returning = false,
+        string? adSettings = null)
     {
         DataDir = Path.Combine(Path.GetTempPath(), "fm-board-" + Guid.NewGuid().ToString("N"));
         Host = new HeadlessHost(new EngineOptions { DataDir = DataDir, Seed = seed, LogToConsole = false, CaptureLog = true, LogToFile = false });
         Ctx.WallClock.Set(new DateTime(2024, 6, 12, 10, 0, 0));
         // Boards play without ads or the first-launch consent dialog over them; the ad layer has its own tests.
         Directory.CreateDirectory(DataDir);
-        File.WriteAllText(Path.Combine(DataDir, CorvaneSDK.Ads.AdSettings.FileName), NoAds);
+        File.WriteAllText(Path.Combine(DataDir, CorvaneSDK.Ads.AdSettings.FileName), adSettings ?? NoAds);
         GameSession.Register(Ctx);
         beforeStart?.Invoke(Ctx);
         if (returning) Ctx.Prefs.SetInt("IsNewUser", 0);
@@ -47,6 +48,19 @@ public sealed class BoardHarness : IDisposable
     }
 
     public const string NoAds = """{ "consentRequired": "never", "fillRate": 0 }""";
+    /// Every ad loads at once and a rewarded ad earns its reward after a second.
+    public const string QuickAds = """{ "consentRequired": "never", "fillRate": 1, "loadDelay": 0.1, "rewardSeconds": 1 }""";
+
+    /// Waits for the simulated ad on screen to let itself be closed (a rewarded one once earned) and closes it.
+    public void WatchAd()
+    {
+        StepUntil(() => CorvaneSDK.Ads.SimulatedAdHost.Existing?.PendingAnswer is { } b && b.GameObject.ActiveInHierarchy, 300);
+        Press(CorvaneSDK.Ads.SimulatedAdHost.Existing!.PendingAnswer!);
+    }
+
+    /// Until a rewarded ad is loaded.
+    public void WaitForRewarded() =>
+        StepUntil(() => CorvaneSDK.MediationManager.Instance!.RewardedAds.IsRewardedReady(), 600);
 
     public HeadlessHost Host { get; }
     public EngineContext Ctx => Host.Context;

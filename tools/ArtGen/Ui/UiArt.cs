@@ -36,6 +36,7 @@ public static class UiArt
         PopupArt.Make(art);
         Tutorial.Make(art);
         Title.Make(art);
+        AppIcon.Make(art);
         Ads.Make(art);   // reuses the title, combo and reward pictures
         Confetti.Make(art);
         Effects.Make(art);

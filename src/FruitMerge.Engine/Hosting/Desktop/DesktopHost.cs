@@ -14,6 +14,12 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
     /// PNG of the last frame, written at quit.
     public string? Screenshot { get; init; }
+    /// The window's icon: a PNG under the assets folder.
+    public string? Icon { get; init; }
+    /// Remembers the window's size and place between runs; none for benchmarks and showcases.
+    public WindowPlacementStore? Placement { get; init; }
+    /// The size was asked for explicitly, so it wins over the remembered one.
+    public bool SizeGiven { get; init; }
 }
 
 /// Runs a game in a resizable raylib window: input in, one engine frame, the drawing, then the screenshot keys.
@@ -22,7 +28,8 @@ public sealed class DesktopHost : IDisposable
 {
     private readonly DesktopOptions _options;
     private readonly RaylibInput _input = new();
-    private readonly Stopwatch _work = new();
+    private readonly Stopwatch _period = new();
+    private readonly WindowKeeper _window;
 
     /// Fails with DisplayCheck.Message when there is no display (check it first for a friendly exit).
     public DesktopHost(EngineOptions engine, DesktopOptions options)
@@ -31,15 +38,19 @@ public sealed class DesktopHost : IDisposable
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, options.Title);
+        _window = new WindowKeeper(options.Placement);
+        var remembered = _window.Remembered(options.SizeGiven);
+        Raylib.InitWindow(remembered.Width ?? options.Width, remembered.Height ?? options.Height, options.Title);
         Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
-        Raylib.SetWindowMinSize(90, 160);
+        Raylib.SetWindowMinSize(WindowPlacementStore.MinWidth, WindowPlacementStore.MinHeight);
+        _window.Apply(remembered, options.Width, options.Height);
+        if (options.Icon != null) WindowIcon.Set(Path.Combine(AssetStore.LocateRoot(engine.AssetsRoot), options.Icon));
         Raylib.SetTargetFPS(options.TargetFps);
         var audio = new RaylibAudioBackend();
         Context = new EngineContext(new EngineOptions
         {
             DataDir = engine.DataDir, AssetsRoot = engine.AssetsRoot, Seed = engine.Seed, Headless = false,
-            ScreenWidth = options.Width, ScreenHeight = options.Height, LogToConsole = engine.LogToConsole,
+            ScreenWidth = Raylib.GetScreenWidth(), ScreenHeight = Raylib.GetScreenHeight(), LogToConsole = engine.LogToConsole,
             CaptureLog = engine.CaptureLog, LogToFile = engine.LogToFile, Audio = audio,
         });
         Renderer = new RaylibRenderer(Context);
@@ -50,17 +61,35 @@ public sealed class DesktopHost : IDisposable
     public EngineContext Context { get; }
     public RaylibRenderer Renderer { get; }
     public int Frames { get; private set; }
-    /// Seconds of work per frame (input, game frame, drawing), without the wait for the frame rate.
-    public List<double> WorkTimes { get; } = new();
-    public bool RecordWorkTimes { get; set; }
+    /// Whole frame periods in seconds (input, game frame, drawing, the swap and any wait for the rate), while recording.
+    public List<double> FramePeriods { get; } = new();
+    public bool RecordFramePeriods { get; set; }
+    /// Seconds from process start to the end of the first frame whose picture is not all black; null until then.
+    public double? FirstPictureSeconds { get; private set; }
+    /// Reads the back buffer after each frame until one is not black (costly: for start-up measurements only).
+    public bool WatchFirstPicture { get; set; }
+
+    /// Off for benchmarks: the game runs on whether or not the window has the focus.
+    public bool FollowWindowFocus { get; set; } = true;
+
+    /// 0 runs as fast as the machine allows.
+    public void SetTargetFps(int fps)
+    {
+        Raylib.SetTargetFPS(Math.Max(0, fps));
+        Context.App.TargetFrameRate = fps;
+    }
+
+    /// One frame outside Run, for drivers that pace the window themselves.
+    public void RunFrame() => Step(last: false);
 
     /// Runs until the window closes, the game quits or the frame budget ends.
     public void Run()
     {
         Context.MakeCurrent();
-        while (!Raylib.WindowShouldClose() && !Context.App.QuitRequested)
+        while (!Raylib.WindowShouldClose())
         {
-            var last = _options.Frames is { } n && Frames + 1 >= n;
+            // A quit the game asks for still draws one last frame, so a screenshot asked for at quit shows it.
+            var last = Context.App.QuitRequested || _options.Frames is { } n && Frames + 1 >= n;
             Step(last);
             if (last) break;
         }
@@ -68,10 +97,14 @@ public sealed class DesktopHost : IDisposable
 
     private void Step(bool last)
     {
-        _work.Restart();
-        Context.SetFocus(Raylib.IsWindowFocused());
-        Context.SetPaused(Raylib.IsWindowMinimized());
+        if (FollowWindowFocus)
+        {
+            Context.SetFocus(Raylib.IsWindowFocused());
+            Context.SetPaused(Raylib.IsWindowMinimized());
+        }
         _input.Poll(Context.Input);
+        if (Context.Input.GetKeyDown(Key.F11)) _window.ToggleFullScreen();
+        _window.Track();
         Context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var delta = Frames == 0 ? 1.0 / (_options.TargetFps > 0 ? _options.TargetFps : 60) : Raylib.GetFrameTime();
         Context.RunFrame(delta);
@@ -81,8 +114,12 @@ public sealed class DesktopHost : IDisposable
             "Screenshot" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
         if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
         Rlgl.DrawRenderBatchActive();
-        if (RecordWorkTimes) WorkTimes.Add(_work.Elapsed.TotalSeconds);
+        if (WatchFirstPicture && FirstPictureSeconds == null && Png.ScreenHasPicture())
+            FirstPictureSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         Raylib.EndDrawing();
+        // A period runs from one frame's end to the next, so the software renderer's work at the swap is inside it.
+        if (RecordFramePeriods && _period.IsRunning) FramePeriods.Add(_period.Elapsed.TotalSeconds);
+        _period.Restart();
         Frames++;
     }
 
@@ -98,6 +135,7 @@ public sealed class DesktopHost : IDisposable
         Context.Quit();
         Renderer.Dispose();
         Context.Dispose();   // closes the audio device
+        _window.Save();
         Raylib.CloseWindow();
     }
 }

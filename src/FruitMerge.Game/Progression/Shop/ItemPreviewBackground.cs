@@ -45,5 +45,7 @@ public sealed class ItemPreviewBackground : ItemPreview
     public static void UseBackground(int index)
     {
         UserData.Instance?.backgroundData.UpdateIndexBackgroundUse(index);
+        // Also refreshes the loading screen's copy.
+        BackgroundManager.Instance?.LoadBackground();
     }
 }

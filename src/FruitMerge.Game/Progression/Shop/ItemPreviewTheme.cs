@@ -49,6 +49,7 @@ public sealed class ItemPreviewTheme : ItemPreview
     public static void UseTheme(int index)
     {
         UserData.Instance?.themeData.UpdateIndexThemeUse(index);
+        if (Loading.FindInstance()) Loading.Instance!.ChangeAnimalLoading();
         Bus.Publish(new UpdateTheme());
     }
 }

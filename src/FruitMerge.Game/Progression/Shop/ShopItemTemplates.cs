@@ -29,13 +29,10 @@ public static class ShopItemTemplates
         item.txtPrice = UiKit.Label("Price", price.Transform, "0", new Vector2(30, 2), new Vector2(170, 70), 44f, Color.White, 3f);
         item.objBarCoin = price.GameObject;
         var daily = UiKit.Picture("DailyBar", t, "UI/Shop/DailyBar", new Vector2(0, -135), new Vector2(260, 84));
-        UiKit.Picture("Calendar", daily.Transform, "UI/Icon/Calendar", new Vector2(30, 2), new Vector2(60, 60));
         item.objBarLockDaily = daily.GameObject;
 
         item.objIsUsed = UiKit.Picture("InUse", t, "UI/Badge/InUse", new Vector2(110, 150), new Vector2(72, 72)).GameObject;
-        var isNew = UiKit.Picture("New", t, "UI/Badge/New", new Vector2(-96, 160), new Vector2(128, 64));
-        UiKit.Term("Label", isNew.Transform, "New", new Vector2(0, 2), new Vector2(120, 56), 32f, Color.White, 2f);
-        item.objIsNew = isNew.GameObject;
+        item.objIsNew = UiKit.Picture("New", t, "UI/Badge/New", new Vector2(-96, 160), new Vector2(128, 64)).GameObject;
         return item;
     }
 }

@@ -9,6 +9,7 @@ public partial class ShopUIController
         ShowUiForGameplay(true);
         GameObject.SetActive(true);
         BuildItems();
+        tabShop?.Init(ShownTab, this);
         if (popup == null) return;
         popup.DoKill();
         popup.LocalScale = Vector3.Zero;

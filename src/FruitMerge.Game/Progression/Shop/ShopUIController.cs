@@ -31,6 +31,8 @@ public partial class ShopUIController : Singleton<ShopUIController>
     {
         BuildItems();
         HandleShowItems(TabType.THEME);
+        // The tab bar may have been set after the first showing.
+        tabShop?.Init(_tabType, this);
         ShowGold();
     }
 

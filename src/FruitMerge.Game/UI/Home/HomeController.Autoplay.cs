@@ -10,6 +10,9 @@ public sealed partial class HomeController
         if (_tabHome == TabHome.STORE) return StoreChoice() ?? Named(this, "Tab1");
         if (_tabHome == TabHome.CHALLENGES) return Named(this, "Tab1");
         if (homeUI == null) return null;
+        // The first visit of a run goes straight into a game; errands come between games.
+        var betweenGames = GameManager.FindInstance() && GameManager.Instance!.CountGoHomeScene > 1;
+        if (!betweenGames) roll = 1f;
         if (roll < 0.3f && homeUI.notificationDaily is { ActiveSelf: true }) return Named(homeUI, "BtnDaily");
         if (roll < 0.5f && homeUI.notificationSpin is { ActiveSelf: true }) return Named(homeUI, "BtnSpin");
         if (roll < 0.55f) return Named(homeUI, "BtnRanking");

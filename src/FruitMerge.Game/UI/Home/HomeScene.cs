@@ -1,6 +1,6 @@
 namespace FruitMerge.Game.UI;
 
-/// Builds the home scene in code: the backdrop, the three tab views, the gold bar, settings and the tab bar.
+/// Builds the home scene in code (the background manager shows the backdrop): the three tab views, the gold bar, settings and the tab bar.
 public static class HomeScene
 {
     public const int BuildIndex = (int)SceneName.HOME;
@@ -18,10 +18,6 @@ public static class HomeScene
 
         var canvas = Ui.CreateCanvas("Home", SortingLayers.UI, 0);
         var root = canvas.RectTransform;
-        var b = UserData.Instance?.backgroundData.indexThemeBackgroundUse ?? 0;
-        var backdrop = Ui.CreateImage("Backdrop", root, Resources.Load<Sprite>("Background/BgTheme" + (b + 1)));
-        backdrop.RaycastTarget = false;
-        backdrop.RectTransform.Stretch();
 
         var home = canvas.GameObject.AddComponent<HomeController>();
         home.homeUI = HomeView.Build(View(root, "HomeView"), home);

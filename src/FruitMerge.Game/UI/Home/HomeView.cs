@@ -7,15 +7,15 @@ public static class HomeView
     public static HomeUIController Build(RectTransform view, HomeController home)
     {
         var ui = view.GameObject.AddComponent<HomeUIController>();
-        UiKit.Picture("Logo", view, "UI/Title/Logo", new Vector2(0, 560), new Vector2(720, 384));
+        UiKit.Picture("Logo", view, "UI/Title/Logo", new Vector2(0, 600), new Vector2(600, 320));
 
         var pill = UiKit.Picture("BestPill", view, "UI/Hud/BestPill", new Vector2(0, 330), new Vector2(420, 100));
         UiKit.Term("BestLabel", view, "Best Score", new Vector2(0, 405), new Vector2(420, 56), 40f, UiKit.Ink);
         ui.txtBestScore = UiKit.Label("BestScore", pill.Transform, "0", new Vector2(40, 2), new Vector2(300, 84), 56f, Color.White, 3f);
 
-        ui.imgAnimal5 = Fruit(view, "Animal5", new Vector2(-290, 100), 190);
+        ui.imgAnimal5 = Fruit(view, "Animal5", new Vector2(-255, 110), 170);
         ui.imgAnimal9 = Fruit(view, "Animal9", new Vector2(0, 130), 250);
-        ui.imgAnimal11 = Fruit(view, "Animal11", new Vector2(290, 100), 210);
+        ui.imgAnimal11 = Fruit(view, "Animal11", new Vector2(255, 110), 190);
 
         ui.notificationDaily = SideButton(view, "BtnDaily", "UI/Button/Daily", new Vector2(-440, 260), ui.OnClickDaily, "Daily Rewards");
         ui.notificationSpin = SideButton(view, "BtnSpin", "UI/Button/Spin", new Vector2(-440, 40), ui.OnClickSpin, "Lucky Spin");
@@ -39,7 +39,8 @@ public static class HomeView
     private static GameObject? SideButton(RectTransform view, string name, string sprite, Vector2 at, Action onClick, string term)
     {
         var button = UiKit.Button(name, view, sprite, at, onClick, new Vector2(150, 160));
-        UiKit.Term("Caption", button.Transform, term, new Vector2(0, -100), new Vector2(200, 50), 30f, Color.White, 3f);
+        var caption = UiKit.Term("Caption", button.Transform, term, new Vector2(0, -110), new Vector2(210, 76), 30f, Color.White, 3f);
+        caption.Wrap = true;
         var dot = UiKit.Picture("Dot", button.Transform, "UI/Badge/Dot", new Vector2(55, 60), new Vector2(48, 48));
         return dot.GameObject;
     }

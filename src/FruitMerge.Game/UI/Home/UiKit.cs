@@ -20,6 +20,11 @@ public static class UiKit
     {
         var text = Ui.CreateText(name, parent, value, fontSize, color ?? Color.White);
         text.Bold = true;
+        // One line that shrinks to fit: long words of some languages must not break.
+        text.Wrap = false;
+        text.BestFit = true;
+        text.MaxSize = fontSize;
+        text.MinSize = fontSize * 0.4f;
         text.RectTransform.AnchoredPosition = at;
         text.RectTransform.SizeDelta = size;
         if (outline > 0)
@@ -57,6 +62,16 @@ public static class UiKit
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         return fill;
+    }
+
+    /// A popup title on one line, shrinking for long translations.
+    public static Text FitTitle(Text title)
+    {
+        title.Wrap = false;
+        title.BestFit = true;
+        title.MaxSize = title.FontSize;
+        title.MinSize = title.FontSize * 0.5f;
+        return title;
     }
 
     public static void Anchor(RectTransform rt, Vector2 anchor, Vector2 at)

@@ -13,7 +13,7 @@ public sealed partial class PopupDailyController
     {
         var popup = PopupLayout.Create<PopupDailyController>(null, PopupType.DailyLogin, new Vector2(980, 1800));
         var panel = popup.Panel();
-        PopupLayout.Title(popup, "Daily Rewards");
+        UiKit.FitTitle(PopupLayout.Title(popup, "Daily Rewards"));
         PopupLayout.CloseButton(popup);
         var rewardTemplate = RewardView.CreateTemplate();
         popup.listItemDaily = new ItemDaily[DAYS];
@@ -57,7 +57,7 @@ public sealed partial class PopupDailyController
 
     private static ItemDaily BigDay(Transform panel, int k, Prefab rewardTemplate)
     {
-        var cell = UiKit.Picture("Day" + (k + 1), panel, "UI/Daily/CellBig", new Vector2(0, -450), new Vector2(700, 300));
+        var cell = UiKit.Picture("Day" + (k + 1), panel, "UI/Daily/CellBig", new Vector2(0, -480), new Vector2(700, 300));
         var item = Day(cell, k, rewardTemplate, "UI/Daily/CellBigToday", "UI/Daily/CellBigClaimed", new Vector2(0, 110), 42f);
         ((RectTransform)item.itemHolder!).AnchoredPosition = new Vector2(0, -30);
         return item;

@@ -10,6 +10,8 @@ public sealed class ItemReward : Component
     public List<Sprite?> listSpriteGold = new();
     public List<Sprite?> listSpritePowerItem = new();
     private float? _authoredX;
+    /// The largest side a picture may take on the card.
+    public float MaxPicture = 190f;
 
     public void Init(Reward reward)
     {
@@ -25,6 +27,10 @@ public sealed class ItemReward : Component
         if (imgItem == null) return;
         imgItem.Sprite = SpriteOf(reward);
         imgItem.SetNativeSize();
+        // A picture larger than the card's well (a theme or background preview) is shown smaller, not cropped.
+        var size = imgItem.RectTransform.SizeDelta;
+        var fit = MaxPicture > 0 && size.X > 0 && size.Y > 0 ? MathF.Min(1f, MaxPicture / MathF.Max(size.X, size.Y)) : 1f;
+        imgItem.Transform.LocalScale = new Vector3(fit, fit, 1f);
     }
 
     public Sprite? SpriteOf(Reward reward)
@@ -53,9 +59,9 @@ public sealed class ItemReward : Component
     {
         var card = PopupParts.Picture(parent, "ItemReward", "UI/Panel/Card", position, new Vector2(260, 300));
         var item = card.GameObject.AddComponent<ItemReward>();
-        item.imgItem = PopupParts.Picture(card.Transform, "Image", null, new Vector2(0, 30));
+        item.imgItem = PopupParts.Picture(card.Transform, "Image", null, new Vector2(0, 35));
         item.imgItem.PreserveAspect = true;
-        item.txtQuantity = PopupParts.Value(card.Transform, "Quantity", 56f, new Vector2(0, -105), new Vector2(240, 70), Color.White, 4f);
+        item.txtQuantity = PopupParts.Value(card.Transform, "Quantity", 56f, new Vector2(0, -112), new Vector2(240, 64), Color.White, 4f);
         item.listSpriteGold = Enumerable.Range(1, 4).Select(k => Resources.Load<Sprite>($"UI/Reward/Gold{k}")).ToList();
         item.listSpritePowerItem = Enum.GetNames<PowerType>().Select(n => Resources.Load<Sprite>($"UI/Power/{n}")).ToList();
         return item;

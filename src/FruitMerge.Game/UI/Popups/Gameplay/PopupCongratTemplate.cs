@@ -14,16 +14,20 @@ public static class PopupCongratTemplate
         PopupParts.Picture(panel, "Pedestal", "UI/Popup/Pedestal", new Vector2(0, 20), new Vector2(460, 170));
         popup.imgAnimal = PopupParts.Picture(panel, "Fruit", null, new Vector2(0, 170));
         popup.imgAnimal.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-        popup.txtCongra = PopupParts.Value(panel, "FruitName", 64f, new Vector2(0, -110), new Vector2(780, 90), Color.White, 5f);
+        popup.txtCongra = PopupParts.Value(panel, "FruitName", 64f, new Vector2(0, -85), new Vector2(780, 90), Color.White, 5f);
 
-        var coin = PopupParts.Picture(panel, "CoinIcon", "UI/Coin/Coin", new Vector2(-70, -210), new Vector2(80, 80));
-        popup.txtCoin = PopupParts.Value(panel, "Coin", 64f, new Vector2(40, -210), new Vector2(200, 90), Color.FromHex("#FFD34A"), 5f);
+        var coin = PopupParts.Picture(panel, "CoinIcon", "UI/Coin/Coin", new Vector2(-70, -170), new Vector2(70, 70));
+        popup.txtCoin = PopupParts.Value(panel, "Coin", 64f, new Vector2(40, -170), new Vector2(200, 80), PopupParts.BodyColor);
         GC.KeepAlive(coin);
 
         popup.BtnClaimX2 = PopupLayout.LabelButton(popup, "BtnClaimX2", "Claim x2", -300, popup.OnClickClaimX2);
         popup.BtnClaimX2.Rect().SizeDelta = new Vector2(520, 160);
         PopupParts.Picture(popup.BtnClaimX2.Transform, "AdTag", "UI/Badge/Video", new Vector2(230, 60), new Vector2(88, 68));
-        popup.txtCoinX2 = PopupParts.Value(popup.BtnClaimX2.Transform, "CoinX2", 36f, new Vector2(0, -105), new Vector2(300, 50), Color.White, 3f);
+        var label = popup.BtnClaimX2.GameObject.GetComponentInChildren<Text>()!.RectTransform;
+        label.OffsetMin = new Vector2(0, 50);
+        label.OffsetMax = new Vector2(0, 0);
+        PopupParts.Picture(popup.BtnClaimX2.Transform, "CoinIcon", "UI/Coin/CoinSmall", new Vector2(-45, -28), new Vector2(48, 48));
+        popup.txtCoinX2 = PopupParts.Value(popup.BtnClaimX2.Transform, "CoinX2", 42f, new Vector2(30, -28), new Vector2(160, 56), Color.White, 3f);
         var two = PopupParts.Body(popup.BtnClaimX2.Transform, "TextGetTwo", "Claim x2", 36f, new Vector2(0, 100), new Vector2(300, 50));
         popup.textGetTwo = two.GameObject;
 

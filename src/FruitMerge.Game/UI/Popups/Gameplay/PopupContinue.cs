@@ -119,6 +119,7 @@ public abstract class PopupContinue : Popup
         popup.BtnContinue.Rect().SizeDelta = new Vector2(500, 160);
         PopupParts.Picture(popup.BtnContinue.Transform, "AdTag", "UI/Badge/Video", new Vector2(210, 60), new Vector2(88, 68));
         popup.BtnGiveUp = PopupLayout.LabelButton(popup, "BtnGiveUp", "No, thanks", -440, popup.OnClickGiveUp, "UI/Button/Cream");
+        popup.BtnGiveUp.GameObject.GetComponentInChildren<Text>()!.Color = PopupParts.BodyColor;
         GC.KeepAlive(track);
         return popup;
     }

@@ -56,7 +56,7 @@ public sealed partial class PopupLoseController
         PopupParts.Body(bestWell.Transform, "Label", "Best Score", 34f, new Vector2(0, 36), new Vector2(360, 50));
         popup._txtHighScore = PopupParts.Value(bestWell.Transform, "Best", 64f, new Vector2(0, -18), new Vector2(360, 80), Color.White, 4f);
 
-        var frame = PopupParts.Picture(panel, "PhotoFrame", "UI/Popup/PhotoFrame", new Vector2(0, -40), new Vector2(720, 840));
+        var frame = PopupParts.Picture(panel, "PhotoFrame", "UI/Popup/PhotoFrame", new Vector2(0, -40), new Vector2(780, 900));
         popup.rectCapture = frame.RectTransform;
         var photo = Ui.CreateImage("Photo", frame.Transform);
         photo.RaycastTarget = false;

@@ -4,6 +4,11 @@ namespace FruitMerge.Game.UI;
 [PopupTemplate(PopupType.AskNewGame)]
 public sealed class PopupAskNewGameController : Popup
 {
+    private Button? _confirm;
+
+    /// The bot goes for the new game.
+    public override Button? AutoplayChoice() => _confirm ?? base.AutoplayChoice();
+
     public void OnClickConfirm()
     {
         if (!_isAllowClick) return;
@@ -16,12 +21,13 @@ public sealed class PopupAskNewGameController : Popup
     {
         var popup = PopupLayout.Create<PopupAskNewGameController>(null, PopupType.AskNewGame, new Vector2(760, 720), "UI/Panel/Small");
         var panel = popup.Panel();
-        PopupLayout.Title(popup, "New Game", 64f);
+        UiKit.FitTitle(PopupLayout.Title(popup, "New Game", 64f));
         PopupLayout.CloseButton(popup);
         UiKit.Picture("Art", panel, "UI/Popup/NewGame", new Vector2(0, 120), new Vector2(220, 220));
         var ask = UiKit.Term("Question", panel, "Start a new game? Your saved game will be lost.", new Vector2(0, -60), new Vector2(620, 130), 40f, UiKit.Ink);
         ask.Wrap = true;
-        PopupLayout.LabelButton(popup, "BtnConfirm", "Start", -230, popup.OnClickConfirm);
+        ask.BestFit = false;
+        popup._confirm = PopupLayout.LabelButton(popup, "BtnConfirm", "Start", -230, popup.OnClickConfirm);
         return popup.GameObject;
     });
 }

@@ -25,7 +25,7 @@ public sealed class PopupTutorialController : Popup
     {
         var popup = PopupLayout.Create<PopupTutorialController>(null, PopupType.Tutorial, new Vector2(900, 1200));
         var panel = popup.Panel();
-        PopupLayout.Title(popup, "Merge Guide");
+        UiKit.FitTitle(PopupLayout.Title(popup, "Merge Guide"));
         PopupLayout.CloseButton(popup);
         popup.listImageFruit = new Image?[FRUITS];
         for (var i = 0; i < FRUITS; i++)

@@ -13,7 +13,7 @@ public sealed partial class PopupLuckySpinController
     {
         var popup = PopupLayout.Create<PopupLuckySpinController>(null, PopupType.LuckySpin, new Vector2(960, 1500));
         var panel = popup.Panel();
-        PopupLayout.Title(popup, "Lucky Spin");
+        UiKit.FitTitle(PopupLayout.Title(popup, "Lucky Spin"));
         popup._buttonClose = PopupLayout.CloseButton(popup).GameObject;
 
         var wheel = Ui.Create("Wheel", panel);
@@ -43,8 +43,8 @@ public sealed partial class PopupLuckySpinController
         var pointer = UiKit.Picture("Pointer", wheel, "UI/Wheel/Pointer", new Vector2(0, 410 + 95 - 30), new Vector2(150, 190));
         pointer.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
 
-        popup._buttonSpin = PopupLayout.LabelButton(popup, "BtnSpin", "Free Spin", -600, popup.OnClickSpin, "UI/Button/Gold").GameObject;
-        var ad = PopupLayout.LabelButton(popup, "BtnAdsSpin", "Watch to Spin", -600, popup.OnClickWatchAdsToSpin);
+        popup._buttonSpin = PopupLayout.LabelButton(popup, "BtnSpin", "Free Spin", -560, popup.OnClickSpin, "UI/Button/Gold").GameObject;
+        var ad = PopupLayout.LabelButton(popup, "BtnAdsSpin", "Watch to Spin", -560, popup.OnClickWatchAdsToSpin);
         ad.Rect().SizeDelta = new Vector2(520, 150);
         UiKit.Picture("Video", ad.Transform, "UI/Badge/Video", new Vector2(230, 60), new Vector2(88, 68));
         popup._buttonAdsSpin = ad.GameObject;

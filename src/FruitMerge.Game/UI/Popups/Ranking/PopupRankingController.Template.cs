@@ -11,7 +11,7 @@ public sealed partial class PopupRankingController
     {
         var popup = PopupLayout.Create<PopupRankingController>(null, PopupType.Ranking, new Vector2(960, 1700));
         var panel = popup.Panel();
-        PopupLayout.Title(popup, "Ranking");
+        UiKit.FitTitle(PopupLayout.Title(popup, "Ranking"));
         PopupLayout.CloseButton(popup);
         popup.spriteChoose = Resources.Load<Sprite>("UI/Ranking/TabOn");
         popup.spriteNotChoose = Resources.Load<Sprite>("UI/Ranking/TabOff");

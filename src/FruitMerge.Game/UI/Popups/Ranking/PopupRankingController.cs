@@ -14,8 +14,8 @@ public sealed partial class PopupRankingController : Popup
     public Sprite? spriteNotChoose;
     public Color colorChoose = Color.White;
     public Color colorNotChoose = Color.White;
-    public float materialChoose = 4f;
-    public float materialNotChoose = 0f;
+    public LabelLook materialChoose = new(Color.White, UiKit.Outline, 4f);
+    public LabelLook materialNotChoose = new(UiKit.Ink, UiKit.Outline, 0f);
     public RankType _rankTypeChoose = RankType.TODAY;
 
     public override void Init()
@@ -35,8 +35,7 @@ public sealed partial class PopupRankingController : Popup
         {
             var chosen = i == (int)_rankTypeChoose;
             if (imgButton[i] is { } b) b.Sprite = chosen ? spriteChoose : spriteNotChoose;
-            // The label's outline plays the part of the chosen and plain font materials.
-            if (i < imgTextButton.Length && imgTextButton[i] is { } t) t.OutlineWidth = chosen ? materialChoose : materialNotChoose;
+            if (i < imgTextButton.Length && imgTextButton[i] is { } t) (chosen ? materialChoose : materialNotChoose).ApplyTo(t);
         }
     }
 

@@ -3,12 +3,14 @@ namespace FruitMerge.Game.UI;
 public sealed partial class PopupSettingController
 {
     private static readonly string[] RowTerms = ["Sound", "Music", "Vibration"];
-    private const float RowTop = 250f;
+    private const float RowTop = 290f;
     private const float RowStep = 170f;
+    private const float PanelHeight = 1150f;
+    private const float RetryRow = 170f;
 
     public static Prefab CreateTemplate() => new("PopupSetting", parent =>
     {
-        var popup = PopupLayout.Create<PopupSettingController>(parent, PopupType.Setting, new Vector2(900, 1150));
+        var popup = PopupLayout.Create<PopupSettingController>(parent, PopupType.Setting, new Vector2(900, PanelHeight));
         popup.settingTitle = PopupLayout.Title(popup, "Settings");
         popup.pauseTitle = PopupLayout.Title(popup, "Paused");
         popup.pauseTitle.GameObject.Name = "PauseTitle";
@@ -16,7 +18,7 @@ public sealed partial class PopupSettingController
         Action[] clicks = [popup.OnClickSFX, popup.OnClickMusic, popup.OnClickVibrate];
         for (var i = 0; i < RowTerms.Length; i++) popup.BuildRow(i, RowTerms[i], clicks[i]);
         popup.BuildLanguageRow(RowTop - 3 * RowStep - 20);
-        popup.btnRetry = PopupLayout.LabelButton(popup, "BtnRetry", "Retry", -410, popup.OnClickBtnRetry);
+        popup.btnRetry = PopupLayout.LabelButton(popup, "BtnRetry", "Retry", -440, popup.OnClickBtnRetry);
         return popup.GameObject;
     });
 

@@ -41,6 +41,8 @@ public sealed partial class PopupSettingController : Popup
         pauseTitle?.GameObject.SetActive(inGameplay);
         btnRetry?.GameObject.SetActive(inGameplay);
         settingTitle?.GameObject.SetActive(!inGameplay);
+        // Without the retry row the panel is shorter, so no empty band is left at its foot.
+        if (_panel != null) this.Panel().SizeDelta = this.Panel().SizeDelta with { Y = inGameplay ? PanelHeight : PanelHeight - RetryRow };
         UpdateStateButton();
     }
 

@@ -34,28 +34,28 @@ public abstract class PopupBuyController : Popup
 
     protected abstract void Buy();
 
+    /// The bot, having chosen the item, buys it.
+    public override Button? AutoplayChoice() => _buyButton ?? base.AutoplayChoice();
+
+    private Button? _buyButton;
+
     /// The small panel with its title, preview, name, price and buy button.
     protected static T Build<T>(PopupType type, string title) where T : PopupBuyController, new()
     {
         var popup = PopupLayout.Create<T>(null, type, new Vector2(700, 760), "UI/Panel/Small");
         var panel = popup.Panel();
-        PopupLayout.Title(popup, title, 64f);
+        UiKit.FitTitle(PopupLayout.Title(popup, title, 64f));
         PopupLayout.CloseButton(popup);
         var card = UiKit.Picture("Card", panel, "UI/Panel/Card", new Vector2(0, 90), new Vector2(320, 320));
         var preview = UiKit.Picture("Preview", card.Transform, null, Vector2.Zero, new Vector2(260, 260));
         preview.PreserveAspect = true;
         popup.imgPreview = preview;
         popup.txtNameTheme = UiKit.Label("Name", panel, "", new Vector2(0, -110), new Vector2(560, 70), 48f, UiKit.Ink);
-        var buy = PopupLayout.LabelButton(popup, "BtnBuy", "Buy", -250, popup.OnClickBuy, "UI/Button/Gold");
-        var label = buy.GameObject.GetComponentInChildren<Text>();
-        if (label != null)
-        {
-            label.RectTransform.OffsetMin = new Vector2(150, 0);
-            label.Alignment = TextAnchor.MiddleLeft;
-        }
-        UiKit.Picture("Coin", buy.Transform, "UI/Coin/CoinSmall", new Vector2(-130, 4), new Vector2(64, 64));
-        popup.txtPrice = UiKit.Label("Price", buy.Transform, "", new Vector2(-50, 4), new Vector2(120, 80), 44f, Color.White, 3f);
-        popup.txtPrice.Alignment = TextAnchor.MiddleLeft;
+        // The buy button carries the price: a coin and the amount.
+        var buy = UiKit.Button("BtnBuy", panel, "UI/Button/Gold", new Vector2(0, -250), popup.OnClickBuy, new Vector2(420, 150));
+        popup._buyButton = buy;
+        UiKit.Picture("Coin", buy.Transform, "UI/Coin/CoinSmall", new Vector2(-90, 6), new Vector2(72, 72));
+        popup.txtPrice = UiKit.Label("Price", buy.Transform, "", new Vector2(40, 8), new Vector2(200, 90), 60f, Color.White, 4f);
         return popup;
     }
 }

@@ -1,0 +1,94 @@
+using System.Text.Json;
+
+namespace FruitMerge.Desktop.Tests;
+
+/// The home screen in the real window, in two languages: each tab, the calendar, the ranking and the wheel,
+/// captured in one scripted run per language. The pictures stay in the test output for people to look at.
+public sealed class HomeWindowTests
+{
+    // Window pixels (540 × 960) of what is pressed.
+    private const string ChallengesTab = "100 905", StoreTab = "440 905", HomeTab = "270 905";
+    private const string Daily = "50 337", Ranking = "490 337", Spin = "50 447";
+    private const string CloseDaily = "494 52", CloseRanking = "490 75";
+
+    private static readonly string[] Shots = ["home", "challenges", "store", "daily", "ranking", "wheel"];
+
+    [Theory]
+    [InlineData(0)]      // English
+    [InlineData(9)]      // German
+    public void Every_home_screen_draws_in_the_language_of_the_player(int language)
+    {
+        GameProcess.RequireDisplay();
+        var folder = GameProcess.FreshFolder($"home-screens-{language}");
+        var data = ReturningPlayer(folder, language);
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllLines(script,
+        [
+            "# once the first load is over: each tab, then the calendar, the ranking and the wheel; F12 saves a picture",
+            .. Shot(At(0)),
+            .. Tap(At(0.5), ChallengesTab), .. Shot(At(1.5)),
+            .. Tap(At(2), StoreTab), .. Shot(At(3)),
+            .. Tap(At(3.5), HomeTab), .. Tap(At(4.5), Daily), .. Shot(At(5.5)),
+            .. Tap(At(6), CloseDaily), .. Tap(At(7), Ranking), .. Shot(At(8)),
+            .. Tap(At(8.5), CloseRanking), .. Tap(At(9.5), Spin), .. Shot(At(10.5)),
+        ]);
+        var remote = Path.Combine(folder, "remote.json");
+        File.WriteAllText(remote, """{ "show_open_ads": false }""");
+        var r = GameProcess.Run(["--frames", "1380", "--script", script, "--remote-config", remote, "--data-dir", data], OwnDisplay);
+        Assert.True(r.ExitCode == 0, r.StdErr);
+
+        var files = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().ToArray();
+        Assert.Equal(Shots.Length, files.Length);
+        for (var i = 0; i < files.Length; i++) File.Copy(files[i], Path.Combine(folder, Shots[i] + ".png"), true);
+        var p = files.Select(f => new Pixels(f)).ToArray();
+        Assert.All(p, s => Assert.True(s.DistinctColours() > 400, "a screen looks blank"));
+        // Each press changed the screen: most of the area between the gold bar and the tab bar differs from home.
+        for (var i = 1; i < 6; i++) Assert.True(ChangedFraction(p[0], p[i], 0, 120, 540, 840) > 0.3, $"{Shots[i]} looks like the home tab");
+    }
+
+    /// A display of its own: the game clock stops while the window is unfocused, and other tests' windows take the focus.
+    private static void OwnDisplay(System.Diagnostics.ProcessStartInfo psi)
+    {
+        var args = psi.ArgumentList.ToList();
+        psi.FileName = "xvfb-run";
+        psi.ArgumentList.Clear();
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
+    }
+
+    /// Seconds after the first load, which lasts its full 10 s at most.
+    private static double At(double afterLoad) => 11 + afterLoad;
+
+    private static string[] Tap(double at, string where) =>
+        [$"{at:0.0#} down {where}", $"{at + 0.1:0.0#} up {where}"];
+
+    private static string[] Shot(double at) => [$"{at:0.0#} key F12", $"{at + 0.1:0.0#} keyup F12"];
+
+    /// A returning player (the home screen first) with coins, in the language of the list's index.
+    private static string ReturningPlayer(string folder, int language)
+    {
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        var prefs = new
+        {
+            Ints = new Dictionary<string, int> { ["IsNewUser"] = 0, ["language"] = language },
+            Floats = new Dictionary<string, float> { ["gold"] = 1250 },
+            Strings = new Dictionary<string, string>(),
+        };
+        File.WriteAllText(Path.Combine(data, "prefs.json"), JsonSerializer.Serialize(prefs));
+        File.WriteAllText(Path.Combine(data, "ad-settings.json"), """{ "consentRequired": "never", "fillRate": 0 }""");
+        return data;
+    }
+
+    private static double ChangedFraction(Pixels a, Pixels b, int x0, int y0, int x1, int y1)
+    {
+        var changed = 0;
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var (r1, g1, b1) = a.At(x, y);
+                var (r2, g2, b2) = b.At(x, y);
+                if (Math.Abs(r1 - r2) + Math.Abs(g1 - g2) + Math.Abs(b1 - b2) > 60) changed++;
+            }
+        return changed / (double)((x1 - x0) * (y1 - y0));
+    }
+}

@@ -1,0 +1,209 @@
+using FruitMerge.Engine;
+using FruitMerge.Game.Data;
+using FruitMerge.Game.Gameplay;
+using FruitMerge.Game.Tests.Gameplay;
+using FruitMerge.Game.UI;
+
+namespace FruitMerge.Game.Tests.InGame;
+
+public class ContinueLoseTests
+{
+    private static readonly float DangerTest = BoardLayout.DangerLineY + GameplayConfigs.DANGER_LINE_OFFSET_Y;
+
+    private static PopupContinueVer1 Offer(BoardHarness h)
+    {
+        h.Board.InstantLose();
+        h.StepUntil(() => h.IsShown(PopupType.Continue), 120);
+        return h.Popup<PopupContinueVer1>(PopupType.Continue);
+    }
+
+    private static PopupLoseController GameOver(BoardHarness h, int maxFrames = 240)
+    {
+        h.StepUntil(() => h.IsShown(PopupType.Lose), maxFrames);
+        h.Seconds(Popup.ShowTime + 0.05);
+        return h.Popup<PopupLoseController>(PopupType.Lose);
+    }
+
+    [Fact]
+    public void Version_1_counts_3_2_1_0_on_real_time_with_four_sounds_and_then_the_game_is_over()
+    {
+        using var h = new BoardHarness();
+        var offer = Offer(h);
+        var sounds = h.Plays("Countdown");
+        var seen = new SortedDictionary<int, string>();
+        while (h.IsShown(PopupType.Continue) && offer.Ticks < 151)
+        {
+            h.Ctx.Clock.TimeScale = 0f;                          // the game clock stands still; the offer goes on
+            h.Step();
+            seen[offer.Ticks] = offer._txtCountdown!.Value;
+        }
+        h.Ctx.Clock.TimeScale = 1f;
+        foreach (var (tick, label) in seen)
+            Assert.Equal(tick <= 50 ? "3" : tick <= 100 ? "2" : tick <= 150 ? "1" : "0", label);
+        Assert.Equal(151, offer.Ticks);
+        Assert.Equal(4, h.Plays("Countdown") - sounds);          // ticks 1, 51, 101 and 151
+        Assert.True(offer._imgCountdown!.FillAmount < 0.01f);
+        GameOver(h);
+        Assert.False(h.IsShown(PopupType.Continue));
+        Assert.Equal(GameState.Lose, h.State);
+    }
+
+    [Fact]
+    public void Version_2_is_offered_for_any_other_setting_and_counts_whole_seconds_down_on_game_time()
+    {
+        using var h = new BoardHarness();
+        h.Ctx.Prefs.SetInt("use_popup_continue_ver", 2);
+        h.Board.InstantLose();
+        h.StepUntil(() => h.IsShown(PopupType.ContinueVer2), 120);
+        var offer = h.Popup<PopupContinueVer2>(PopupType.ContinueVer2);
+        Assert.Equal(3f, offer._countdownTime);
+        h.Step(3);
+        Assert.Equal("2", offer._txtCountdown!.Value);           // rounded down after the first tick
+        h.Ctx.Clock.TimeScale = 0f;
+        h.Seconds(1);
+        Assert.Equal("2", offer._txtCountdown.Value);            // game time stands still
+        h.Ctx.Clock.TimeScale = 1f;
+        GameOver(h, 600);
+        Assert.Equal("0", offer._txtCountdown.Value);
+    }
+
+    [Fact]
+    public void Continuing_clears_what_stands_above_the_danger_test_line_and_deals_new_fruits()
+    {
+        using var h = new BoardHarness();
+        h.EmptyBox();
+        var high = h.Spawn(BallType.Orange, -3f, DangerTest + 0.5f, true);
+        var low = h.Spawn(BallType.Banana, 2f, -6f, true);
+        high.BallRigid!.Constraints = RigidbodyConstraints2D.FreezeAll;
+        h.Step();
+        h.Board.InstantLose();
+        Assert.Equal(BallEmotion.LOSE, low.Face);
+        h.Seconds(1.6);
+        h.Board.DoContinueEffect();
+        Assert.DoesNotContain(high, h.Balls());
+        Assert.Contains(low, h.Balls());
+        Assert.Equal(BallEmotion.NORMAL, low.Face);
+        Assert.Equal(GameState.Play, h.State);
+        Assert.True(h.Player.IsCanDrop);
+        Assert.True(h.Board.AlreadyContinue);
+
+        h.Popup<PopupContinueVer1>(PopupType.Continue).InstantHide();
+        h.Seconds(0.6);
+        h.Board.InstantLose();                                    // a second loss in the same game
+        Assert.Equal(GameState.Lose, h.State);
+        GameOver(h);
+        Assert.False(h.IsShown(PopupType.Continue));
+    }
+
+    [Fact]
+    public void Giving_up_shows_the_game_over_with_the_score_the_best_score_and_its_events()
+    {
+        using var h = new BoardHarness();
+        h.User.rankData.AddData(500);
+        h.User.UpdateScore(320);
+        var offer = Offer(h);
+        h.Seconds(Popup.ShowTime + 0.05);
+        h.Press(offer.BtnGiveUp!);
+        var lose = GameOver(h);
+        Assert.Equal("320", lose._txtScore!.Value);
+        Assert.Equal("500", lose._txtHighScore!.Value);
+        Assert.True(lose._objConfetti!.ActiveSelf);
+        Assert.True(h.Board.IsShowedLose);
+        Assert.Contains(320, h.User.rankData.listScoreToday);
+        Assert.Contains("win_level_" + h.User.TotalLevelStart, h.EventNames());
+        Assert.Contains("completed_level_" + h.User.TotalAppsflyerLevel, h.EventNames("attribution.jsonl"));
+        Assert.DoesNotContain(h.EventNames(), e => e.StartsWith("ev_ranking_score_", StringComparison.Ordinal));
+        Assert.Equal(1, BoardStats.Current.GamesEnded);
+    }
+
+    [Fact]
+    public void Retry_pressed_twice_starts_one_new_game_with_the_score_in_the_rankings()
+    {
+        using var h = new BoardHarness();
+        h.User.UpdateScore(777);
+        h.Ctx.Prefs.SetInt("show_popup_continue", 0);
+        h.Board.InstantLose();
+        var lose = GameOver(h);
+        var started = h.User.TotalLevelStart;
+        h.Press(lose.BtnReplay!);
+        h.Press(lose.BtnReplay!);
+        h.Seconds(1);
+        Assert.Equal(started + 1, h.User.TotalLevelStart);
+        Assert.False(h.IsShown(PopupType.Lose));
+        Assert.False(lose._objConfetti!.ActiveSelf);
+        Assert.Equal(777, h.User.rankData.GetBestScore());
+        Assert.Equal(0, h.User.CurrentScore);
+        Assert.Equal(GameState.Play, h.State);
+        Assert.Contains("ev_lose_btn_retry", h.EventNames());
+    }
+
+    [Theory]
+    [InlineData(499, null)]
+    [InlineData(500, "ev_ranking_score_500")]
+    [InlineData(2999, "ev_ranking_score_2000")]
+    [InlineData(8000, "ev_ranking_score_8000")]
+    [InlineData(9999, "ev_ranking_score_8000")]
+    [InlineData(250000, "ev_ranking_score_10000")]
+    public void The_threshold_event_is_the_highest_score_reached(int score, string? name) =>
+        Assert.Equal(name, PopupLoseController.ThresholdEvent(score));
+
+    [Fact]
+    public void Of_three_game_overs_only_the_third_asks_for_a_rating_and_only_while_allowed()
+    {
+        using var h = new BoardHarness();
+        var lose = h.Popup<PopupLoseController>(PopupType.Lose);
+        lose.ShowPopupRating();
+        lose.ShowPopupRating();
+        Assert.False(h.IsShown(PopupType.Rating));
+        lose.ShowPopupRating();
+        Assert.True(h.IsShown(PopupType.Rating));
+        UIManager.Instance!.GetPopup(PopupType.Rating)!.InstantHide();
+        h.User.IsDoneRating = true;
+        for (var i = 0; i < 3; i++) lose.ShowPopupRating();
+        Assert.False(h.IsShown(PopupType.Rating));
+        h.User.IsDoneRating = false;
+        h.Ctx.Prefs.SetInt("rating_popup", 0);
+        for (var i = 0; i < 3; i++) lose.ShowPopupRating();
+        Assert.False(h.IsShown(PopupType.Rating));
+    }
+
+    [Theory]
+    [InlineData(1.6f, 95f)]
+    [InlineData(2.0f, 85f)]
+    public void The_button_row_sits_halfway_below_the_box_raised_by_95_on_wide_screens_and_85_on_narrow(float aspect, float raise)
+    {
+        var (top, bottom) = PopupLoseController.BarPositions(1140f, -130f, 960f, aspect);
+        Assert.Equal(440f + (960f - 440f) * 0.5f, top, 3);
+        Assert.Equal(-700f + (-960f + 700f) * 0.5f + raise, bottom, 3);
+    }
+
+    [Theory]
+    [InlineData(400, 300, 1f)]
+    [InlineData(1080, 1140, 680f / 1140f + 0.07f)]
+    public void A_photo_larger_than_the_frame_is_scaled_to_frame_over_photo_plus_0_07(int w, int hgt, float scale)
+    {
+        using var h = new BoardHarness();
+        h.Ctx.Prefs.SetInt("show_popup_continue", 0);
+        h.Board.InstantLose();
+        h.Seconds(0.7);                                           // the board's own capture draws nothing headless
+        CaptureController.Current!.ShowDownLoadFrame(w, hgt, false, [0x89, 0x50, 0x4E, 0x47]);
+        var lose = GameOver(h);
+        Assert.Equal(scale, lose._imgCapture!.Transform.LocalScale.X, 3);
+        Assert.Same(CaptureController.Current.PhotoImage!.Sprite, lose._imgCapture.Sprite);
+        Assert.False(CaptureController.Current.PhotoImage.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Sharing_before_any_photo_says_so_instead_of_sharing_an_empty_path()
+    {
+        using var h = new BoardHarness();
+        Assert.False(CaptureController.Current!.IsDoneCapture);   // headless runs draw no photo
+        var lose = h.Popup<PopupLoseController>(PopupType.Lose);
+        lose.OnClickBtnShare();
+        var toast = h.Ctx.Localization.Translate(FruitMerge.Game.Services.ShareSheet.NoPhotoTerm);
+        Assert.Contains(toast, UIManager.Instance!.GameObject.GetComponentsInChildren<Toast>().Select(t => t._text!.Value));
+        Assert.Null(FruitMerge.Game.Services.ShareSheet.LastShared);
+        Assert.True(CorvaneSDK.MediationManager.IsSkipResumeAds);
+        Assert.Contains("ev_lose_btn_share", h.EventNames());
+    }
+}
