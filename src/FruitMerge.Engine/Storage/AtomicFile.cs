@@ -26,6 +26,13 @@ public static partial class AtomicFile
             }
             File.Move(tmp, path, overwrite: true);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(tmp);
+            // Said about the file itself, not its one-off temporary name, so that a disk that stays full or
+            // read-only reads as the same failure every time and is reported once.
+            throw new IOException(e.Message.Replace(tmp, path, StringComparison.Ordinal), e);
+        }
         catch
         {
             TryDelete(tmp);
