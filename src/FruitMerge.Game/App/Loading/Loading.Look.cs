@@ -53,7 +53,13 @@ public sealed partial class Loading
         rt.AnchoredPosition = position;
     }
 
-    private void Show(bool shown) => _screen?.SetActive(shown);
+    /// The mascot hops only while the screen is up (a hidden screen's tweens are let go).
+    private void Show(bool shown)
+    {
+        _screen?.SetActive(shown);
+        if (shown) Hop();
+        else _seq?.Kill();
+    }
 
     /// Mascot and background follow the theme and background in use.
     public void RefreshLook()
@@ -74,7 +80,14 @@ public sealed partial class Loading
         _listFruitSprite = GameReference.Instance?.GetSpriteFruitByBallID(MascotFruitId) ?? new List<Sprite?>();
         if (_listFruitSprite.Count < 2) return;
         imgAnimal.Sprite = _listFruitSprite[0];
+        if (_screen is { ActiveSelf: true }) Hop();
+    }
+
+    private void Hop()
+    {
         _seq?.Kill();
+        if (imgAnimal == null || _listFruitSprite.Count < 2) return;
+        imgAnimal.Sprite = _listFruitSprite[0];
         var t = imgAnimal.Transform;
         t.LocalPosition = t.LocalPosition with { Y = 0 };
         _seq = Tweens.Sequence()
