@@ -9,6 +9,7 @@ public sealed record CommandLine
     public int? Seed { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
+    public int? Games { get; init; }
     public string? Screenshot { get; init; }
     public bool Autoplay { get; init; }
     public bool Summary { get; init; }
@@ -35,6 +36,7 @@ public sealed record CommandLine
           --seed N              one seeded random source for the whole game
           --headless            run without a window, on a virtual clock
           --frames N            quit after N frames
+          --games N             quit once N games have reached game over
           --screenshot FILE     save a PNG of the last frame at quit (F12 saves one in play)
           --window WxH          window size in pixels (default 540x960, or the last run's; at least 360x640)
           --autoplay            a bot drags and drops
@@ -80,6 +82,7 @@ public sealed record CommandLine
                     "--seed" => c with { Seed = Number() },
                     "--headless" => c with { Headless = true },
                     "--frames" => c with { Frames = Positive(Number(), a) },
+                    "--games" => c with { Games = Positive(Number(), a) },
                     "--screenshot" => c with { Screenshot = Value() },
                     "--window" => ParseWindow(c, Value()),
                     "--autoplay" => c with { Autoplay = true },

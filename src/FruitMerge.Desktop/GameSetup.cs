@@ -26,6 +26,12 @@ public static class GameSetup
             GameObject.DontDestroyOnLoad(preview);
             preview.AddComponent<AdPreview>().Kind = o.ShowAd;
         }
+        if (o.Games is { } games)
+        {
+            var limit = new GameObject("GamesLimit");
+            GameObject.DontDestroyOnLoad(limit);
+            limit.AddComponent<GamesLimit>().Games = games;
+        }
         if (o.Show != null)
         {
             var preview = new GameObject("ScenePreview");

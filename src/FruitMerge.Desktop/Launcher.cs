@@ -34,7 +34,11 @@ public static class Launcher
         return Run(options, GameSetup.For(options, script), atQuit: options.Summary ? PrintSummary : null, game: true);
     }
 
-    private static void PrintSummary(EngineContext ctx) => Console.WriteLine(RunSummary.Line(ctx));
+    private static void PrintSummary(EngineContext ctx)
+    {
+        ctx.MakeCurrent();
+        Console.WriteLine(RunSummary.Line(ctx, GamesLimit.Of(ctx)?.Figures()));
+    }
 
     /// Runs setup on a new engine context and then the frame loop until the window closes, the game quits or
     /// --frames (else defaultFrames) frames have run.

@@ -24,6 +24,17 @@ public sealed class Immovable : IDisposable
         return new Immovable(path, parent);
     }
 
+    /// The folder made read-only to this process: immutable for root (permissions do not stop root), without write
+    /// permission for a user; null where neither can be done.
+    public static Immovable? ReadOnlyFolder(string dir)
+    {
+        if (OperatingSystem.IsWindows()) return null;
+        if (Environment.UserName == "root" || Environment.GetEnvironmentVariable("USER") == "root")
+            return Run("chattr", "+i", dir) ? new Immovable(dir, null) : null;
+        File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        return new Immovable(dir, dir);
+    }
+
     public void Dispose()
     {
         if (_lockedParent != null && !OperatingSystem.IsWindows()) File.SetUnixFileMode(_lockedParent, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);

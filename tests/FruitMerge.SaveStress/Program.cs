@@ -3,8 +3,8 @@ using FruitMerge.Engine;
 using FruitMerge.Game.Data;
 using FruitMerge.Game.PlayerData;
 
-// Saves every record over and over in the given data folder until it is killed.
-// The kill test starts it, waits for "ready", kills it mid-write and checks that every record still loads.
+// Saves every record over and over in the given data folder until it is killed, saying "saved N" after each round.
+// The kill test starts it, waits for "ready" and a chosen round, kills it mid-write and checks every record loads.
 if (args.Length != 1)
 {
     Console.Error.WriteLine("usage: FruitMerge.SaveStress DATA_DIR");
@@ -19,7 +19,12 @@ var balls = Enumerable.Range(0, 60).Select(i => StressBall.Make(i % 11, new Vect
 SaveRound(0);
 Console.Out.WriteLine("ready");
 Console.Out.Flush();
-for (var i = 1; ; i++) SaveRound(i);
+for (var i = 1; ; i++)
+{
+    SaveRound(i);
+    Console.Out.WriteLine($"saved {i}");
+    Console.Out.Flush();
+}
 
 void SaveRound(int i)
 {

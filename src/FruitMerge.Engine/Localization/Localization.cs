@@ -13,29 +13,39 @@ public sealed class Localization
     public string CurrentLanguage { get; private set; } = "English";
     public event Action? LanguageChanged;
 
-    /// Reads a table { "languages": [...], "terms": { term: { language: text } } }.
+    /// Reads a table { "languages": [...], "terms": { term: { language: text } } }. A table that cannot be read
+    /// whole changes nothing: the one in use stays.
     public bool LoadTable(string json)
     {
+        var languages = new List<string>();
+        var terms = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
         try
         {
             using var doc = JsonDocument.Parse(json);
-            _languages.Clear();
-            _terms.Clear();
-            foreach (var l in doc.RootElement.GetProperty("languages").EnumerateArray()) _languages.Add(l.GetString()!);
+            foreach (var l in doc.RootElement.GetProperty("languages").EnumerateArray())
+            {
+                var name = l.GetString();
+                if (string.IsNullOrWhiteSpace(name)) throw new InvalidOperationException("a language has no name");
+                languages.Add(name);
+            }
             foreach (var term in doc.RootElement.GetProperty("terms").EnumerateObject())
             {
                 var map = new Dictionary<string, string>(StringComparer.Ordinal);
                 foreach (var t in term.Value.EnumerateObject()) map[t.Name] = t.Value.GetString() ?? "";
-                _terms[term.Name] = map;
+                terms[term.Name] = map;
             }
-            if (_languages.Count > 0 && !_languages.Contains(CurrentLanguage)) CurrentLanguage = _languages[0];
-            return true;
         }
         catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
         {
             Log.Error($"Translation table is invalid: {e.Message}");
             return false;
         }
+        _languages.Clear();
+        _languages.AddRange(languages);
+        _terms.Clear();
+        foreach (var (k, v) in terms) _terms[k] = v;
+        if (_languages.Count > 0 && !_languages.Contains(CurrentLanguage)) CurrentLanguage = _languages[0];
+        return true;
     }
 
     public bool HasLanguage(string name) => _languages.Contains(name);

@@ -9,6 +9,9 @@ public sealed class AutoplayBot : Component
     public const float MinThink = 0.45f;
     public const float MaxThink = 0.9f;
 
+    /// Share of its turns on the board the bot spends on a power item instead of a drop.
+    public const float PowerChance = 0.04f;
+
     /// Real seconds between looks at what the simulated ad networks draw.
     public const float AnswerCheck = 0.25f;
 
@@ -52,8 +55,33 @@ public sealed class AutoplayBot : Component
                 if (HomeController.Instance?.AutoplayChoice() is { } choice) yield return Press(choice);
                 continue;
             }
-            yield return Drop();
+            if (GameplayController.FindInstance() && GameplayController.Instance!.IsUsingPower) yield return Slash(GameplayController.Instance);
+            else if (RandomSource.Value < PowerChance && PowerButton() is { } power) yield return Press(power);
+            else yield return Drop();
         }
+    }
+
+    /// A power button that can be pressed now, picked at random; with no item left it offers one for an ad.
+    private static Button? PowerButton()
+    {
+        if (GameManager.CurrentScene != SceneName.GAMEPLAY || GameStateManager.Current != GameState.Play) return null;
+        var group = GameplayUIController.FindInstance() ? GameplayUIController.Instance!.PowerGroup : null;
+        if (group == null || !group.GameObject.ActiveInHierarchy || group._objBlock is { ActiveSelf: true }) return null;
+        var buttons = group._listPowerButton.Where(p => !p.IsClicked).Select(p => p.GetComponent<Button>())
+            .Where(b => b != null && b.IsInteractable()).ToList();
+        return buttons.Count == 0 ? null : buttons[RandomSource.Range(0, buttons.Count)];
+    }
+
+    /// The slash item waits for a tap on a fruit.
+    private IEnumerator Slash(GameplayController board)
+    {
+        var cam = Camera.Main;
+        var balls = board.CollectBalls().ToList();
+        if (cam == null || balls.Count == 0) yield break;
+        var at = cam.WorldToScreenPoint(balls[RandomSource.Range(0, balls.Count)].Transform.Position);
+        Context.Input.PointerDown(at);
+        yield return null;
+        Context.Input.PointerUp(at);
     }
 
     private IEnumerator Press(Button button)

@@ -6,7 +6,7 @@ namespace FruitMerge.Game.App;
 /// The one JSON line printed at quit with --summary.
 public static class RunSummary
 {
-    public static string Line(EngineContext ctx)
+    public static string Line(EngineContext ctx, IReadOnlyDictionary<string, object>? more = null)
     {
         var user = UserData.Exists() ? UserData.Instance : null;
         var board = GameplayController.Exists() ? GameplayController.Instance : null;
@@ -18,6 +18,8 @@ public static class RunSummary
             ["drops"] = board?.PlayerController?.Drops ?? 0,
             ["merges"] = stats.Merges,
             ["games"] = stats.GamesEnded,
+            ["powers"] = stats.PowersUsed,
+            ["continues"] = stats.Continues,
             ["largestFruitId"] = stats.LargestFruitId,
             ["state"] = GameStateManager.Current.ToString(),
             ["frames"] = ctx.Clock.FrameCount,
@@ -25,6 +27,7 @@ public static class RunSummary
             ["fruitsInBox"] = board?.TotalObjectInBox() ?? 0,
             ["seed"] = ctx.Random.Seed,
         };
+        if (more != null) foreach (var (k, v) in more) values[k] = v;
         return JsonSerializer.Serialize(values);
     }
 }

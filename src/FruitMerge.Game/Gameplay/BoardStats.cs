@@ -11,8 +11,14 @@ public sealed class BoardStats
     /// Games that reached game over.
     public int GamesEnded { get; private set; }
 
+    /// Power items started and paid continues taken.
+    public int PowersUsed { get; private set; }
+    public int Continues { get; private set; }
+
     internal void CountMerge() => Merges++;
     internal void CountGameEnded() => GamesEnded++;
+    internal void CountPower() => PowersUsed++;
+    internal void CountContinue() => Continues++;
 
     internal void Saw(int fruitId)
     {

@@ -85,6 +85,29 @@ public class LoseTests
     }
 
     [Fact]
+    public void A_continue_ad_longer_than_the_offer_still_continues_the_game()
+    {
+        // A rewarded ad of 5 s against an offer of 3 s.
+        using var h = new BoardHarness(beforeStart: ctx => File.WriteAllText(Path.Combine(ctx.DataPath, CorvaneSDK.Ads.AdSettings.FileName),
+            """{ "consentRequired": "never", "fillRate": 1, "loadDelay": 0.1, "rewardSeconds": 5, "interstitialUnitId": "" }"""));
+        Assert.True(ContinueConfigs.CONTINUE_TIME < 5);
+        h.StepUntil(() => CorvaneSDK.MediationManager.Instance!.RewardedAds.IsRewardedReady(), 600);
+        h.EmptyBox();
+        Column(h, [DangerTest + 0.1f, DeadTest + 0.2f, DeadTest + 0.2f]);
+        h.Board.CheckLose(h.Balls()[0]);
+        h.StepUntil(() => h.IsShown(PopupType.Continue), 240);
+        var popup = h.Popup<PopupContinue>(PopupType.Continue);
+        h.StepUntil(() => popup.IsAllowClick, 120);
+        h.Press(popup.BtnContinue!);
+        Assert.True(CorvaneSDK.MediationManager.IsShowingAds);
+        h.StepUntil(() => !h.IsShown(PopupType.Continue), 60 * 8);
+        h.Seconds(0.5);
+        Assert.True(h.Board.AlreadyContinue, "the watched ad continued nothing");
+        Assert.Equal(GameState.Play, h.State);
+        Assert.False(h.IsShown(PopupType.Lose));
+    }
+
+    [Fact]
     public void Two_above_the_dead_line_do_not_lose_without_three_above_the_danger_line()
     {
         using var h = new BoardHarness();

@@ -175,6 +175,25 @@ public class PowerTests
     }
 
     [Fact]
+    public void A_large_fruit_made_while_a_slash_waits_leaves_the_fruits_tappable_and_congratulates_after()
+    {
+        using var h = new BoardHarness();
+        Pile(h);
+        h.User.MinFruitIdCongrat = 6;
+        h.Board.UsePower(PowerType.FruitNinja);
+        h.Board.CheckShowCongratWhenReachNewFruit(7);              // a merge goes on while the slash waits
+        h.Seconds(1);
+        Assert.False(Kurumi.Instance.IsBlocking);
+        Assert.False(h.IsShown(PopupType.Congrat));
+        var lime = h.Balls().Single(b => b.BallID == (int)BallType.Lime);
+        h.Tap(new System.Numerics.Vector2(lime.Transform.Position.X, lime.Transform.Position.Y));
+        Assert.False(h.Board.IsUsingPower);
+        Assert.DoesNotContain(h.Balls(), b => b.BallID == (int)BallType.Lime);
+        h.Seconds(0.2);
+        Assert.True(h.IsShown(PopupType.Congrat));             // the popup holds the board now (Idle under it)
+    }
+
+    [Fact]
     public void A_cancelled_slash_keeps_the_item_and_the_second_slash_shows_no_hand()
     {
         using var h = new BoardHarness();
@@ -216,6 +235,20 @@ public class PowerTests
         Assert.Equal(9.6f, Camera.Main.OrthographicSize, 2);
         Assert.InRange(h.Board.AdsBreakTimeTracking, 24, 31);   // about 40 + 4.5 s of play... minus 15, counted only in Play
         Assert.Equal(1, h.Plays("Shake"));
+    }
+
+    [Fact]
+    public void A_shake_right_after_a_drop_lets_the_next_fruit_be_dealt_first()
+    {
+        using var h = new BoardHarness();
+        Pile(h);
+        var next = h.Player.NextFruitID;
+        h.Player.DropBall();
+        h.Board.UsePower(PowerType.FatMan);
+        h.Seconds(5);
+        Assert.Equal(GameState.Play, h.State);
+        Assert.True(h.Player.IsCanDrop);
+        Assert.Equal(next, h.Player.HeldFruitID);               // the queued fruit, not the one already dropped
     }
 
     [Fact]

@@ -19,13 +19,19 @@ public class KillDuringSaveTests
         var random = new Random(5);
         var lastCount = 0;
         var lastGold = 0f;
+        var rounds = 0;
 
         for (var kill = 0; kill < Kills; kill++)
         {
             using (var child = SaveStressProgram.Start(program, folder.Path))
             {
                 Assert.Equal("ready", child.StandardOutput.ReadLine());
-                Thread.Sleep(random.Next(5, 60));
+                // The kill lands after a chosen number of whole rounds, then somewhere inside the next one;
+                // waiting on the program's own word rather than on the time keeps a loaded machine from
+                // changing what is checked.
+                rounds = random.Next(0, 4);
+                for (var r = 1; r <= rounds; r++) Assert.Equal($"saved {r}", child.StandardOutput.ReadLine());
+                Thread.Sleep(random.Next(0, 8));
                 child.Kill();                 // SIGKILL (TerminateProcess on Windows): no handler, no flush, no finally
                 child.WaitForExit();
             }
@@ -44,13 +50,13 @@ public class KillDuringSaveTests
             Assert.Equal(60, SaveFiles.Load<AutoSaveData>(SaveName.AutoSaveDataSaveName)!.ListBallAutoSaveData.Count);
 
             var count = power.GetPowerNumber(PowerType.CullTheWeak);
-            Assert.True(count >= lastCount, $"kill {kill}: {count} items after {lastCount} before");
+            // Round 0 and each round it reported are on disk: one item each.
+            Assert.True(count >= lastCount + 1 + rounds, $"kill {kill}: {count} items after {lastCount} before and {rounds} whole rounds");
             var gold = Prefs.GetFloat("gold");                        // set last in a round, so it may lag the items
             Assert.True(gold >= lastGold && gold <= count, $"kill {kill}: gold {gold} after {lastGold}, items {count}");
             lastCount = count;
             lastGold = gold;
         }
-        Assert.True(lastCount > Kills, $"only {lastCount} saves in {Kills} runs");
     }
 }
 

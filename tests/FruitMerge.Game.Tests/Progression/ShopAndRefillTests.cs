@@ -42,6 +42,7 @@ public class ShopAndRefillTests
     [InlineData(25, 1, true)]     // 25 h later: one spin, and the grant moves to now
     [InlineData(24, 1, true)]
     [InlineData(-5, 0, false)]    // a clock set back grants nothing
+    [InlineData(-30, 0, true)]    // a grant more than a day ahead was made on a wrong clock: counted from now
     public void A_free_spin_comes_24_hours_after_the_last_grant(int hoursLater, int spins, bool moved)
     {
         using var game = new GameHost();

@@ -13,10 +13,12 @@ public sealed partial class GameplayController
         var user = UserData.Instance!;
         if (ballId > BallConfigs.MAX_BALL_ID || ballId < user.MinFruitIdCongrat || GameStateManager.Current == GameState.Lose) return;
         var f = user.MinFruitIdCongrat;
-        Kurumi.Instance.BlockUI(true);
+        // A power can be waiting for the player's own tap (the slash): blocking the screen then would wait forever.
+        var afterPower = GameStateManager.Current == GameState.Power;
+        if (!afterPower) Kurumi.Instance.BlockUI(true);
         IEnumerator Show()
         {
-            if (GameStateManager.Current == GameState.Power)
+            if (afterPower)
                 yield return new WaitUntil(() => GameStateManager.Current == GameState.Play);
             else
                 yield return new WaitForSeconds(CongratDelay);

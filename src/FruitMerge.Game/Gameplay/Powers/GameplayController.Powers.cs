@@ -14,6 +14,7 @@ public sealed partial class GameplayController
         AudioManager.Instance?.PlaySound(SOUND_INDEX.POWER, 1.0f);
         ChallengeUIController.Instance?.AddProgressChallengeUsingPowerItem(type);
         GameStateManager.Instance!.GameState = GameState.Power;
+        BoardStats.Current.CountPower();
         var power = UserData.Instance!.PowerData;
         switch (type)
         {
@@ -88,6 +89,10 @@ public sealed partial class GameplayController
     private IEnumerator DoFatManPowerEffect()
     {
         yield return WaitForEndOfFrame.Instance;
+        // A drop just made finishes dealing the next fruit first: hiding the drop control would cut that short.
+        var player = _playerController;
+        if (player != null && player.GameObject.ActiveInHierarchy && !player.IsCanDrop)
+            yield return new WaitUntil(() => player.IsCanDrop || !player.GameObject.ActiveInHierarchy);
         Kurumi.Instance.BlockUI(true);
         _playerController?.ShowHideFakeBall(false);
         ShowHideObjectNotShow(false, true);
@@ -123,5 +128,6 @@ public sealed partial class GameplayController
         GameStateManager.Instance!.GameState = GameState.Play;
         _playerController?.Init();
         _alreadyContinue = true;
+        BoardStats.Current.CountContinue();
     }
 }

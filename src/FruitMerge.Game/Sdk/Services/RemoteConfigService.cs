@@ -33,9 +33,18 @@ public sealed class RemoteConfigService
     public ConfigInfo Info { get { lock (_gate) return _info; } }
 
     /// The kind each known variable must have; a fetched value of another kind fails the fetch.
+    /// Activated values kept from an earlier launch that no longer fit are dropped, so their defaults apply.
     public void SetExpectedTypes(IReadOnlyDictionary<string, DataType> expected)
     {
-        lock (_gate) _expected = expected;
+        List<string> dropped;
+        lock (_gate)
+        {
+            _expected = expected;
+            dropped = _active.Where(kv => expected.TryGetValue(kv.Key, out var type) && RemoteValueCheck.Problem(type, kv.Value.Json) != null)
+                .Select(kv => kv.Key).ToList();
+            if (dropped.Count > 0) _active = _active.Where(kv => !dropped.Contains(kv.Key)).ToDictionary(StringComparer.Ordinal);
+        }
+        if (dropped.Count > 0) _warn($"Activated remote values of the wrong kind were dropped: {string.Join(", ", dropped)}");
     }
 
     public void SetDefaults(IReadOnlyDictionary<string, object> defaults)

@@ -30,6 +30,9 @@ public static class SpinRefill
             Grant(user, now);
         }
         else if (now - last.Value >= Period) Grant(user, now);
+        // A grant stamped more than a period after now was made on a clock set well ahead: the next spin counts
+        // from now rather than from a moment as far off as the clock was wrong, and nothing extra is given.
+        else if (last.Value - now > Period) user.CurrentDay = Format(now);
         return user.CountTotalSpin > 0;
     }
 

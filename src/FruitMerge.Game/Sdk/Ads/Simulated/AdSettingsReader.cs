@@ -21,25 +21,19 @@ internal static class AdSettingsReader
 
     private static JsonObject? ReadFile(string path)
     {
-        try
+        // The one reader of the data folder's files: a pipe, a folder or a huge file is refused without waiting on it.
+        var stored = StoredFile.Read(path, AdSettings.MaxFileBytes);
+        switch (stored.State)
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
+            case StoredFileState.Read:
+                return Parse(stored.Text!, path);
+            case StoredFileState.Missing:
                 CV_Utils.Log("Ad settings file not found: " + path, LogType.Warning);
                 return null;
-            }
-            if (info.Length > AdSettings.MaxFileBytes)
-            {
-                CV_Utils.Log("Ad settings file too large, ignored: " + path, LogType.Warning);
+            default:
+                var what = stored.Problem?.StartsWith("is larger", StringComparison.Ordinal) == true ? "too large" : "unusable (" + stored.Problem + ")";
+                CV_Utils.Log("Ad settings file " + what + ", ignored: " + path, LogType.Warning);
                 return null;
-            }
-            return Parse(File.ReadAllText(path), path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            CV_Utils.Log("Ad settings file unreadable, ignored: " + e.Message, LogType.Warning);
-            return null;
         }
     }
 
@@ -47,9 +41,13 @@ internal static class AdSettingsReader
     {
         try
         {
-            if (JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 8 }) is JsonObject o) return o;
+            if (JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 8 }) is JsonObject o)
+            {
+                _ = o.Count;   // members are read here, so a name given twice is refused here and not while applying
+                return o;
+            }
         }
-        catch (JsonException) { }
+        catch (Exception e) when (e is JsonException or ArgumentException) { }
         CV_Utils.Log("Ad settings in " + source + " are not a JSON object, ignored", LogType.Warning);
         return null;
     }
