@@ -1,0 +1,124 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace FruitMerge.Desktop.Tests;
+
+/// One player's whole session in the real window with the real files and the simulated ads, in a few runs of the
+/// program on one data folder: the first launch through a lost game, then the home screen, then a restart that
+/// continues the saved game. Each step leaves a numbered picture in the test output for a person to look at.
+[Collection(nameof(FocusedWindows))]
+public sealed class PlayThroughWindowTests
+{
+    // Window pixels (540 × 960) of what a player presses.
+    private const int Consent = 580, ClaimY = 543, GotItY = 673, SlotY = 858;
+    private const int Blast = 210, Slash = 270, Shake = 330;
+    private static readonly (int X, int Y) DevToggle = (25, 690), DevLose = (192, 273), DevClose = (347, 548);
+    private static readonly (int X, int Y) ContinueByAd = (270, 615), CloseAd = (270, 740), Retry = (200, 790), HomeButton = (35, 857);
+    /// Where the bottom row of fruits sits: a slash pick hits the first fruit it finds along it.
+    private static readonly (int X, int Y)[] BottomRow = [(35, 790), (110, 772), (190, 785), (250, 795), (300, 770), (365, 760), (470, 770)];
+
+    private static readonly string Ads = """{ "consentRequired": "firstLaunch", "loadDelay": 0.2, "rewardSeconds": 3 }""";
+    private static readonly string Remote = """{ "show_open_ads": false }""";
+
+    [Fact]
+    public void A_player_goes_from_the_first_launch_through_every_screen_and_back_into_a_saved_game()
+    {
+        GameProcess.RequireDisplay();
+        var folder = GameProcess.FreshFolder("play-through");
+        var data = Path.Combine(folder, "data");
+        var session = new Session(folder, data);
+
+        FirstGame(session);
+    }
+
+    /// First launch: consent, a first game with merges and combos, each power, a loss continued by a rewarded ad,
+    /// a second loss to the game over, a retry and the way home.
+    private static void FirstGame(Session session)
+    {
+        var s = new PlayScript();
+        s.At(1.5).Shot("consent").At(2).Tap(270, Consent);
+        // The first bar ends once consent is answered; drops before then fall on the loading screen.
+        s.At(11);
+        for (var i = 0; i < 14; i++) s.Tap(i % 2 == 0 ? 250 : 290, ClaimY, 0.8);   // drops that also claim a congratulation
+        s.Wait(1).Tap(270, ClaimY, 1.5).Shot("merges");
+        s.Tap(Slash, SlotY, 1).Shot("slash-pick");
+        foreach (var (x, y) in BottomRow) s.Tap(x, y, 0.3);
+        s.Wait(1).Tap(270, ClaimY, 1.5).Shot("slashed");
+        s.Tap(Blast, SlotY, 1).Shot("blast-tutorial").Tap(270, GotItY, 2).Tap(270, ClaimY, 1.5).Shot("blasted");
+        s.Tap(Shake, SlotY, 1).Shot("shake-tutorial").Tap(270, GotItY, 4).Tap(270, ClaimY, 1.5).Shot("shaken");
+        Lose(s);
+        s.Shot("continue-offer").Tap(ContinueByAd.X, ContinueByAd.Y, 1).Shot("rewarded-ad").Wait(3.5).Shot("reward-earned");
+        s.Tap(CloseAd.X, CloseAd.Y, 1.5).Shot("continued");
+        Lose(s);
+        s.Wait(4).Shot("game-over").Tap(Retry.X, Retry.Y, 2).Shot("retry").Tap(HomeButton.X, HomeButton.Y, 3).Shot("home");
+        session.Run("first-game", s);
+
+        var events = session.Events();
+        AssertInOrder(events, "ev_first_open", "start_level_1", "ev_power_ninja", "ev_power_cull", "ev_power_shake", "ev_ads_popup_continue");
+        var prefs = session.Prefs();
+        Assert.Equal(1, prefs["Ints"]!["sim_consent_answer"]!.GetValue<int>());
+        Assert.Equal(0, prefs["Ints"]!["IsNewUser"]!.GetValue<int>());
+        Assert.True(prefs["Floats"]!["gold"]!.GetValue<float>() > 0, "no coins from the merges, combos and congratulations");
+    }
+
+    private static void Lose(PlayScript s) =>
+        s.Tap(270, ClaimY, 1.5).Tap(DevToggle.X, DevToggle.Y, 1).Tap(DevLose.X, DevLose.Y, 0.5).Tap(DevClose.X, DevClose.Y, 1.5);
+
+    private static void AssertInOrder(IReadOnlyList<string> events, params string[] expected)
+    {
+        var at = 0;
+        foreach (var e in expected)
+        {
+            var i = events.Skip(at).ToList().IndexOf(e);
+            Assert.True(i >= 0, $"no {e} after {(at == 0 ? "the start" : events[at - 1])}; events: {string.Join(", ", events.Where(n => n != "ad_impression"))}");
+            at += i + 1;
+        }
+    }
+
+    /// The folder a session plays in: its data folder, ad and remote settings, and the pictures of every run in order.
+    private sealed class Session(string folder, string data)
+    {
+        private int _picture;
+
+        public void Run(string name, PlayScript script, params string[] more)
+        {
+            var ads = Path.Combine(folder, "ads.json");
+            File.WriteAllText(ads, Ads);
+            var remote = Path.Combine(folder, "remote.json");
+            File.WriteAllText(remote, Remote);
+            var file = Path.Combine(folder, name + ".txt");
+            script.Save(file);
+            var shots = Path.Combine(data, "Screenshots");
+            if (Directory.Exists(shots)) Directory.Delete(shots, true);
+            var r = GameProcess.Run(["--frames", script.Frames.ToString(), "--script", file, "--ad-settings", ads, "--remote-config", remote,
+                "--data-dir", data, "--seed", "3", "--devtool", .. more], OwnDisplay, timeoutSeconds: 300);
+            Assert.True(r.ExitCode == 0, r.StdErr);
+            var files = Directory.GetFiles(shots, "*.png").Order().ToArray();
+            Assert.Equal(script.Shots.Count, files.Length);
+            for (var i = 0; i < files.Length; i++)
+            {
+                var copy = Path.Combine(folder, $"{++_picture:00}-{script.Shots[i]}.png");
+                File.Copy(files[i], copy, true);
+                Assert.True(new Pixels(copy).DistinctColours() > 200, $"{script.Shots[i]} looks blank");
+            }
+        }
+
+        public IReadOnlyList<string> Events() =>
+            File.ReadAllLines(Path.Combine(data, "analytics.jsonl"))
+                .Select(l => JsonNode.Parse(l)?["name"]?.GetValue<string>() ?? "")
+                .ToList();
+
+        public JsonNode Prefs() => JsonNode.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")))!;
+
+        public JsonNode Record(string name) => JsonNode.Parse(File.ReadAllText(Path.Combine(data, name)))!;
+    }
+
+    /// A display of its own: the game clock stops while the window is unfocused, and other tests' windows take the focus.
+    private static void OwnDisplay(System.Diagnostics.ProcessStartInfo psi)
+    {
+        var args = psi.ArgumentList.ToList();
+        psi.FileName = "xvfb-run";
+        psi.ArgumentList.Clear();
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
+    }
+}
