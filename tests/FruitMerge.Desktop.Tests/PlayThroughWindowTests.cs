@@ -12,8 +12,8 @@ public sealed class PlayThroughWindowTests
     // Window pixels (540 × 960) of what a player presses.
     private const int Consent = 580, ClaimY = 543, GotItY = 673, SlotY = 858;
     private const int Blast = 210, Slash = 270, Shake = 330;
-    private static readonly (int X, int Y) DevToggle = (25, 690), DevLose = (192, 273), DevClose = (347, 548);
-    private static readonly (int X, int Y) ContinueByAd = (270, 615), CloseAd = (270, 740), Retry = (200, 790), HomeButton = (35, 857);
+    private static readonly (int X, int Y) DevToggle = (25, 690), DevLose = (192, 273);
+    private static readonly (int X, int Y) ContinueByAd = (270, 615), CloseAd = (270, 740), CloseInterstitial = (270, 760), Retry = (200, 790), HomeButton = (35, 857);
     /// Where the bottom row of fruits sits: a slash pick hits the first fruit it finds along it.
     private static readonly (int X, int Y)[] BottomRow = [(35, 790), (110, 772), (190, 785), (250, 795), (300, 770), (365, 760), (470, 770)];
 
@@ -41,28 +41,35 @@ public sealed class PlayThroughWindowTests
         s.At(11);
         for (var i = 0; i < 14; i++) s.Tap(i % 2 == 0 ? 250 : 290, ClaimY, 0.8);   // drops that also claim a congratulation
         s.Wait(1).Tap(270, ClaimY, 1.5).Shot("merges");
-        s.Tap(Slash, SlotY, 1).Shot("slash-pick");
+        // Each power first explains itself; "Got it" goes on to use it.
+        s.Tap(Slash, SlotY, 1.5).Shot("slash-tutorial").Tap(270, GotItY, 1).Shot("slash-pick");
         foreach (var (x, y) in BottomRow) s.Tap(x, y, 0.3);
         s.Wait(1).Tap(270, ClaimY, 1.5).Shot("slashed");
-        s.Tap(Blast, SlotY, 1).Shot("blast-tutorial").Tap(270, GotItY, 2).Tap(270, ClaimY, 1.5).Shot("blasted");
-        s.Tap(Shake, SlotY, 1).Shot("shake-tutorial").Tap(270, GotItY, 4).Tap(270, ClaimY, 1.5).Shot("shaken");
-        Lose(s);
+        s.Tap(Blast, SlotY, 1.5).Shot("blast-tutorial").Tap(270, GotItY, 2).Tap(270, ClaimY, 1.5).Shot("blasted");
+        s.Tap(Shake, SlotY, 1.5).Shot("shake-tutorial").Tap(270, GotItY, 4).Tap(270, ClaimY, 1.5).Shot("shaken");
+        // The developer panel stays open under the continue offer, so the second loss is one press.
+        s.Tap(270, ClaimY, 1.5).Tap(DevToggle.X, DevToggle.Y, 1).Tap(DevLose.X, DevLose.Y, 1.5);
         s.Shot("continue-offer").Tap(ContinueByAd.X, ContinueByAd.Y, 1).Shot("rewarded-ad").Wait(3.5).Shot("reward-earned");
         s.Tap(CloseAd.X, CloseAd.Y, 1.5).Shot("continued");
-        Lose(s);
-        s.Wait(4).Shot("game-over").Tap(Retry.X, Retry.Y, 2).Shot("retry").Tap(HomeButton.X, HomeButton.Y, 3).Shot("home");
+        s.Tap(DevLose.X, DevLose.Y, 1.5);
+        s.Wait(4).Shot("game-over").Tap(Retry.X, Retry.Y, 2).Shot("interstitial").Tap(CloseInterstitial.X, CloseInterstitial.Y, 2).Shot("retry").Tap(HomeButton.X, HomeButton.Y, 3).Shot("home");
         session.Run("first-game", s);
 
         var events = session.Events();
-        AssertInOrder(events, "ev_first_open", "start_level_1", "ev_power_ninja", "ev_power_cull", "ev_power_shake", "ev_ads_popup_continue");
+        AssertInOrder(events, "ev_first_open", "start_level_1", "ev_power_ninja", "ev_power_cull", "ev_power_shake", "ev_ads_popup_continue",
+            "win_level_1", "ev_lose_btn_retry", "start_level_2");
+        // The lost game's score is the best of the day, the week and all time; the retried game starts empty.
+        var rank = session.Record("RankDataSaveName");
+        var best = rank["listScoreAllTime"]![0]!.GetValue<int>();
+        Assert.True(best > 0, "no score kept from the lost game");
+        Assert.Equal(best, rank["listScoreToday"]![0]!.GetValue<int>());
+        var saved = session.Record("AutoSaveDataSaveName");
+        Assert.NotEqual("Lose", saved["GameState"]!.GetValue<string>());
         var prefs = session.Prefs();
         Assert.Equal(1, prefs["Ints"]!["sim_consent_answer"]!.GetValue<int>());
         Assert.Equal(0, prefs["Ints"]!["IsNewUser"]!.GetValue<int>());
         Assert.True(prefs["Floats"]!["gold"]!.GetValue<float>() > 0, "no coins from the merges, combos and congratulations");
     }
-
-    private static void Lose(PlayScript s) =>
-        s.Tap(270, ClaimY, 1.5).Tap(DevToggle.X, DevToggle.Y, 1).Tap(DevLose.X, DevLose.Y, 0.5).Tap(DevClose.X, DevClose.Y, 1.5);
 
     private static void AssertInOrder(IReadOnlyList<string> events, params string[] expected)
     {
