@@ -12,7 +12,7 @@ public sealed class PlayThroughWindowTests
     // Window pixels (540 × 960) of what a player presses.
     private const int Consent = 580, ClaimY = 543, GotItY = 673, SlotY = 858;
     private const int Blast = 210, Slash = 270, Shake = 330;
-    private static readonly (int X, int Y) DevToggle = (25, 690), DevLose = (192, 273);
+    private static readonly (int X, int Y) DevToggle = (25, 690), DevLose = (192, 273), DevCoins = (192, 383);
     private static readonly (int X, int Y) ContinueByAd = (270, 615), CloseAd = (270, 740), CloseInterstitial = (270, 760), Retry = (200, 790), HomeButton = (35, 857);
     /// Where the bottom row of fruits sits: a slash pick hits the first fruit it finds along it.
     private static readonly (int X, int Y)[] BottomRow = [(35, 790), (110, 772), (190, 785), (250, 795), (300, 770), (365, 760), (470, 770)];
@@ -29,6 +29,9 @@ public sealed class PlayThroughWindowTests
         var session = new Session(folder, data);
 
         FirstGame(session);
+        var gold = session.Prefs()["Floats"]!["gold"]!.GetValue<float>();
+        var saved = EveryHomeScreen(session, gold);
+        SavedGameAfterRestart(session, saved);
     }
 
     /// First launch: consent, a first game with merges and combos, each power, a loss continued by a rewarded ad,
@@ -48,7 +51,8 @@ public sealed class PlayThroughWindowTests
         s.Tap(Blast, SlotY, 1.5).Shot("blast-tutorial").Tap(270, GotItY, 2).Tap(270, ClaimY, 1.5).Shot("blasted");
         s.Tap(Shake, SlotY, 1.5).Shot("shake-tutorial").Tap(270, GotItY, 4).Tap(270, ClaimY, 1.5).Shot("shaken");
         // The developer panel stays open under the continue offer, so the second loss is one press.
-        s.Tap(270, ClaimY, 1.5).Tap(DevToggle.X, DevToggle.Y, 1).Tap(DevLose.X, DevLose.Y, 1.5);
+        // Coins from the developer panel pay for the shop visit later on.
+        s.Tap(270, ClaimY, 1.5).Tap(DevToggle.X, DevToggle.Y, 1).Tap(DevCoins.X, DevCoins.Y, 0.5).Tap(DevLose.X, DevLose.Y, 1.5);
         s.Shot("continue-offer").Tap(ContinueByAd.X, ContinueByAd.Y, 1).Shot("rewarded-ad").Wait(3.5).Shot("reward-earned");
         s.Tap(CloseAd.X, CloseAd.Y, 1.5).Shot("continued");
         s.Tap(DevLose.X, DevLose.Y, 1.5);
@@ -69,6 +73,58 @@ public sealed class PlayThroughWindowTests
         Assert.Equal(1, prefs["Ints"]!["sim_consent_answer"]!.GetValue<int>());
         Assert.Equal(0, prefs["Ints"]!["IsNewUser"]!.GetValue<int>());
         Assert.True(prefs["Floats"]!["gold"]!.GetValue<float>() > 0, "no coins from the merges, combos and congratulations");
+    }
+
+    // Home (540 × 960): the tab bar's strip above the banner, the side buttons, and what each popup offers.
+    private const int TabY = 868;
+    private static readonly (int X, int Y) Daily = (50, 337), DailyClaim = (270, 862), Collect = (270, 655), Spin = (50, 447),
+        FreeSpin = (270, 758), CloseSpin = (490, 122), Ranking = (490, 337), WeekTab = (245, 167), CloseRanking = (490, 75),
+        Settings = (492, 42), NextLanguage = (435, 598), CloseSettings = (475, 252), Theme800 = (270, 540), Unlock = (270, 598),
+        NewGame = (270, 730);
+
+    /// The second run: home with every tab and popup, then a new game left in play when the run ends.
+    private static int EveryHomeScreen(Session session, float gold)
+    {
+        var s = new PlayScript();
+        s.At(10).Shot("home-again");
+        s.Tap(Daily.X, Daily.Y, 1.5).Shot("daily").Tap(DailyClaim.X, DailyClaim.Y, 2).Shot("daily-reward").Tap(Collect.X, Collect.Y, 2);
+        s.Tap(Spin.X, Spin.Y, 1.5).Shot("wheel").Tap(FreeSpin.X, FreeSpin.Y, 6).Shot("spin-reward").Tap(Collect.X, Collect.Y, 1.5);
+        s.Tap(CloseSpin.X, CloseSpin.Y, 1);
+        s.Tap(Ranking.X, Ranking.Y, 1.5).Tap(WeekTab.X, WeekTab.Y, 1).Shot("ranking-week").Tap(CloseRanking.X, CloseRanking.Y, 1);
+        s.Tap(100, TabY, 1.5).Shot("challenges");
+        s.Tap(440, TabY, 1.5).Tap(Theme800.X, Theme800.Y, 1.5).Shot("unlock-theme").Tap(Unlock.X, Unlock.Y, 1.5).Shot("theme-bought");
+        s.Tap(270, TabY, 1.5);
+        s.Tap(Settings.X, Settings.Y, 1.5).Tap(NextLanguage.X, NextLanguage.Y, 1).Shot("settings-language").Tap(CloseSettings.X, CloseSettings.Y, 1);
+        s.Shot("home-translated").Tap(NewGame.X, NewGame.Y, 4).Shot("new-game");
+        for (var i = 0; i < 4; i++) s.Tap(250 + i * 20, ClaimY, 1);
+        s.Wait(2).Shot("left-in-play");
+        session.Run("home", s);
+
+        AssertInOrder(session.Events(), "ev_lose_btn_retry", "ev_session_start", "ev_btn_daily_reward", "ev_btn_claim_daily_reward",
+            "ev_btn_lucky_spin", "ev_btn_spin", "ev_btn_ranking_home", "ev_btn_challenges", "ev_btn_store", "ev_shop_unlock_theme_2", "ev_btn_home");
+        var prefs = session.Prefs();
+        Assert.Equal(1, prefs["Ints"]!["isClaimDaily"]!.GetValue<int>());
+        Assert.NotEqual(0, prefs["Ints"]!["language"]!.GetValue<int>());
+        // The daily reward and the wheel paid, the theme took its 800.
+        Assert.True(prefs["Floats"]!["gold"]!.GetValue<float>() > gold - 800, "the rewards were not paid");
+        var themes = session.Record("ThemeDataSaveName");
+        Assert.Contains(themes["listIndexThemeUnlock"]!.AsArray(), n => n!.GetValue<int>() == 1);
+        var board = session.Record("AutoSaveDataSaveName");
+        Assert.Equal("Play", board["GameState"]!.GetValue<string>());
+        var balls = board["ListBallAutoSaveData"]!.AsArray().Count;
+        Assert.True(balls > 0, "the game in play was not saved");
+        return balls;
+    }
+
+    /// The third run, a new process: the saved game comes back with its fruits.
+    private static void SavedGameAfterRestart(Session session, int balls)
+    {
+        var s = new PlayScript();
+        s.At(10).Shot("after-restart").Tap(NewGame.X, NewGame.Y, 4).Shot("saved-game");
+        session.Run("restart", s);
+        var board = session.Record("AutoSaveDataSaveName");
+        Assert.Equal("Play", board["GameState"]!.GetValue<string>());
+        Assert.True(board["ListBallAutoSaveData"]!.AsArray().Count >= balls, "the saved fruits did not come back");
     }
 
     private static void AssertInOrder(IReadOnlyList<string> events, params string[] expected)
