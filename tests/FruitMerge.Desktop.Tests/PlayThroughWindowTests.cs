@@ -43,16 +43,18 @@ public sealed class PlayThroughWindowTests
         // The first bar ends once consent is answered; drops before then fall on the loading screen.
         s.At(11);
         for (var i = 0; i < 14; i++) s.Tap(i % 2 == 0 ? 250 : 290, ClaimY, 0.8);   // drops that also claim a congratulation
-        s.Wait(1).Tap(270, ClaimY, 1.5).Shot("merges");
+        Settle(s).Shot("merges");
         // Each power first explains itself; "Got it" goes on to use it.
         s.Tap(Slash, SlotY, 1.5).Shot("slash-tutorial").Tap(270, GotItY, 1).Shot("slash-pick");
         foreach (var (x, y) in BottomRow) s.Tap(x, y, 0.3);
-        s.Wait(1).Tap(270, ClaimY, 1.5).Shot("slashed");
-        s.Tap(Blast, SlotY, 1.5).Shot("blast-tutorial").Tap(270, GotItY, 2).Tap(270, ClaimY, 1.5).Shot("blasted");
-        s.Tap(Shake, SlotY, 1.5).Shot("shake-tutorial").Tap(270, GotItY, 4).Tap(270, ClaimY, 1.5).Shot("shaken");
+        Settle(s).Shot("slashed");
+        s.Tap(Blast, SlotY, 1.5).Shot("blast-tutorial").Tap(270, GotItY, 2);
+        Settle(s).Shot("blasted");
+        s.Tap(Shake, SlotY, 1.5).Shot("shake-tutorial").Tap(270, GotItY, 4);
+        Settle(s).Shot("shaken");
         // The developer panel stays open under the continue offer, so the second loss is one press.
         // Coins from the developer panel pay for the shop visit later on.
-        s.Tap(270, ClaimY, 1.5).Tap(DevToggle.X, DevToggle.Y, 1).Tap(DevCoins.X, DevCoins.Y, 0.5).Tap(DevLose.X, DevLose.Y, 1.5);
+        s.Tap(DevToggle.X, DevToggle.Y, 1).Tap(DevCoins.X, DevCoins.Y, 0.5).Tap(DevLose.X, DevLose.Y, 1.5);
         s.Shot("continue-offer").Tap(ContinueByAd.X, ContinueByAd.Y, 1).Shot("rewarded-ad").Wait(3.5).Shot("reward-earned");
         s.Tap(CloseAd.X, CloseAd.Y, 1.5).Shot("continued");
         s.Tap(DevLose.X, DevLose.Y, 1.5);
@@ -126,6 +128,10 @@ public sealed class PlayThroughWindowTests
         Assert.Equal("Play", board["GameState"]!.GetValue<string>());
         Assert.True(board["ListBallAutoSaveData"]!.AsArray().Count >= balls, "the saved fruits did not come back");
     }
+
+    /// A congratulation may come up a moment after a merge; a press on its claim button, which is also a drop when
+    /// none is up, twice with time between, leaves the board clear for the next press.
+    private static PlayScript Settle(PlayScript s) => s.Wait(1).Tap(270, ClaimY, 2.5).Tap(270, ClaimY, 2.5);
 
     private static void AssertInOrder(IReadOnlyList<string> events, params string[] expected)
     {
