@@ -82,7 +82,7 @@ public sealed class PlayThroughWindowTests
     private static readonly (int X, int Y) Daily = (50, 337), DailyClaim = (270, 862), Collect = (270, 655), Spin = (50, 447),
         FreeSpin = (270, 758), CloseSpin = (490, 122), Ranking = (490, 337), WeekTab = (245, 167), CloseRanking = (490, 75),
         Settings = (492, 42), NextLanguage = (435, 598), CloseSettings = (475, 252), Theme800 = (270, 540), Unlock = (270, 598),
-        NewGame = (270, 730);
+        NewGame = (270, 730), ContinueGame = (270, 640);
 
     /// The second run: home with every tab and popup, then a new game left in play when the run ends.
     private static int EveryHomeScreen(Session session, float gold)
@@ -118,11 +118,11 @@ public sealed class PlayThroughWindowTests
         return balls;
     }
 
-    /// The third run, a new process: the saved game comes back with its fruits.
+    /// The third run, a new process: home offers to continue, and the saved game comes back with its fruits.
     private static void SavedGameAfterRestart(Session session, int balls)
     {
         var s = new PlayScript();
-        s.At(10).Shot("after-restart").Tap(NewGame.X, NewGame.Y, 4).Shot("saved-game");
+        s.At(10).Shot("after-restart").Tap(ContinueGame.X, ContinueGame.Y, 4).Shot("saved-game");
         session.Run("restart", s);
         var board = session.Record("AutoSaveDataSaveName");
         Assert.Equal("Play", board["GameState"]!.GetValue<string>());
