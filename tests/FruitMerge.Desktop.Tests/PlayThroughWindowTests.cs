@@ -45,12 +45,12 @@ public sealed class PlayThroughWindowTests
         for (var i = 0; i < 14; i++) s.Tap(i % 2 == 0 ? 250 : 290, ClaimY, 0.8);   // drops that also claim a congratulation
         Settle(s).Shot("merges");
         // Each power first explains itself; "Got it" goes on to use it.
-        s.Tap(Slash, SlotY, 1.5).Shot("slash-tutorial").Tap(270, GotItY, 1).Shot("slash-pick");
+        Power(s, Slash, "slash", 1).Shot("slash-pick");
         foreach (var (x, y) in BottomRow) s.Tap(x, y, 0.3);
         Settle(s).Shot("slashed");
-        s.Tap(Blast, SlotY, 1.5).Shot("blast-tutorial").Tap(270, GotItY, 2);
+        Power(s, Blast, "blast", 2);
         Settle(s).Shot("blasted");
-        s.Tap(Shake, SlotY, 1.5).Shot("shake-tutorial").Tap(270, GotItY, 4);
+        Power(s, Shake, "shake", 4);
         Settle(s).Shot("shaken");
         // The developer panel stays open under the continue offer, so the second loss is one press.
         // Coins from the developer panel pay for the shop visit later on.
@@ -132,6 +132,11 @@ public sealed class PlayThroughWindowTests
     /// A congratulation may come up a moment after a merge; a press on its claim button, which is also a drop when
     /// none is up, twice with time between, leaves the board clear for the next press.
     private static PlayScript Settle(PlayScript s) => s.Wait(1).Tap(270, ClaimY, 2.5).Tap(270, ClaimY, 2.5);
+
+    /// A power's slot pressed until its tutorial is up: a congratulation that comes up late takes the first press,
+    /// the claim press clears it (and is harmless on the tutorial's panel), the second press finds the slot.
+    private static PlayScript Power(PlayScript s, int slot, string name, double use) =>
+        s.Tap(slot, SlotY, 1.5).Tap(270, ClaimY, 2.5).Tap(slot, SlotY, 1.5).Shot(name + "-tutorial").Tap(270, GotItY, use);
 
     private static void AssertInOrder(IReadOnlyList<string> events, params string[] expected)
     {
