@@ -165,8 +165,7 @@ public sealed class MissionUiController : Singleton<MissionUiController>
         var m = _currentMission;
         if (m == null) { _clickShowHint = false; return; }
         var reward = new Reward(m.RewardType, m.Reward, m.IdPowerItem);
-        // Without a reward popup the box stays open for a later tap instead of losing the reward.
-        if (!ProgressionLinks.TryShowReward([reward], OnRewardTaken, "Mission")) _clickShowHint = false;
+        UIManager.Instance?.ShowPopupReward([reward], OnRewardTaken);
     }
 
     /// The reward popup's closing callback, once the reward is granted: the next mission begins.
