@@ -11,6 +11,11 @@ public static class BoxScene
 {
     public const int Bodies = 200;
     public const float Step = 0.02f;
+    // One set of settings for both worlds: the engine's collider and body defaults.
+    public const float Friction = 0.4f;
+    public const float Restitution = 0f;
+    public const float AngularDamping = 0.05f;
+    public const float LinearDamping = 0f;
 
     public static IEnumerable<(float X, float Y, float R)> Layout(int count)
     {
@@ -30,11 +35,18 @@ public static class BoxScene
         world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
         world.ContactManager.BeginContact = _ => true;
         foreach (var (x, y, w, h) in Walls())
-            world.CreateRectangle(w, h, 1f, new AVector2(x, y), 0, BodyType.Static);
+        {
+            var wall = world.CreateRectangle(w, h, 1f, new AVector2(x, y), 0, BodyType.Static);
+            foreach (var f in wall.FixtureList) { f.Friction = Friction; f.Restitution = Restitution; }
+        }
         foreach (var (x, y, r) in Layout(count))
         {
             var b = world.CreateBody(new AVector2(x, y), 0, BodyType.Dynamic);
-            b.CreateCircle(r, 1f / (MathF.PI * r * r));
+            var f = b.CreateCircle(r, 1f / (MathF.PI * r * r));
+            f.Friction = Friction;
+            f.Restitution = Restitution;
+            b.AngularDamping = AngularDamping;
+            b.LinearDamping = LinearDamping;
             b.SleepingAllowed = !keepAwake;
         }
         return world;
@@ -47,7 +59,10 @@ public static class BoxScene
         {
             var wall = new GameObject("wall");
             wall.Transform.Position = new NVector3(x, y, 0);
-            wall.AddComponent<BoxCollider2D>().Size = new NVector2(w, h);
+            var box = wall.AddComponent<BoxCollider2D>();
+            box.Size = new NVector2(w, h);
+            box.Friction = Friction;
+            box.Bounciness = Restitution;
         }
         var holder = new GameObject("holder").Transform;
         foreach (var (x, y, r) in Layout(count))
@@ -57,7 +72,12 @@ public static class BoxScene
             var rb = go.AddComponent<Rigidbody2D>();
             rb.Mass = 1f;
             rb.SleepingAllowed = !keepAwake;
-            go.AddComponent<CircleCollider2D>().Radius = r;
+            rb.AngularDamping = AngularDamping;
+            rb.LinearDamping = LinearDamping;
+            var circle = go.AddComponent<CircleCollider2D>();
+            circle.Radius = r;
+            circle.Friction = Friction;
+            circle.Bounciness = Restitution;
             go.AddComponent<SpriteRenderer>();
         }
         return host;

@@ -1,18 +1,20 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
-using FruitMerge.Desktop.Showcase;
 using FruitMerge.Engine;
 using FruitMerge.Engine.Desktop;
+using FruitMerge.Game.App;
+using FruitMerge.Game.Gameplay;
 
 namespace FruitMerge.Desktop;
 
-/// The drawing budget check: 150 moving fruit sprites over the showcase's full UI canvas, in the real window at
-/// the target rate; prints the frames per second it held and the work time per frame (without the wait).
+/// The drawing budget check: the real board with its HUD and a box filled to the danger line, in the window.
+/// It times whole frame periods (through the swap, where the software renderer does its work), with the rate
+/// capped at 60 and uncapped, in alternating blocks of one run, and the time to the first picture that is not black.
+/// It works in a throwaway data folder unless --data-dir is given.
 public static class DrawBench
 {
-    public const int Sprites = 150;
-    private const int Warmup = 60;
+    public const int Fruits = 110;
+    public const int Block = 60;
+    private const double MaxStartSeconds = 60;
 
     public static int Run(CommandLine options)
     {
@@ -21,58 +23,87 @@ public static class DrawBench
             Console.Error.WriteLine(DisplayCheck.Message);
             return 1;
         }
-        var frames = options.Frames ?? 600;
-        var engine = Launcher.EngineOptions(options);
-        using var host = new DesktopHost(engine, Launcher.WindowOptions(options) with { Frames = frames + Warmup });
-        ShowcaseScene.Build(host.Context);
-        AddFruits(host.Context);
-        var clock = new Stopwatch();
-        host.Context.Scenes.ActiveScene.Roots[0].AddComponent<BenchClock>().Begin(Warmup, clock, host);
-        host.Run();
-        var times = host.WorkTimes.ToArray();
-        Array.Sort(times);
-        var seconds = clock.Elapsed.TotalSeconds;
-        var fps = times.Length / Math.Max(1e-9, seconds);
-        string Ms(double q) => (times.Length == 0 ? 0 : times[Math.Min(times.Length - 1, (int)(q * times.Length))] * 1000).ToString("F2", CultureInfo.InvariantCulture);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"bench\":\"draw\",\"sprites\":{Sprites},\"window\":\"{options.WindowWidth}x{options.WindowHeight}\",\"frames\":{times.Length},\"fps\":{fps:F1},\"workMsP50\":{Ms(0.5)},\"workMsP95\":{Ms(0.95)},\"workMsP99\":{Ms(0.99)},\"workMsMax\":{Ms(1.0)},\"glyphAtlases\":{host.Renderer.GlyphAtlasCount}}}"));
+        var perMode = options.Frames ?? 600;
+        var dir = options.DataDir ?? Path.Combine(Path.GetTempPath(), "fruitmerge-drawbench-" + Guid.NewGuid().ToString("N"));
+        if (options.DataDir == null) BenchBoard.WriteNoAds(dir);
+        var engine = new EngineOptions
+        {
+            DataDir = dir, Seed = options.Seed ?? 7, Headless = false, LogToConsole = false,
+            ScreenWidth = options.WindowWidth, ScreenHeight = options.WindowHeight,
+        };
+        var capped = new List<double>();
+        var uncapped = new List<double>();
+        double? firstPicture;
+        int bodies;
+        int glyphAtlases;
+        using (var host = new DesktopHost(engine, Launcher.WindowOptions(options) with { Frames = null }))
+        {
+            var ctx = host.Context;
+            host.WatchFirstPicture = true;
+            host.FollowWindowFocus = false;   // a bench window beside others still plays
+            GameSession.Register(ctx);
+            GameSession.Start(ctx);
+            // The board opens behind the loading screen; a busy machine takes longer, so the wait is on real time.
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            for (var i = 0; waited.Elapsed.TotalSeconds < MaxStartSeconds && !(BoardInPlay() && host.FirstPictureSeconds != null && i > 120); i++)
+                host.RunFrame();
+            host.WatchFirstPicture = false;
+            firstPicture = host.FirstPictureSeconds;
+            if (!BoardInPlay())
+            {
+                Console.Error.WriteLine("draw bench: the board did not open");
+                return 1;
+            }
+            BoardFill.Fill(GameplayController.Instance!, Fruits);
+            for (var i = 0; i < 120; i++) host.RunFrame();   // the pile settles, atlases and buffers reach their size
+            bodies = ctx.Physics.BodyCount;
+            for (var done = 0; done < perMode; done += Block)
+            {
+                Measure(host, 60, capped);
+                Measure(host, 0, uncapped);
+            }
+            glyphAtlases = host.Renderer.GlyphAtlasCount;
+        }
+        if (options.DataDir == null) TryDelete(dir);
+        Console.WriteLine(Report(options, bodies, capped, uncapped, firstPicture, glyphAtlases));
         return 0;
     }
 
-    private static void AddFruits(EngineContext ctx)
+    private static bool BoardInPlay() =>
+        GameplayController.Exists() && FruitMerge.Game.Gameplay.GameStateManager.Current == FruitMerge.Game.Data.GameState.Play;
+
+    private static void Measure(DesktopHost host, int fps, List<double> into)
     {
-        var random = new Random(11);
-        for (var i = 0; i < Sprites; i++)
-        {
-            var sr = new GameObject("BenchFruit" + i).AddComponent<SpriteRenderer>();
-            sr.Sprite = ctx.Assets.Load<Sprite>($"Theme/Theme1/fruit{1 + i % 11}");
-            sr.SortingOrder = i;
-            sr.Transform.LocalPosition = new Vector3(random.NextSingle() * 10f - 5f, random.NextSingle() * 16f - 8f, 0);
-            sr.Transform.LocalScale = new Vector3(0.4f + random.NextSingle() * 0.4f);
-            sr.GameObject.AddComponent<Spin>().Speed = random.Next(-90, 90);
-        }
+        host.SetTargetFps(fps);
+        host.RecordFramePeriods = false;
+        host.RunFrame();                        // the first period after a change of rate belongs to neither
+        host.FramePeriods.Clear();
+        host.RecordFramePeriods = true;
+        for (var i = 0; i < Block; i++) host.RunFrame();
+        host.RecordFramePeriods = false;
+        // The first recorded frame has no period before it.
+        into.AddRange(host.FramePeriods);
     }
 
-    private sealed class Spin : Component
+    private static string Report(CommandLine o, int bodies, List<double> capped, List<double> uncapped, double? first, int atlases)
     {
-        public float Speed;
-        protected override void Update() => Transform.LocalRotation += Speed * Context.Clock.UnscaledDeltaTime;
+        capped.Sort();
+        uncapped.Sort();
+        static string Ms(List<double> s, double q) =>
+            (s.Count == 0 ? 0 : s[Math.Min(s.Count - 1, (int)(q * s.Count))] * 1000).ToString("F2", CultureInfo.InvariantCulture);
+        static string Fps(List<double> s) =>
+            (s.Count == 0 ? 0 : s.Count / s.Sum()).ToString("F1", CultureInfo.InvariantCulture);
+        var firstMs = first is { } f ? (f * 1000).ToString("F0", CultureInfo.InvariantCulture) : "null";
+        return $"{{\"bench\":\"draw\",\"window\":\"{o.WindowWidth}x{o.WindowHeight}\",\"bodies\":{bodies}," +
+               $"\"cappedFps\":{Fps(capped)},\"cappedPeriodMsP50\":{Ms(capped, 0.5)},\"cappedPeriodMsP99\":{Ms(capped, 0.99)}," +
+               $"\"uncappedFps\":{Fps(uncapped)},\"uncappedPeriodMsP50\":{Ms(uncapped, 0.5)},\"uncappedPeriodMsP99\":{Ms(uncapped, 0.99)}," +
+               $"\"frames\":{capped.Count + uncapped.Count},\"firstPictureMs\":{firstMs},\"glyphAtlases\":{atlases}}}";
     }
 
-    /// Starts the clock and the work-time record once the warm-up frames have run.
-    private sealed class BenchClock : Component
+    private static void TryDelete(string dir)
     {
-        private int _left;
-        private Stopwatch? _clock;
-        private DesktopHost? _host;
-
-        public void Begin(int warmup, Stopwatch clock, DesktopHost host) { _left = warmup; _clock = clock; _host = host; }
-
-        protected override void Update()
-        {
-            if (_left-- != 0) return;
-            _clock!.Start();
-            _host!.RecordWorkTimes = true;
-        }
+        try { Directory.Delete(dir, true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
     }
 }

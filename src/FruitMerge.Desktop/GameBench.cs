@@ -1,68 +1,60 @@
-using System.Diagnostics;
 using System.Globalization;
 using FruitMerge.Engine;
-using FruitMerge.Game.App;
-using FruitMerge.Game.Data;
 using FruitMerge.Game.Gameplay;
 
 namespace FruitMerge.Desktop;
 
-/// --bench: a headless box of 200 fruits, timed frame by frame (game logic and physics together) and then,
-/// on the same bodies, Aether's bare step; plus the bytes allocated per steady frame.
+/// --bench: headless figures of play. The real case is a box the bot filled to the danger line, merging on;
+/// the stress case a pile of 25 to 300 fruits that never merge. Each times a game frame (one physics step)
+/// against Aether's bare step of the same bodies, interleaved in one run; then the bytes our code allocates,
+/// gen-0 collections over ten minutes of play, and the time to the first frame with something to draw.
 public static class GameBench
 {
-    public const int Fruits = 200;
-    public const int Frames = 2000;
+    public const int Pairs = 2000;
+    public static readonly int[] StressCounts = [25, 50, 100, 200, 300];
+    public const int PlayFramesPerTenMinutes = 10 * 60 * 60;
 
     public static int Run(CommandLine options)
     {
-        var dir = Path.Combine(Path.GetTempPath(), "fruitmerge-bench-" + Guid.NewGuid().ToString("N"));
-        using (var host = new HeadlessHost(new EngineOptions { DataDir = dir, Seed = options.Seed ?? 7, LogToConsole = false, LogToFile = false }))
+        var seed = options.Seed ?? 7;
+        var inv = CultureInfo.InvariantCulture;
+        using (var real = BenchBoard.Open(seed, autoplay: true))
         {
-            var ctx = host.Context;
-            GameSession.Register(ctx);
-            GameSession.Start(ctx);
-            if (!host.RunUntil(() => GameplayController.Exists() && GameStateManager.Current == GameState.Play, 600))
-            {
-                Console.Error.WriteLine("bench: the board did not start");
-                return 1;
-            }
-            BoardFill.Fill(GameplayController.Instance!, Fruits);
-            for (var i = 0; i < 3000; i++) ctx.RunFrame(FrameClock.FixedStep);    // let the pile settle and buffers reach their size
-
-            var frame = Time(() => ctx.RunFrame(FrameClock.FixedStep), out var frameBytes, ctx);
-            var bare = Time(() => ctx.Physics.StepBare((float)FrameClock.FixedStep), out var bareBytes, ctx);
-            Report(frame, bare, frameBytes, bareBytes, ctx.Physics.BodyCount);
+            if (real == null) return Fail("the board did not open");
+            Console.WriteLine(string.Create(inv, $"bench: start-up, headless: first frame with something to draw {real.FirstDrawSeconds * 1000:F0} ms after the process started"));
+            if (!real.PlayUntilFull(maxFrames: PlayFramesPerTenMinutes)) Console.WriteLine("bench: the bot did not reach the danger line; measuring the board it made");
+            Print("real board (autoplay, merging on)", real.MeasurePairs(Pairs));
         }
-        try { Directory.Delete(dir, true); } catch (IOException) { }
+        using (var play = BenchBoard.Open(seed + 1, autoplay: true))
+        {
+            if (play == null) return Fail("the board did not open");
+            var (gen0, frames, games) = play.CountCollections(PlayFramesPerTenMinutes);
+            Console.WriteLine(string.Create(inv, $"  gen-0 collections in ten minutes of autoplay ({frames} frames, {games} games): {gen0}"));
+        }
+        foreach (var n in StressCounts)
+        {
+            using var stress = BenchBoard.Open(seed, autoplay: false);
+            if (stress == null) return Fail("the board did not open");
+            stress.FillStill(n);
+            Print($"stress pile of {n} (merging off)", stress.MeasurePairs(Pairs / 2));
+        }
         return 0;
     }
 
-    private static double[] Time(Action step, out (long Total, long Aether) bytes, EngineContext ctx)
+    private static int Fail(string why)
     {
-        var samples = new double[Frames];
-        var aether0 = ctx.Physics.AetherAllocatedBytes;
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var sw = new Stopwatch();
-        for (var i = 0; i < Frames; i++)
-        {
-            sw.Restart();
-            step();
-            samples[i] = sw.Elapsed.TotalMilliseconds * 1000.0;
-        }
-        bytes = (GC.GetAllocatedBytesForCurrentThread() - before, ctx.Physics.AetherAllocatedBytes - aether0);
-        Array.Sort(samples);
-        return samples;
+        Console.Error.WriteLine("bench: " + why);
+        return 1;
     }
 
-    private static void Report(double[] frame, double[] bare, (long Total, long Aether) fb, (long Total, long Aether) bb, int bodies)
+    private static void Print(string name, PairTimes t)
     {
         var inv = CultureInfo.InvariantCulture;
-        string P(double[] s, double q) => s[(int)(q * (s.Length - 1))].ToString("F1", inv);
-        Console.WriteLine($"bench: {bodies} bodies, {Frames} frames each, one 0.02 s physics step per frame");
-        Console.WriteLine($"  game frame   median {P(frame, 0.5)} us  p95 {P(frame, 0.95)} us");
-        Console.WriteLine($"  bare step    median {P(bare, 0.5)} us  p95 {P(bare, 0.95)} us");
-        Console.WriteLine($"  ratio        {(frame[Frames / 2] / bare[Frames / 2]).ToString("F2", inv)} x (median against median)");
-        Console.WriteLine($"  allocation   game and engine code {((fb.Total - fb.Aether) / (double)Frames).ToString("F1", inv)} B/frame, Aether {(fb.Aether / (double)Frames).ToString("F1", inv)} B/frame (bare {(bb.Total / (double)Frames).ToString("F1", inv)} B/step)");
+        Console.WriteLine(string.Create(inv, $"bench: {name}: {t.Bodies} bodies ({t.MovingBodies} fruits moving at the end), {t.Frame.Length} interleaved pairs, one 0.02 s step each"));
+        Console.WriteLine(string.Create(inv, $"  game frame  median {PairTimes.Q(t.Frame, 0.5):F1} us  p95 {PairTimes.Q(t.Frame, 0.95):F1} us"));
+        Console.WriteLine(string.Create(inv, $"  bare step   median {PairTimes.Q(t.Bare, 0.5):F1} us  p95 {PairTimes.Q(t.Bare, 0.95):F1} us"));
+        Console.WriteLine(string.Create(inv, $"  ratio       {PairTimes.Q(t.Frame, 0.5) / Math.Max(1e-9, PairTimes.Q(t.Bare, 0.5)):F2} x (median against median)"));
+        Console.WriteLine(string.Create(inv, $"  allocation  our code {t.OurBytesPerFrame:F1} B/frame over all frames, {t.OurBytesPerActiveFrame:F1} B/frame over {t.ActiveFrames} frames with a drop or merge; Aether {t.AetherBytesPerFrame:F1} B/frame"));
+        Console.WriteLine(string.Create(inv, $"  play        {t.Drops} drops and {t.Merges} merges during the game frames"));
     }
 }

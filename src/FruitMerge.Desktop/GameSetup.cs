@@ -1,6 +1,7 @@
 using CorvaneSDK.Services;
 using FruitMerge.Engine;
 using FruitMerge.Game.App;
+using FruitMerge.Game.Data;
 using FruitMerge.Game.Services;
 
 namespace FruitMerge.Desktop;
@@ -38,6 +39,30 @@ public static class GameSetup
         GameObject.DontDestroyOnLoad(player);   // it must outlive the switch to the board
         player.AddComponent<InputScriptPlayer>().Script = script;
     };
+
+    /// The fruit table every board reads; without a usable one the game cannot start, so it says which file and why.
+    public static string? CheckFruitTable(string? assetsRoot = null)
+    {
+        var path = Path.Combine(AssetStore.LocateRoot(assetsRoot), GameReference.BallTablePath + ".json");
+        var stored = StoredFile.Read(path);
+        if (stored.State == StoredFileState.Missing) return $"Fruit table {path} is missing";
+        if (stored.State != StoredFileState.Read) return $"Fruit table {path} is unreadable: {stored.Problem}";
+        BallScriptableObject? table;
+        try { table = Json.Deserialize<BallScriptableObject>(stored.Text!); }
+        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException)
+        {
+            return $"Fruit table {path} is unreadable: {e.Message}";
+        }
+        var rows = table?.ListBallDataConfig;
+        if (rows is not { Count: BallConfigs.MAX_BALL_ID }) return $"Fruit table {path} is unreadable: it needs {BallConfigs.MAX_BALL_ID} fruit rows";
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var r = rows[i];
+            if (r == null || !float.IsFinite(r.BallSize) || r.BallSize <= 0 || !float.IsFinite(r.BallMass) || r.BallMass <= 0 || r.BallScore < 0)
+                return $"Fruit table {path} is unreadable: row {i} needs a positive size and mass";
+        }
+        return null;
+    }
 
     private static string? PicturesFolder()
     {

@@ -20,6 +20,11 @@ public static class Launcher
         if (options.Bench) return GameBench.Run(options);
         if (options.SoundCheck) return SoundCheck.Run(options);
         if (options.Showcase) return Run(options, ShowcaseScene.Build, options.Headless ? DefaultHeadlessFrames : null);
+        if (GameSetup.CheckFruitTable() is { } tableError)
+        {
+            Console.Error.WriteLine(tableError);
+            return 1;
+        }
         var script = GameSetup.LoadScript(options.Script, out var error);
         if (error != null)
         {

@@ -96,6 +96,7 @@ public sealed class EngineContext : IDisposable
         RunPosted();
         Scenes.ProcessPending();
         Input.BeginFrame();
+        Ui.FollowScreen();
         Ui.ProcessInput(Input);
         Loop.RunStarts();
         Loop.RunUpdates();

@@ -4,7 +4,8 @@ using System.Numerics;
 namespace FruitMerge.Engine;
 
 /// Timed pointer and key events to replay, one per line: "<seconds> down|move|up X Y" (window pixels)
-/// or "<seconds> key|keyup NAME" (a Key name); blank lines and lines starting with # are skipped.
+/// "<seconds> key|keyup NAME" (a Key name), "<seconds> pad|padup NAME" (a PadButton name) or "<seconds> stick X Y"
+/// (the pad's left stick, -1 … 1); blank lines and lines starting with # are skipped.
 public sealed class InputScript
 {
     private readonly List<(double At, InputEvent Event)> _events;
@@ -36,17 +37,23 @@ public sealed class InputScript
     {
         switch (p[1])
         {
-            case "down" or "move" or "up":
+            case "down" or "move" or "up" or "stick":
                 if (p.Length != 4 || !float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
                     || !float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
                     || !float.IsFinite(x) || !float.IsFinite(y))
                     throw new FormatException($"line {lineNo}: {p[1]} needs finite X and Y");
+                if (p[1] == "stick") return new InputEvent(InputEventKind.PadStick, new Vector2(x, y));
                 var kind = p[1] == "down" ? InputEventKind.PointerDown : p[1] == "move" ? InputEventKind.PointerMove : InputEventKind.PointerUp;
                 return new InputEvent(kind, new Vector2(x, y));
             case "key" or "keyup":
                 if (p.Length != 3 || !Enum.TryParse<Key>(p[2], true, out var key))
                     throw new FormatException($"line {lineNo}: {p[1]} needs a key name");
                 return new InputEvent(p[1] == "key" ? InputEventKind.KeyDown : InputEventKind.KeyUp, Key: key);
+            case "pad" or "padup":
+                if (p.Length != 3 || !Enum.TryParse<PadButton>(p[2], true, out var button) || button == PadButton.None
+                    || !Enum.IsDefined(button) || char.IsDigit(p[2][0]))
+                    throw new FormatException($"line {lineNo}: {p[1]} needs a pad button name");
+                return new InputEvent(p[1] == "pad" ? InputEventKind.PadDown : InputEventKind.PadUp, Pad: button);
             default:
                 throw new FormatException($"line {lineNo}: unknown event '{p[1]}'");
         }

@@ -15,6 +15,10 @@ public static class Input
     public static bool GetKey(Key k) => State.GetKey(k);
     public static bool GetKeyDown(Key k) => State.GetKeyDown(k);
     public static bool GetKeyUp(Key k) => State.GetKeyUp(k);
+    public static bool GetPadButton(PadButton b) => State.GetPadButton(b);
+    public static bool GetPadButtonDown(PadButton b) => State.GetPadButtonDown(b);
+    /// The first pad's left stick, x right and y down, each -1 … 1.
+    public static Vector2 PadStick => State.PadStick;
     /// Whether the pointer is over a UI element that takes input (the top-most UI hit test).
     public static bool IsPointerOverUI() => EngineContext.Current.Ui.IsPointerOverUI();
 }

@@ -14,12 +14,14 @@ public enum TouchPhase { Began, Moved, Stationary, Ended }
 public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
 
 /// One pointer or key event, applied at the start of the frame it belongs to.
-public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, Key Key = Key.None, bool IsTouch = false, float Amount = 0);
+/// For a pad button, Pad names it; for the pad's stick, Position holds its deflection.
+public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, Key Key = Key.None, bool IsTouch = false, float Amount = 0,
+    PadButton Pad = PadButton.None);
 
-public enum InputEventKind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp, Scroll }
+public enum InputEventKind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp, Scroll, PadDown, PadUp, PadStick }
 
 /// Pointer (mouse button 0 or the first touch), touches and keys of the current frame, in window pixels (origin top-left).
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly Queue<InputEvent> _queued = new();
     private readonly HashSet<Key> _held = new();
@@ -59,6 +61,7 @@ public sealed class InputState
         ScrollDelta = 0;
         _down.Clear();
         _up.Clear();
+        ClearPadEdges();
         for (var i = _touches.Count - 1; i >= 0; i--)
         {
             if (_touches[i].Phase == TouchPhase.Ended) _touches.RemoveAt(i);
@@ -96,6 +99,9 @@ public sealed class InputState
                 break;
             case InputEventKind.Scroll:
                 ScrollDelta += e.Amount;
+                break;
+            default:
+                ApplyPad(e);
                 break;
         }
     }

@@ -2,13 +2,34 @@ using System.Numerics;
 
 namespace FruitMerge.Engine;
 
-/// The window in pixels, and the letterboxed rectangle inside it where the game is drawn.
+/// The window in pixels, and the rectangle inside it where the game is drawn: the whole window while its
+/// shape lies within the content's range of shapes, letterboxed to the nearest end of the range outside it.
 public sealed class ScreenInfo
 {
+    private float _minAspect = 9f / 16f;
+    private float _maxAspect = 9f / 16f;
+
     public int Width { get; private set; } = 1080;
     public int Height { get; private set; } = 1920;
-    /// Width over height of the game's content; the window shows it letterboxed.
-    public float ContentAspect { get; set; } = 9f / 16f;
+
+    /// Width over height of the content as drawn now; setting it fixes the content to that one shape.
+    public float ContentAspect
+    {
+        get => Math.Clamp((float)Width / Height, _minAspect, _maxAspect);
+        set => SetContentAspectRange(value, value);
+    }
+
+    public float MinContentAspect => _minAspect;
+    public float MaxContentAspect => _maxAspect;
+
+    /// The content fits any window shape from narrowest to widest (width over height) without bars.
+    public void SetContentAspectRange(float narrowest, float widest)
+    {
+        if (!(narrowest > 0) || !(widest >= narrowest) || !float.IsFinite(widest))
+            throw new ArgumentOutOfRangeException(nameof(narrowest), $"Content shapes {narrowest}..{widest} make no range");
+        _minAspect = narrowest;
+        _maxAspect = widest;
+    }
 
     public void Resize(int width, int height)
     {
@@ -22,12 +43,13 @@ public sealed class ScreenInfo
         get
         {
             var aspect = (float)Width / Height;
-            if (aspect > ContentAspect)
+            var content = ContentAspect;
+            if (aspect > content)
             {
-                var w = Height * ContentAspect;
+                var w = Height * content;
                 return new RectF((Width - w) / 2f, 0, w, Height);
             }
-            var h = Width / ContentAspect;
+            var h = Width / content;
             return new RectF(0, (Height - h) / 2f, Width, h);
         }
     }

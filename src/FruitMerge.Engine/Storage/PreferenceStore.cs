@@ -91,8 +91,7 @@ public sealed class PreferenceStore
         var aside = AtomicFile.SetAside(path);
         if (aside != null)
         {
-            Log.Error($"Preferences file is unreadable: {problem}");
-            Log.Warning($"Preferences file was set aside as {Path.GetFileName(aside)}");
+            Log.Error($"Preferences file is unreadable ({problem}) and was set aside as {Path.GetFileName(aside)}");
             return;
         }
         _held = true;

@@ -95,8 +95,7 @@ public sealed class SaveFileStore
         var aside = AtomicFile.SetAside(path);
         if (aside != null)
         {
-            Log.Error($"Save file {id} is unreadable: {problem}");
-            Log.Warning($"Save file {id} was set aside as {Path.GetFileName(aside)}");
+            Log.Error($"Save file {id} is unreadable ({problem}) and was set aside as {Path.GetFileName(aside)}");
             return new(null, LoadState.SetAside);
         }
         _held.Add(id);

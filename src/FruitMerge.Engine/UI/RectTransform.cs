@@ -10,6 +10,7 @@ public sealed class RectTransform : Transform
     private Vector2 _anchorMax = new(0.5f, 0.5f);
     private Vector2 _pivot = new(0.5f, 0.5f);
     private Vector2 _sizeDelta = new(100, 100);
+    private RectF? _laidOutOn;   // for a root rectangle: the view's canvas it was last placed against
 
     internal RectTransform(GameObject go) : base(go) { }
 
@@ -35,7 +36,9 @@ public sealed class RectTransform : Transform
         get => new Vector2(LocalPosition.X, LocalPosition.Y) - AnchorReference(ParentRect);
         set
         {
-            var p = AnchorReference(ParentRect) + value;
+            var parent = ParentRect;
+            if (ParentRectTransform == null) _laidOutOn = parent;
+            var p = AnchorReference(parent) + value;
             LocalPosition = new Vector3(p, LocalPosition.Z);
         }
     }
@@ -114,8 +117,16 @@ public sealed class RectTransform : Transform
 
     public RectTransform? ParentRectTransform => Parent as RectTransform;
 
-    /// The parent's rectangle in the parent's space; a root rectangle lays out against the reference canvas.
-    private RectF ParentRect => ParentRectTransform?.Rect ?? Canvas.ReferenceRect;
+    /// The parent's rectangle in the parent's space; a root rectangle lays out against the view's canvas.
+    private RectF ParentRect => ParentRectTransform?.Rect ?? Canvas.RootRect(GameObject.Context.Screen);
+
+    /// The view's canvas is now after: a root rectangle placed against another follows its anchors, children too.
+    internal void FollowRoot(RectF after)
+    {
+        if (_laidOutOn is not { } before || before == after) return;
+        _laidOutOn = after;
+        OnParentResized(before, after);
+    }
 
     private Vector2 AnchorReference(RectF parent)
     {

@@ -14,7 +14,24 @@ public sealed class UiSystem
     private bool _pressed, _dragging;
     private Vector2 _pressPosition, _lastPosition;
 
+    private RectF _root;
+
     internal UiSystem(EngineContext context) => _context = context;
+
+    /// When the window's shape changes the canvas's width, every root rectangle follows its anchors.
+    internal void FollowScreen()
+    {
+        var now = Canvas.RootRect(_context.Screen);
+        if (_root == now) return;
+        _root = now;
+        foreach (var go in _context.Scenes.AllRoots()) Relayout(go.Transform, now);
+    }
+
+    private static void Relayout(Transform t, RectF now)
+    {
+        if (t is RectTransform rt) { rt.FollowRoot(now); return; }
+        for (var i = 0; i < t.ChildCount; i++) Relayout(t.GetChild(i), now);
+    }
 
     /// Window pixels the pointer must travel before a press becomes a drag.
     public float DragThreshold { get; set; } = 10f;

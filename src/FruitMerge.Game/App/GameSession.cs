@@ -7,7 +7,7 @@ public static class GameSession
 
     public static void Register(EngineContext ctx)
     {
-        ctx.Screen.ContentAspect = DeviceShape.CanvasWidth / DeviceShape.CanvasHeight;
+        ctx.Screen.SetContentAspectRange(DeviceShape.PhoneAspect, DeviceShape.TabletAspect);
         ctx.Assets.RegisterPrefab(BallTemplate.Path, BallTemplate.Create());
         LocalizationManager.LoadTable(ctx);
         PopupTemplates.RegisterAll(ctx.Assets);
@@ -33,7 +33,7 @@ public static class GameSession
         AdManagers.AddTo(managers);
         managers.AddComponent<AudioManager>();
         managers.AddComponent<LocalizationManager>();
-        managers.AddComponent<SettingsKey>();
+        managers.AddComponent<PauseAndBackKeys>();
         BuildBlockScreen(managers);
         BuildBackgroundManager();
         BuildLoading();

@@ -28,7 +28,21 @@ public sealed partial class UserData
     public bool IsSound { get => GetBool(UserDataConfigs.IS_SOUND, true); set => SetBool(UserDataConfigs.IS_SOUND, value); }
     public bool IsMusic { get => GetBool(UserDataConfigs.IS_MUSIC, true); set => SetBool(UserDataConfigs.IS_MUSIC, value); }
     public bool IsVibration { get => GetBool(UserDataConfigs.IS_VIBRATION, true); set => SetBool(UserDataConfigs.IS_VIBRATION, value); }
-    public bool IsNewUser { get => GetBool(UserDataConfigs.IS_NEW_USER, true); set => SetBool(UserDataConfigs.IS_NEW_USER, value); }
+    /// A player whose preferences were lost but whose records are on disk is not new: a first game would replace their
+    /// unfinished board.
+    public bool IsNewUser { get => GetBool(UserDataConfigs.IS_NEW_USER, !HadRecordsAtStart); set => SetBool(UserDataConfigs.IS_NEW_USER, value); }
+
+    private sealed class StartState { public bool? HadRecords; }
+
+    /// Whether the folder held records before this run wrote any; judged once, at the first question.
+    private static bool HadRecordsAtStart => EngineContext.Current.Statics<StartState>().HadRecords ??= AnyRecordStored();
+
+    private static bool AnyRecordStored() =>
+        new[]
+        {
+            SaveName.PowerDataSaveName, SaveName.RankDataSaveName, SaveName.ThemeDataSaveName, SaveName.BackgroundDataSaveName,
+            SaveName.AutoSaveDataSaveName, SaveName.MissionDataSaveName, SaveName.ChallengeDataSaveName,
+        }.Any(SaveFiles.Exists);
     public int Today { get => Prefs.GetInt(UserDataConfigs.TODAY, 0); set => Prefs.SetInt(UserDataConfigs.TODAY, value); }
 
     public bool IsResetCheckNewWeek

@@ -12,7 +12,7 @@ public class LabelAndCameraTests
     public void A_score_label_rises_150_units_in_0_8_s_then_shrinks_away_in_0_4_s_even_while_the_game_clock_stands()
     {
         using var h = new BoardHarness();
-        h.Board.SpawnTextScore(new Vector3(100, 200, 0), 21);
+        h.Board.SpawnTextScore(new Vector3(1, 2, 0), 21);   // 100 canvas units to a world unit on a 9:16 view
         var label = h.Ctx.Scenes.FindObjectsOfType<TextScore>().Single();
         Assert.Equal("+21", label.txtScore!.Value);
         h.Ctx.SetFocus(false);                      // labels fly on real time

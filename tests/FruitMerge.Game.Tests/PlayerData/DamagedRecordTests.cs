@@ -43,7 +43,7 @@ public class DamagedRecordTests
         Assert.Equal(content, File.ReadAllText(game.PathOf(SingleAside(game, id))));
         Assert.True(SaveFiles.Exists(id), "a fresh record is saved in its place");
         Assert.Equal(Json.Serialize(Fresh(id)), FreshRecordOf(user, id));
-        Assert.True(game.Log.Contains($"Save file {id} was set aside", LogLevel.Warning));
+        Assert.Equal(1, game.Log.Captured.Count(l => l.Level == LogLevel.Error && l.Message.StartsWith($"Save file {id} is unreadable") && l.Message.Contains("and was set aside as")));
     }
 
     [Theory]

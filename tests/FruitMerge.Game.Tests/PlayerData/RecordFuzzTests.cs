@@ -8,7 +8,7 @@ namespace FruitMerge.Game.Tests.PlayerData;
 
 public class RecordFuzzTests
 {
-    private const int RoundsPerRecord = 500;
+    private static readonly int RoundsPerRecord = FuzzRounds.Or(500);
 
     public static TheoryData<string> Ids => new()
     {

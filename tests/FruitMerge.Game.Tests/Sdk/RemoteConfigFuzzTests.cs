@@ -16,7 +16,7 @@ public class RemoteConfigFuzzTests
         var mutator = new JsonMutator(seed: 2024);
         var (read, failed) = (0, 0);
 
-        for (var round = 0; round < 3000; round++)
+        for (var round = 0; round < FuzzRounds.Or(3000); round++)
         {
             var text = System.Text.Encoding.UTF8.GetString(mutator.Mutate(shipped));
             Dictionary<string, RemoteValue> values;
@@ -51,7 +51,7 @@ public class RemoteConfigFuzzTests
         var mutator = new JsonMutator(seed: 99);
         const string valid = """{ "ads_interval": 45, "hien_qc": false, "list_theme_bg_new": "{}" }""";
 
-        for (var round = 0; round < 500; round++)
+        for (var round = 0; round < FuzzRounds.Or(500); round++)
         {
             var bytes = mutator.Mutate(valid);
             File.WriteAllBytes(path, bytes);

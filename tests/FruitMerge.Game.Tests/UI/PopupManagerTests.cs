@@ -150,6 +150,32 @@ public class PopupManagerTests
     }
 
     [Fact]
+    public void The_loading_layer_shows_at_once_and_its_instant_hide_lets_the_board_resume()
+    {
+        using var h = new BoardHarness();
+        h.Spawn(BallType.Cherry, 0, -5);
+        Ui.ShowPopupLoading();
+        var layer = Ui.LoadedPopup<Popup>(PopupType.Loading)!;
+        Assert.True(layer.GameObject.ActiveSelf);
+        Assert.Equal(Popup.RestScale, layer._panel!.Transform.LocalScale.X, 3);
+        Assert.Equal([PopupType.Loading], Ui.ListPopupShowing);
+        h.Step();
+        Assert.True(Frozen(h));
+
+        // Hiding the layer alone keeps it recorded; the ad's end hides it at once and records its removal.
+        Ui.HidePopupLoading();
+        Assert.Equal([PopupType.Loading], Ui.ListPopupShowing);
+        Ui.ShowPopupLoading();
+        h.Seconds(Popup.ShowTime + 0.05);
+        Ui.HidePopupLoadingInstant();
+        Assert.False(layer.GameObject.ActiveSelf);
+        Assert.Empty(Ui.ListPopupShowing);
+        h.Seconds(0.6);
+        Assert.Equal(GameState.Play, h.State);
+        Assert.False(Frozen(h));
+    }
+
+    [Fact]
     public void A_popup_asked_for_as_the_wrong_class_is_refused_with_an_error()
     {
         using var h = Board();

@@ -28,7 +28,7 @@ public sealed class DesktopHost : IDisposable
 {
     private readonly DesktopOptions _options;
     private readonly RaylibInput _input = new();
-    private readonly Stopwatch _work = new();
+    private readonly Stopwatch _period = new();
     private readonly WindowKeeper _window;
 
     /// Fails with DisplayCheck.Message when there is no display (check it first for a friendly exit).
@@ -61,9 +61,26 @@ public sealed class DesktopHost : IDisposable
     public EngineContext Context { get; }
     public RaylibRenderer Renderer { get; }
     public int Frames { get; private set; }
-    /// Seconds of work per frame (input, game frame, drawing), without the wait for the frame rate.
-    public List<double> WorkTimes { get; } = new();
-    public bool RecordWorkTimes { get; set; }
+    /// Whole frame periods in seconds (input, game frame, drawing, the swap and any wait for the rate), while recording.
+    public List<double> FramePeriods { get; } = new();
+    public bool RecordFramePeriods { get; set; }
+    /// Seconds from process start to the end of the first frame whose picture is not all black; null until then.
+    public double? FirstPictureSeconds { get; private set; }
+    /// Reads the back buffer after each frame until one is not black (costly: for start-up measurements only).
+    public bool WatchFirstPicture { get; set; }
+
+    /// Off for benchmarks: the game runs on whether or not the window has the focus.
+    public bool FollowWindowFocus { get; set; } = true;
+
+    /// 0 runs as fast as the machine allows.
+    public void SetTargetFps(int fps)
+    {
+        Raylib.SetTargetFPS(Math.Max(0, fps));
+        Context.App.TargetFrameRate = fps;
+    }
+
+    /// One frame outside Run, for drivers that pace the window themselves.
+    public void RunFrame() => Step(last: false);
 
     /// Runs until the window closes, the game quits or the frame budget ends.
     public void Run()
@@ -80,9 +97,11 @@ public sealed class DesktopHost : IDisposable
 
     private void Step(bool last)
     {
-        _work.Restart();
-        Context.SetFocus(Raylib.IsWindowFocused());
-        Context.SetPaused(Raylib.IsWindowMinimized());
+        if (FollowWindowFocus)
+        {
+            Context.SetFocus(Raylib.IsWindowFocused());
+            Context.SetPaused(Raylib.IsWindowMinimized());
+        }
         _input.Poll(Context.Input);
         if (Context.Input.GetKeyDown(Key.F11)) _window.ToggleFullScreen();
         _window.Track();
@@ -95,8 +114,12 @@ public sealed class DesktopHost : IDisposable
             "Screenshot" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
         if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
         Rlgl.DrawRenderBatchActive();
-        if (RecordWorkTimes) WorkTimes.Add(_work.Elapsed.TotalSeconds);
+        if (WatchFirstPicture && FirstPictureSeconds == null && Png.ScreenHasPicture())
+            FirstPictureSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         Raylib.EndDrawing();
+        // A period runs from one frame's end to the next, so the software renderer's work at the swap is inside it.
+        if (RecordFramePeriods && _period.IsRunning) FramePeriods.Add(_period.Elapsed.TotalSeconds);
+        _period.Restart();
         Frames++;
     }
 

@@ -3,11 +3,12 @@ using Raylib_cs;
 
 namespace FruitMerge.Engine.Desktop;
 
-/// Turns raylib's mouse, wheel and keys into the engine's input events (window pixels, origin top-left).
+/// Turns raylib's mouse, wheel, keys and game pad into the engine's input events (window pixels, origin top-left).
 /// Touch screens reach the window as an emulated mouse, so one pointer path serves both.
 internal sealed class RaylibInput
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+    private readonly RaylibPad _pad = new();
     private Vector2 _last = new(float.NaN);
 
     public void Poll(InputState input)
@@ -23,6 +24,7 @@ internal sealed class RaylibInput
             if (Raylib.IsKeyPressed(raylib)) input.KeyDown(key);
             if (Raylib.IsKeyReleased(raylib)) input.KeyUp(key);
         }
+        _pad.Poll(input);
     }
 
     private static (Key, KeyboardKey)[] BuildKeys()

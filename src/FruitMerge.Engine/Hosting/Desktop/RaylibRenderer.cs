@@ -128,6 +128,22 @@ internal static unsafe class Png
         }
     }
 
+    /// Whether the back buffer holds anything but black.
+    public static unsafe bool ScreenHasPicture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var px = (byte*)image.Data;
+            var n = image.Width * image.Height * 4;
+            for (var i = 0; i < n; i += 4 * 7)
+                if (px[i] > 8 || px[i + 1] > 8 || px[i + 2] > 8) return true;
+            return false;
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
     /// The window's current back buffer (drawn but not yet shown), saved as PNG at the exact path.
     public static bool SaveScreen(string path)
     {

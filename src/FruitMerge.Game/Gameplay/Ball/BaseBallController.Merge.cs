@@ -30,7 +30,7 @@ public sealed partial class BaseBallController
         var points = a.GetScoreBallMerge();
         UserData.Instance!.UpdateScore(points);
         var board = GameplayController.Instance!;
-        board.SpawnTextScore(a.Transform.Position * 100f, points);
+        board.SpawnTextScore(a.Transform.Position, points);
         if (!largest)
         {
             var aIsLower = a.Transform.Position.Y <= b.Transform.Position.Y;

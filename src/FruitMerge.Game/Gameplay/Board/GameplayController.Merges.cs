@@ -46,12 +46,16 @@ public sealed partial class GameplayController
         _coroutineMergeSFX = null;
     }
 
-    /// The floating "+points" label, in the HUD's canvas units.
-    public void SpawnTextScore(Vector3 position, int score)
+    /// The floating "+points" label over a world point, placed in the HUD where that point is seen at any window shape.
+    public void SpawnTextScore(Vector3 worldPosition, int score)
     {
         var holder = GameplayUIController.Current?.GetTextScoreHolder;
-        if (textScore == null || holder == null) return;
-        Pool.Spawn<TextScore>(textScore, holder, position).Init(score);
+        var cam = Camera.Main;
+        if (textScore == null || holder == null || cam == null) return;
+        var canvasPoint = Canvas.ScreenToCanvasPoint(Context.Screen, cam.WorldToScreenPoint(worldPosition));
+        Matrix3x2.Invert(holder.LocalToWorld, out var toHolder);
+        var local = Vector2.Transform(canvasPoint, toHolder);
+        Pool.Spawn<TextScore>(textScore, holder, new Vector3(local, 0)).Init(score);
     }
 
     /// The tilting combo label over the board, which also pays the combo.

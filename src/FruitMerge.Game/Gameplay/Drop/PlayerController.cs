@@ -114,9 +114,9 @@ public sealed class PlayerController : Component
     private void Keyboard()
     {
         if (_isDragging || _fakeBallController == null || !KeysReachBoard()) return;
-        var dir = (Input.GetKey(Key.Right) ? 1 : 0) - (Input.GetKey(Key.Left) ? 1 : 0);
+        var dir = PlayerControls.Move(Context.Input);
         if (dir != 0 && _isCanDrop) MoveHeld(_fakeBallController.Transform.Position.X + dir * KeyboardSpeed * Time.DeltaTime);
-        if (Input.GetKeyDown(Key.Space)) DropBall();
+        if (PlayerControls.Drop(Context.Input)) DropBall();
     }
 
     /// The keys stop where a press would: anywhere but in play, under the block screen or a popup, during a pick.

@@ -13,11 +13,23 @@ public sealed class CameraScaler : Singleton<CameraScaler>
     public Camera? CaptureCamera => _captureCamera;
     public float OriginalOrthoSize => _originalOrthoSizeCamera;
 
-    protected override void Start()
+    protected override void Start() => ApplyNormalSize(NormalSize());
+
+    /// A window dragged to another shape changes the normal size; a camera at rest takes it at once,
+    /// a zoomed one comes back to it.
+    protected override void LateUpdate()
+    {
+        var size = NormalSize();
+        if (size != _originalOrthoSizeCamera) ApplyNormalSize(size);
+    }
+
+    private float NormalSize() => GetCanvasHeight() / (DeviceShape.IsTablet() ? 180f : 200f);
+
+    private void ApplyNormalSize(float size)
     {
         var cam = Camera.Main;
-        var size = GetCanvasHeight() / (DeviceShape.IsTablet() ? 180f : 200f);
-        if (cam != null) cam.OrthographicSize = size;
+        if (cam != null && (cam.OrthographicSize == _originalOrthoSizeCamera || _originalOrthoSizeCamera == 0) && !Tweens.IsTweening(cam))
+            cam.OrthographicSize = size;
         _originalOrthoSizeCamera = size;
         if (_captureCamera != null) _captureCamera.OrthographicSize = size;
     }

@@ -12,29 +12,40 @@ public sealed class ActivatedValuesFile
 
     public string Path { get; }
 
+    private bool _held;
+
     /// The stored values; none when there are none or the file is unreadable (then it is set aside).
     public Dictionary<string, RemoteValue> Load()
     {
         var values = new Dictionary<string, RemoteValue>(StringComparer.Ordinal);
-        if (!File.Exists(Path)) return values;
-        try
+        var stored = StoredFile.Read(Path);
+        if (stored.State == StoredFileState.Missing) return values;
+        if (stored.State == StoredFileState.Read)
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(Path));
-            if (doc.RootElement.ValueKind == JsonValueKind.Object)
+            try
             {
-                foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = RemoteValue.From(p.Value, ValueSource.RemoteValue);
-                return values;
+                using var doc = JsonDocument.Parse(stored.Text!);
+                if (doc.RootElement.ValueKind == JsonValueKind.Object)
+                {
+                    foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = RemoteValue.From(p.Value, ValueSource.RemoteValue);
+                    return values;
+                }
             }
+            catch (JsonException) { }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException) { }
         var aside = AtomicFile.SetAside(Path);
-        Log.Warning($"Activated remote values were unreadable{(aside != null ? " and set aside as " + System.IO.Path.GetFileName(aside) : "")}");
+        // A file that cannot even be moved is left as it is and never written over this session.
+        _held = aside == null;
+        Log.Warning(aside != null
+            ? $"Activated remote values were unreadable and set aside as {System.IO.Path.GetFileName(aside)}"
+            : "Activated remote values are unreadable and cannot be moved aside; the file is left untouched");
         return new Dictionary<string, RemoteValue>(StringComparer.Ordinal);
     }
 
     /// Writes the values atomically; the reason when that failed.
     public string? Save(IReadOnlyDictionary<string, RemoteValue> values)
     {
+        if (_held) return "the stored file could not be read and is kept untouched";
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {

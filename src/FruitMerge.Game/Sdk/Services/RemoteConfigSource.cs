@@ -33,18 +33,11 @@ public sealed class RemoteConfigSource
     public Dictionary<string, RemoteValue> Read(IReadOnlyDictionary<string, DataType> expected)
     {
         var path = ResolvePath();
-        string text;
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists) throw new RemoteConfigException($"Remote config file {path} not found");
-            if (info.Length > MaxBytes) throw new RemoteConfigException($"Remote config file {path} is larger than {MaxBytes} bytes");
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new RemoteConfigException($"Remote config file {path} could not be read: {e.Message}");
-        }
+        // The one judge of stored files: a pipe, device or folder is never opened.
+        var stored = StoredFile.Read(path, MaxBytes);
+        if (stored.State == StoredFileState.Missing) throw new RemoteConfigException($"Remote config file {path} not found");
+        if (stored.State != StoredFileState.Read) throw new RemoteConfigException($"Remote config file {path} could not be read: {stored.Problem}");
+        var text = stored.Text!;
         return Parse(Path.GetFileName(path), text, expected);
     }
 

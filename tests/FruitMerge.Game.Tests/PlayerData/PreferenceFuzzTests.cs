@@ -1,0 +1,51 @@
+using System.Text.Json;
+using FruitMerge.Engine;
+using FruitMerge.Game.Tests.Support;
+
+namespace FruitMerge.Game.Tests.PlayerData;
+
+public class PreferenceFuzzTests
+{
+    [Fact]
+    public void Damaged_preference_files_never_escape_the_store_and_nothing_unread_is_written_over()
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, "prefs.json");
+        var valid = """
+            { "Ints": { "IsSound": 1, "today": 12, "countTotalSpin": 3, "TotalLevelStart": 41 },
+              "Floats": { "gold": 1250.5 },
+              "Strings": { "currentVersion": "1.4.0", "lastStartDate": "2024-06-12", "list_theme_bg_new": "{\"listThemeNew\":[6]}" } }
+            """;
+        var mutator = new JsonMutator(seed: 7);
+        var (kept, aside) = (0, 0);
+        var rounds = FuzzRounds.Or(1000);
+        for (var round = 0; round < rounds; round++)
+        {
+            var bytes = mutator.Mutate(valid);
+            File.WriteAllBytes(path, bytes);
+            var store = new PreferenceStore(path);
+            var moved = Directory.GetFiles(folder.Path, "prefs.json.corrupt-*");
+            if (moved.Length == 0)
+            {
+                kept++;
+                Assert.Equal(bytes, File.ReadAllBytes(path));           // accepted whole: not rewritten
+            }
+            else
+            {
+                aside++;
+                Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(moved)));
+                File.Delete(moved[0]);
+            }
+            // What the store holds can always be written and read back whole.
+            store.SetInt("probe", round);
+            store.Save();
+            using (var doc = JsonDocument.Parse(File.ReadAllText(path))) Assert.Equal(JsonValueKind.Object, doc.RootElement.ValueKind);
+            var again = new PreferenceStore(path);
+            Assert.Equal(round, again.GetInt("probe", -1));
+            Assert.True(float.IsFinite(again.GetFloat("gold")));
+            Assert.Empty(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
+            File.Delete(path);
+        }
+        Assert.True(kept > rounds / 20 && aside > rounds / 20, $"kept {kept}, set aside {aside}");
+    }
+}
