@@ -79,40 +79,52 @@ public sealed class BenchBoard : IDisposable
         return (GC.CollectionCount(0) - before, frames, games);
     }
 
+    /// Up to pairs interleaved pairs, timed only while the board is in play (a lost game's popups are not play);
+    /// frames out of play still run so the bot can go on.
     public PairTimes MeasurePairs(int pairs)
     {
-        var frame = new double[pairs];
-        var bare = new double[pairs];
+        var frame = new List<double>(pairs);
+        var bare = new List<double>(pairs);
         var physics = Ctx.Physics;
-        long ours = 0, oursActive = 0, aether = 0;
+        long ours = 0, oursActive = 0, aether = 0, bodies = 0;
         var active = 0;
         var drops0 = Drops();
         var merges0 = BoardStats.Current.Merges;
         var sw = new Stopwatch();
-        for (var i = 0; i < pairs; i++)
+        for (var i = 0; i < pairs * 4 && frame.Count < pairs; i++)
         {
+            if (GameStateManager.Current != GameState.Play)
+            {
+                Ctx.RunFrame(FrameClock.FixedStep);
+                if (GameStateManager.Current == GameState.Lose && i % 60 == 0) GameplayController.Instance!.Replay();
+                continue;
+            }
             // Alternate which goes first so neither always meets a warm or a cold cache.
-            if (i % 2 == 1) bare[i] = TimeBare(physics, sw);
+            if (i % 2 == 1) bare.Add(TimeBare(physics, sw));
             var a0 = physics.AetherAllocatedBytes;
             var d0 = Drops();
             var m0 = BoardStats.Current.Merges;
             var b0 = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             Ctx.RunFrame(FrameClock.FixedStep);
-            frame[i] = sw.Elapsed.TotalMicroseconds;
+            frame.Add(sw.Elapsed.TotalMicroseconds);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
             var inAether = physics.AetherAllocatedBytes - a0;
             ours += bytes - inAether;
             aether += inAether;
+            bodies += physics.BodyCount;
             if (Drops() != d0 || BoardStats.Current.Merges != m0) { active++; oursActive += bytes - inAether; }
-            if (i % 2 == 0) bare[i] = TimeBare(physics, sw);
+            if (i % 2 == 0) bare.Add(TimeBare(physics, sw));
         }
-        Array.Sort(frame);
-        Array.Sort(bare);
-        var awake = 0;
-        foreach (var b in Balls()) if (b.BallRigid is { } rb && rb.Velocity != default) awake++;
-        return new PairTimes(frame, bare, physics.BodyCount, awake, ours / (double)pairs, active == 0 ? 0 : oursActive / (double)active,
-            active, aether / (double)pairs, Drops() - drops0, BoardStats.Current.Merges - merges0);
+        var f = frame.ToArray();
+        var b = bare.ToArray();
+        Array.Sort(f);
+        Array.Sort(b);
+        var n = Math.Max(1, f.Length);
+        var moving = 0;
+        foreach (var ball in Balls()) if (ball.BallRigid is { } rb && rb.Velocity != default) moving++;
+        return new PairTimes(f, b, (int)(bodies / n), moving, ours / (double)n, active == 0 ? 0 : oursActive / (double)active,
+            active, aether / (double)n, Drops() - drops0, BoardStats.Current.Merges - merges0);
     }
 
     private static double TimeBare(PhysicsWorld2D physics, Stopwatch sw)

@@ -40,7 +40,33 @@ public static class SoundCheck
                 music.Stop();
             }
             Console.WriteLine($"sound check: {played} clips played, {failed} failed, device {(Context.Audio.IsAvailable ? "on" : "off")}");
+            var fades = new List<string>();
+            yield return StartCoroutine(Fades(fx, music, fades));
+            Console.WriteLine(fades.Count == 0 ? "sound fades: ok" : "sound fades: FAILED " + string.Join("; ", fades));
             Context.App.Quit();
+        }
+
+        /// More voices of one clip than it has, a pause that fades, and a switch of track with no gap.
+        private IEnumerator Fades(AudioSource fx, AudioSource music, List<string> faults)
+        {
+            var drop = Resources.Load<AudioClip>("Sounds/Drop");
+            for (var i = 0; i < 20; i++) fx.PlayOneShot(drop);
+            yield return new WaitForSecondsRealtime(0.1f);
+            music.Clip = Resources.Load<AudioClip>(AudioManager.MusicPaths[0]);
+            music.Play();
+            yield return new WaitForSecondsRealtime(0.3f);
+            music.Pause();
+            if (music.IsPlaying) faults.Add("a pausing track still counts as playing");
+            yield return new WaitForSecondsRealtime(0.2f);
+            music.UnPause();
+            if (!music.IsPlaying) faults.Add("the track did not resume");
+            music.Clip = Resources.Load<AudioClip>(AudioManager.MusicPaths[1]);
+            music.Play();
+            if (!music.IsPlaying) faults.Add("the next track did not start at once");
+            yield return new WaitForSecondsRealtime(0.3f);
+            music.Stop();
+            if (music.IsPlaying) faults.Add("a stopped track still counts as playing");
+            if (Context.Logger.Contains("could not be loaded")) faults.Add("a clip failed to load");
         }
     }
 }

@@ -63,6 +63,7 @@ public sealed class BoardWindowTests
         var r = GameProcess.Run(["--sound-check", "--data-dir", folder]);
         Assert.True(r.ExitCode == 0, r.StdErr);
         Assert.Contains("sound check: 52 clips played, 0 failed, device on", r.StdOut);
+        Assert.Contains("sound fades: ok", r.StdOut);
     }
 
     [Fact]

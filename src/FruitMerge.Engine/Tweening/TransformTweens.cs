@@ -5,29 +5,22 @@ namespace FruitMerge.Engine;
 /// Moves, scales, rotations, shakes and jumps of transforms; each tween targets its transform.
 public static class TransformTweens
 {
-    public static Tween DoMove(this Transform t, Vector3 end, float duration) =>
-        Tweens.Manager.To(() => t.Position, v => t.Position = v, end, duration).SetTarget(t);
+    public static Tween DoMove(this Transform t, Vector3 end, float duration) => Add(t, TransformChannel.Position, end, duration);
 
-    public static Tween DoMoveY(this Transform t, float y, float duration) =>
-        Tweens.Manager.To(() => t.Position.Y, v => { var p = t.Position; t.Position = p with { Y = v }; }, y, duration).SetTarget(t);
+    public static Tween DoMoveY(this Transform t, float y, float duration) => Add(t, TransformChannel.PositionY, new Vector3(y, 0, 0), duration);
 
-    public static Tween DoLocalMove(this Transform t, Vector3 end, float duration) =>
-        Tweens.Manager.To(() => t.LocalPosition, v => t.LocalPosition = v, end, duration).SetTarget(t);
+    public static Tween DoLocalMove(this Transform t, Vector3 end, float duration) => Add(t, TransformChannel.LocalPosition, end, duration);
 
-    public static Tween DoLocalMoveX(this Transform t, float x, float duration) =>
-        Tweens.Manager.To(() => t.LocalPosition.X, v => t.LocalPosition = t.LocalPosition with { X = v }, x, duration).SetTarget(t);
+    public static Tween DoLocalMoveX(this Transform t, float x, float duration) => Add(t, TransformChannel.LocalPositionX, new Vector3(x, 0, 0), duration);
 
-    public static Tween DoLocalMoveY(this Transform t, float y, float duration) =>
-        Tweens.Manager.To(() => t.LocalPosition.Y, v => t.LocalPosition = t.LocalPosition with { Y = v }, y, duration).SetTarget(t);
+    public static Tween DoLocalMoveY(this Transform t, float y, float duration) => Add(t, TransformChannel.LocalPositionY, new Vector3(y, 0, 0), duration);
 
     public static Tween DoScale(this Transform t, float end, float duration) => t.DoScale(new Vector3(end), duration);
 
-    public static Tween DoScale(this Transform t, Vector3 end, float duration) =>
-        Tweens.Manager.To(() => t.LocalScale, v => t.LocalScale = v, end, duration).SetTarget(t);
+    public static Tween DoScale(this Transform t, Vector3 end, float duration) => Add(t, TransformChannel.LocalScale, end, duration);
 
     /// World rotation about z, in degrees, the plain way from the current angle.
-    public static Tween DoRotate(this Transform t, float z, float duration) =>
-        Tweens.Manager.To(() => t.Rotation, v => t.Rotation = v, z, duration).SetTarget(t);
+    public static Tween DoRotate(this Transform t, float z, float duration) => Add(t, TransformChannel.Rotation, new Vector3(z, 0, 0), duration);
 
     /// Local rotation about z the shortest way round.
     public static Tween DoLocalRotate(this Transform t, float z, float duration) =>
@@ -43,6 +36,10 @@ public static class TransformTweens
 
     public static Tween DoLocalJump(this Transform t, Vector3 end, float height, int jumps, float duration) =>
         Tweens.Manager.Jump(() => t.LocalPosition, v => t.LocalPosition = v, end, height, jumps, duration).SetTarget(t);
+
+    // The usual moves and scales carry no closures: one object per tween.
+    private static Tween Add(Transform t, TransformChannel channel, Vector3 end, float duration) =>
+        Tweens.Manager.Add(new TransformTweener(t, channel, end, duration));
 
     /// Kills every tween that targets this transform.
     public static int DoKill(this Transform t, bool complete = false) => Tweens.Manager.Kill(t, complete);

@@ -77,11 +77,13 @@ public sealed partial class BaseBallController
     }
 
     /// Born at half size, grows to full in 0.2 s of real time while its push circle shoves the neighbours away.
+    private Action? _grown;
+
     private void GrowEffect()
     {
         _exploreCircle?.GameObject.SetActive(true);
         Transform.LocalScale = Vector3.One * 0.5f;
-        Transform.DoScale(1f, GrowTime).SetUpdate(true).OnComplete(() => _exploreCircle?.GameObject.SetActive(false));
+        Transform.DoScale(1f, GrowTime).SetUpdate(true).OnComplete(_grown ??= () => _exploreCircle?.GameObject.SetActive(false));
     }
 
     private void HandleMergeCombo(int n)
@@ -91,10 +93,15 @@ public sealed partial class BaseBallController
         StartCoroutine(CheckEndCombo());
     }
 
+    // One combo wait runs per fruit at a time, so its waits are made once per fruit and kept.
+    private WaitForSeconds? _comboWait;
+    private WaitUntil? _playWait;
+    private static readonly Func<bool> InPlay = static () => GameStateManager.Current == GameState.Play;
+
     private IEnumerator CheckEndCombo()
     {
-        yield return new WaitForSeconds(BallConfigs.TIME_CHECK_END_COMBO);
-        yield return new WaitUntil(() => GameStateManager.Current == GameState.Play);
+        yield return _comboWait ??= new WaitForSeconds(BallConfigs.TIME_CHECK_END_COMBO);
+        yield return _playWait ??= new WaitUntil(InPlay);
         CountCombo = 0;
     }
 

@@ -73,11 +73,13 @@ public sealed class FakeBallController : Component
             .SetAutoKill(false).OnComplete(NormalEffect);
     }
 
-    protected override void OnEnable() => Bus.Subscribe<UpdateTheme>(_ => Init(_ballID)).AddTo(_disposable);
+    // Subscribed for the object's life, not each time it shows: the held fruit comes and goes with every drop.
+    protected override void Awake() => Bus.Subscribe<UpdateTheme>(_ => { if (IsActiveAndEnabled) Init(_ballID); }).AddTo(_disposable);
+
+    protected override void OnDestroy() => _disposable.Clear();
 
     protected override void OnDisable()
     {
-        _disposable.Clear();
         if (_ballSpriteRenderer != null) Tweens.Kill(_ballSpriteRenderer.Transform);
     }
 }

@@ -8,12 +8,19 @@ public sealed class TextScore : Component
 
     public Text? txtScore;
     private Sequence? _sequence;
+    private Action? _despawn;
+    // The few point values of the fruit table, spelled once.
+    private static readonly Dictionary<int, string> Spelled = new();
 
     protected override void Awake() => Transform.LocalScale = Vector3.Zero;
 
     public void Init(int score)
     {
-        if (txtScore != null) txtScore.Value = "+" + score;
+        if (txtScore != null)
+        {
+            if (!Spelled.TryGetValue(score, out var text)) Spelled[score] = text = "+" + score;
+            txtScore.Value = text;
+        }
         Fly(FlyTime);
     }
 
@@ -24,7 +31,7 @@ public sealed class TextScore : Component
         seq.Append(Transform.DoLocalMoveY(Transform.LocalPosition.Y + Rise, t))
            .Join(Transform.DoScale(1f, t))
            .Append(Transform.DoScale(0f, t * 0.5f))
-           .AppendCallback(() => Pool.Despawn(GameObject));
+           .AppendCallback(_despawn ??= () => Pool.Despawn(GameObject));
         seq.SetUpdate(true);
         _sequence = seq;
     }

@@ -1,0 +1,60 @@
+using System.Numerics;
+
+namespace FruitMerge.Engine;
+
+/// What a transform tween moves; one axis kinds leave the other axes as they are each frame.
+internal enum TransformChannel { Position, PositionY, LocalPosition, LocalPositionX, LocalPositionY, LocalScale, Rotation }
+
+/// A tween of one transform property without delegates, so the common moves and scales of play allocate one object.
+internal sealed class TransformTweener : Tween
+{
+    private readonly Transform _t;
+    private readonly TransformChannel _channel;
+    private Vector3 _start;
+    private Vector3 _end;
+
+    internal TransformTweener(Transform t, TransformChannel channel, Vector3 end, float duration)
+    {
+        _t = t;
+        _channel = channel;
+        _end = end;
+        Duration = duration;
+        Target = t;
+    }
+
+    protected override void Capture() => _start = Read();
+
+    protected override void Apply(float e, int loop) => Write(_start + (_end - _start) * e);
+
+    protected override void OnIncrement()
+    {
+        var span = _end - _start;
+        _start = _end;
+        _end += span;
+    }
+
+    private Vector3 Read() => _channel switch
+    {
+        TransformChannel.Position => _t.Position,
+        TransformChannel.PositionY => new Vector3(_t.Position.Y, 0, 0),
+        TransformChannel.LocalPosition => _t.LocalPosition,
+        TransformChannel.LocalPositionX => new Vector3(_t.LocalPosition.X, 0, 0),
+        TransformChannel.LocalPositionY => new Vector3(_t.LocalPosition.Y, 0, 0),
+        TransformChannel.LocalScale => _t.LocalScale,
+        _ => new Vector3(_t.Rotation, 0, 0),
+    };
+
+    private void Write(Vector3 v)
+    {
+        switch (_channel)
+        {
+            case TransformChannel.Position: _t.Position = v; break;
+            case TransformChannel.PositionY: _t.Position = _t.Position with { Y = v.X }; break;
+            case TransformChannel.LocalPosition: _t.LocalPosition = v; break;
+            case TransformChannel.LocalPositionX: _t.LocalPosition = _t.LocalPosition with { X = v.X }; break;
+            case TransformChannel.LocalPositionY: _t.LocalPosition = _t.LocalPosition with { Y = v.X }; break;
+            case TransformChannel.LocalScale: _t.LocalScale = v; break;
+            default: _t.Rotation = v.X; break;
+        }
+    }
+}
