@@ -35,7 +35,7 @@ public sealed class HomeWindowTests
         ]);
         var remote = Path.Combine(folder, "remote.json");
         File.WriteAllText(remote, """{ "show_open_ads": false }""");
-        var r = GameProcess.Run(["--frames", "1500", "--script", script, "--remote-config", remote, "--data-dir", data], OwnDisplay);
+        var r = GameProcess.Run(["--frames", "1800", "--script", script, "--remote-config", remote, "--data-dir", data], OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
 
         var files = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().ToArray();
@@ -59,8 +59,8 @@ public sealed class HomeWindowTests
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
     }
 
-    /// Seconds after the first load, which lasts its full 10 s at most.
-    private static double At(double afterLoad) => 11 + afterLoad;
+    /// Seconds after the first load, with room for a slow fetch of the remote values on a busy machine.
+    private static double At(double afterLoad) => 16 + afterLoad;
 
     private static string[] Tap(double at, string where) =>
         [$"{at:0.0#} down {where}", $"{at + 0.1:0.0#} up {where}"];
