@@ -75,10 +75,12 @@ public class AdRewardTests
         Assert.Equal(GameState.Play, h.State);
     }
 
-    [Fact]
-    public void A_continue_bought_with_an_ad_clears_the_top_deals_new_fruits_and_takes_15_s_off_the_ad_break()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]      // longer than the offer: the offer waits while the ad is on screen
+    public void A_continue_bought_with_an_ad_clears_the_top_deals_new_fruits_and_takes_15_s_off_the_ad_break(int rewardSeconds)
     {
-        using var h = WithAds();
+        using var h = new BoardHarness(adSettings: $$"""{ "consentRequired": "never", "fillRate": 1, "loadDelay": 0.1, "rewardSeconds": {{rewardSeconds}} }""");
         h.WaitForRewarded();
         h.EmptyBox();
         var low = h.Spawn(BallType.Orange, 0, -6f);

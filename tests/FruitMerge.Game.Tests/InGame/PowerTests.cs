@@ -219,6 +219,20 @@ public class PowerTests
     }
 
     [Fact]
+    public void A_shake_right_after_a_drop_lets_the_next_fruit_be_dealt_first()
+    {
+        using var h = new BoardHarness();
+        Pile(h);
+        var next = h.Player.NextFruitID;
+        h.Player.DropBall();
+        h.Board.UsePower(PowerType.FatMan);
+        h.Seconds(5);
+        Assert.Equal(GameState.Play, h.State);
+        Assert.True(h.Player.IsCanDrop);
+        Assert.Equal(next, h.Player.HeldFruitID);               // the queued fruit, not the one already dropped
+    }
+
+    [Fact]
     public void Every_item_takes_15_s_off_the_ad_break_timer_when_it_ends_but_never_below_0()
     {
         using var h = new BoardHarness();

@@ -88,6 +88,10 @@ public sealed partial class GameplayController
     private IEnumerator DoFatManPowerEffect()
     {
         yield return WaitForEndOfFrame.Instance;
+        // A drop just made finishes dealing the next fruit first: hiding the drop control would cut that short.
+        var player = _playerController;
+        if (player != null && player.GameObject.ActiveInHierarchy && !player.IsCanDrop)
+            yield return new WaitUntil(() => player.IsCanDrop || !player.GameObject.ActiveInHierarchy);
         Kurumi.Instance.BlockUI(true);
         _playerController?.ShowHideFakeBall(false);
         ShowHideObjectNotShow(false, true);

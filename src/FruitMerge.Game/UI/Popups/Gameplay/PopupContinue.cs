@@ -40,9 +40,11 @@ public abstract class PopupContinue : Popup
     }
 
     /// 50 ticks a second; the sound marks the first tick and every 50th after it; the offer lapses at 0.
+    /// While an ad covers the game the offer waits, as it does on a phone where the ad pauses the app.
     private IEnumerator Countdown()
     {
         var wait = TickWait;
+        var noAd = new WaitWhile(() => MediationManager.IsShowingAds);
         var tick = 0;
         while (true)
         {
@@ -52,6 +54,7 @@ public abstract class PopupContinue : Popup
                 yield break;
             }
             yield return wait;
+            if (MediationManager.IsShowingAds) yield return noAd;
             if (tick % TicksPerSound == 0) AudioManager.Instance?.PlaySound(SOUND_INDEX.COUNTDOWN, 1.0f);
             tick++;
             Ticks = tick;
