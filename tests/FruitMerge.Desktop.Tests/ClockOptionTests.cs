@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace FruitMerge.Desktop.Tests;
 
 /// --now starts the wall clock at a given local time, so a tester crosses days and weeks from outside.
+[Collection(DataFolderProcesses.Name)]
 public class ClockOptionTests
 {
     private const string Seeded = """{"listScoreToday":[500,0,0,0,0,0,0],"listScoreWeekly":[500,0,0,0,0,0,0],"listScoreAllTime":[500,0,0,0,0,0,0]}""";

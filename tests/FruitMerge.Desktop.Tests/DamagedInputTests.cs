@@ -4,6 +4,7 @@ namespace FruitMerge.Desktop.Tests;
 
 /// Each file the game reads, damaged in turn on a player's folder: the game starts, exits normally, keeps the file
 /// aside (or, for a published input, untouched), says so in one line, and leaves every other record as it was.
+[Collection(DataFolderProcesses.Name)]
 public class DamagedInputTests
 {
     private static readonly string[] Records =
@@ -40,13 +41,7 @@ public class DamagedInputTests
     {
         var dir = GameProcess.FreshFolder($"damaged-{file}-{damage}");
         var data = Path.Combine(dir, "data");
-        Directory.CreateDirectory(data);
-        File.WriteAllText(Path.Combine(data, "remote-config.json"), """{ "show_open_ads": false }""");
-        // A first launch plays a game; the second, at home, is the state to damage.
-        Assert.Equal(0, Run(data, "--autoplay", "--frames", "900").ExitCode);
-        // Power items are written once one is used or earned; a player who has done so.
-        File.WriteAllText(Path.Combine(data, "PowerDataSaveName"), """{"ListPowerNumber":{"CullTheWeak":2,"FruitNinja":1,"FatMan":1},"CountPowerUseTime":{"CullTheWeak":1}}""");
-        Assert.Equal(0, Run(data, "--frames", "30").ExitCode);
+        CopyFolder(Baseline.Value, data);
         var before = Records.ToDictionary(id => id, id => File.ReadAllBytes(Path.Combine(data, id)));
 
         var path = Path.Combine(data, file);
@@ -70,6 +65,26 @@ public class DamagedInputTests
         }
         foreach (var id in Records.Where(id => id != file))
             Assert.True(before[id].SequenceEqual(File.ReadAllBytes(Path.Combine(data, id))), $"{id} changed when {file} was damaged");
+    }
+
+    /// A player's folder, made once: a first launch plays a game, the second starts at home; each case damages a copy.
+    private static readonly Lazy<string> Baseline = new(() =>
+    {
+        var data = Path.Combine(GameProcess.FreshFolder("damaged-baseline"), "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "remote-config.json"), """{ "show_open_ads": false }""");
+        Assert.Equal(0, Run(data, "--autoplay", "--frames", "900").ExitCode);
+        // Power items are written once one is used or earned; a player who has done so.
+        File.WriteAllText(Path.Combine(data, "PowerDataSaveName"), """{"ListPowerNumber":{"CullTheWeak":2,"FruitNinja":1,"FatMan":1},"CountPowerUseTime":{"CullTheWeak":1}}""");
+        Assert.Equal(0, Run(data, "--frames", "30").ExitCode);
+        return data;
+    });
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var f in Directory.GetFiles(from))
+            if (Path.GetFileName(f) != "game.lock") File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
     }
 
     private static GameProcess.Result Run(string data, params string[] more) =>

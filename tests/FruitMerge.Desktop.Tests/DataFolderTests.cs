@@ -4,6 +4,7 @@ using FruitMerge.Engine.Tests;
 namespace FruitMerge.Desktop.Tests;
 
 /// The data folder option, checked before the game reads anything: one clear line and an exit code, never a trace.
+[Collection(DataFolderProcesses.Name)]
 public class DataFolderTests
 {
     private static readonly string[] Quick = ["--headless", "--frames", "5"];

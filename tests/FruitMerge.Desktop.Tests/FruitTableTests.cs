@@ -3,6 +3,7 @@ using FruitMerge.Engine;
 namespace FruitMerge.Desktop.Tests;
 
 /// Without a usable fruit table no board can be built: the start ends with one line naming the file.
+[Collection(DataFolderProcesses.Name)]
 public class FruitTableTests
 {
     [Theory]

@@ -2,16 +2,16 @@ using System.Text.Json;
 
 namespace FruitMerge.Desktop.Tests;
 
-/// The home screen in the real window, in two languages: each tab, the calendar, the ranking and the wheel,
-/// captured in one scripted run per language. The pictures stay in the test output for people to look at.
+/// The home screen in the real window, in two languages: each tab, the calendar, the ranking and the wheel
+/// mid-spin, captured in one scripted run per language. The pictures stay in the test output for people to look at.
 public sealed class HomeWindowTests
 {
     // Window pixels (540 × 960) of what is pressed.
     private const string ChallengesTab = "100 905", StoreTab = "440 905", HomeTab = "270 905";
-    private const string Daily = "50 337", Ranking = "490 337", Spin = "50 447";
+    private const string Daily = "50 337", Ranking = "490 337", Spin = "50 447", FreeSpin = "270 760";
     private const string CloseDaily = "494 52", CloseRanking = "490 75";
 
-    private static readonly string[] Shots = ["home", "challenges", "store", "daily", "ranking", "wheel"];
+    private static readonly string[] Shots = ["home", "challenges", "store", "daily", "ranking", "wheel", "wheel-spin"];
 
     [Theory]
     [InlineData(0)]      // English
@@ -31,10 +31,11 @@ public sealed class HomeWindowTests
             .. Tap(At(3.5), HomeTab), .. Tap(At(4.5), Daily), .. Shot(At(5.5)),
             .. Tap(At(6), CloseDaily), .. Tap(At(7), Ranking), .. Shot(At(8)),
             .. Tap(At(8.5), CloseRanking), .. Tap(At(9.5), Spin), .. Shot(At(10.5)),
+            .. Tap(At(11), FreeSpin), .. Shot(At(12.5)),
         ]);
         var remote = Path.Combine(folder, "remote.json");
         File.WriteAllText(remote, """{ "show_open_ads": false }""");
-        var r = GameProcess.Run(["--frames", "1380", "--script", script, "--remote-config", remote, "--data-dir", data], OwnDisplay);
+        var r = GameProcess.Run(["--frames", "1800", "--script", script, "--remote-config", remote, "--data-dir", data], OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
 
         var files = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().ToArray();
@@ -44,6 +45,9 @@ public sealed class HomeWindowTests
         Assert.All(p, s => Assert.True(s.DistinctColours() > 400, "a screen looks blank"));
         // Each press changed the screen: most of the area between the gold bar and the tab bar differs from home.
         for (var i = 1; i < 6; i++) Assert.True(ChangedFraction(p[0], p[i], 0, 120, 540, 840) > 0.3, $"{Shots[i]} looks like the home tab");
+        // Mid-spin the ad button has taken the free spin's place, and the wheel stands at another angle.
+        Assert.True(ChangedFraction(p[5], p[6], 170, 720, 370, 800) > 0.3, "the free spin button did not give way");
+        Assert.True(ChangedFraction(p[5], p[6], 90, 260, 450, 620) > 0.2, "the wheel did not turn");
     }
 
     /// A display of its own: the game clock stops while the window is unfocused, and other tests' windows take the focus.
@@ -55,8 +59,8 @@ public sealed class HomeWindowTests
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
     }
 
-    /// Seconds after the first load, which lasts its full 10 s at most.
-    private static double At(double afterLoad) => 11 + afterLoad;
+    /// Seconds after the first load, with room for a slow fetch of the remote values on a busy machine.
+    private static double At(double afterLoad) => 16 + afterLoad;
 
     private static string[] Tap(double at, string where) =>
         [$"{at:0.0#} down {where}", $"{at + 0.1:0.0#} up {where}"];

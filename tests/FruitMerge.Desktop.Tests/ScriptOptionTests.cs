@@ -1,5 +1,6 @@
 namespace FruitMerge.Desktop.Tests;
 
+[Collection(DataFolderProcesses.Name)]
 public class ScriptOptionTests
 {
     [Theory]

@@ -108,4 +108,47 @@ public class StorageTests
         Assert.False(SaveFiles.Save(id, new Record()));
         Assert.Null(SaveFiles.Load<Record>(id));
     }
+
+    [Fact]
+    public void Saves_through_the_shared_buffer_write_each_record_exactly_whatever_came_before()
+    {
+        using var e = new TestEngine();
+        var path = Path.Combine(e.DataDir, "R");
+        var big = new Record { Score = 1, Items = Enumerable.Range(0, 3000).ToList() };
+        var small = new Record { Score = 2, Pos = new Vector3(0.5f, 1, 2) };
+        small.Counts[Kind.Small] = 7;
+        foreach (var r in new[] { big, small, big, small })
+        {
+            Assert.True(SaveFiles.Save("R", r));
+            Assert.Equal(System.Text.Encoding.UTF8.GetBytes(Json.Serialize(r)), File.ReadAllBytes(path));
+        }
+        // A record that fails halfway through writing leaves the file and the next save as they should be.
+        Assert.False(SaveFiles.Save("R", new Record { Score = 3, Items = { 1, 2 }, Pos = new Vector3(float.NaN, 0, 0) }));
+        Assert.Equal(2, SaveFiles.Load<Record>("R")!.Score);
+        Assert.True(SaveFiles.Save("Other", big));
+        Assert.Equal(System.Text.Encoding.UTF8.GetBytes(Json.Serialize(big)), File.ReadAllBytes(Path.Combine(e.DataDir, "Other")));
+        Assert.Empty(Directory.GetFiles(e.DataDir, "*" + AtomicFile.TempMark + "*"));
+    }
+
+    [Fact]
+    public void A_preference_file_that_shrinks_keeps_no_bytes_of_the_longer_one()
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "fm-prefs-" + Guid.NewGuid().ToString("N"));
+        using (var e = new TestEngine(dataDir: dir))
+        {
+            Prefs.SetString("name", new string('x', 5000) + "\u00e9\u2603");
+            Prefs.Save();
+            Prefs.SetString("name", "Zoë ☃");
+            Prefs.DeleteKey("other");
+            Prefs.SetInt("n", 3);
+            Prefs.Save();
+        }
+        using (var e = new TestEngine(dataDir: dir))
+        {
+            Assert.Equal("Zoë ☃", Prefs.GetString("name"));
+            Assert.Equal(3, Prefs.GetInt("n"));
+            Assert.Empty(Directory.GetFiles(dir, "*.corrupt-*"));
+        }
+        Directory.Delete(dir, true);
+    }
 }

@@ -110,6 +110,36 @@ public class TweenTests
     }
 
     [Fact]
+    public void Sprite_and_ui_tweens_drive_their_own_target_loop_and_stop_with_it()
+    {
+        using var e = new TestEngine();
+        var sr = new GameObject("s").AddComponent<SpriteRenderer>();
+        var other = new GameObject("o").AddComponent<SpriteRenderer>();
+        sr.Color = Color.White;
+        other.Color = Color.White;
+        sr.DoFade(0f, 0.5f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+        other.DoColor(new Color(0f, 0f, 0f, 1f), 1f).SetEase(Ease.Linear);
+        var rt = Ui.Create("r", null);
+        rt.AnchoredPosition = new Vector2(1, 1);
+        rt.DoAnchorPosX(3f, 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Incremental);
+        e.Step(15);
+        Assert.Equal(0.5f, sr.Color.A, 2);
+        Assert.Equal(0.75f, other.Color.R, 2);
+        Assert.Equal(2f, rt.AnchoredPosition.X, 2);
+        Assert.Equal(1f, rt.AnchoredPosition.Y);
+        e.Step(30);
+        Assert.Equal(0.5f, sr.Color.A, 2);   // on its way back
+        Assert.Equal(4f, rt.AnchoredPosition.X, 2);
+        Assert.Equal(1, Tweens.Kill(other));
+        var frozen = other.Color;
+        GameObject.Destroy(sr.GameObject);
+        e.Step(120);
+        Assert.Equal(frozen, other.Color);
+        Assert.Equal(new Vector2(5f, 1f), rt.AnchoredPosition);
+        Assert.Equal(0, e.Ctx.Tweens.ActiveCount);
+    }
+
+    [Fact]
     public void Shake_without_randomness_swings_along_its_axis_and_returns_home()
     {
         using var e = new TestEngine();

@@ -1,5 +1,8 @@
+using System.Buffers;
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace FruitMerge.Engine;
 
@@ -12,16 +15,22 @@ public static partial class AtomicFile
 
     public static void WriteAllText(string path, string text)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(dir);
+        var bytes = ArrayPool<byte>.Shared.Rent(Utf8.GetMaxByteCount(text.Length));
+        try { WriteAllBytes(path, bytes.AsSpan(0, Utf8.GetBytes(text, bytes))); }
+        finally { ArrayPool<byte>.Shared.Return(bytes); }
+    }
+
+    /// The bytes go straight from the caller's buffer to the file: no stream buffers, no copy of the text.
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    {
+        var dir = FolderOf(path);
+        if (!Directory.Exists(dir)) Directory.CreateDirectory(dir);
         var tmp = $"{path}{TempMark}{Environment.ProcessId}-{Guid.NewGuid():N}";
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.WriteThrough))
-            using (var w = new StreamWriter(fs, new System.Text.UTF8Encoding(false)))
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0, FileOptions.WriteThrough))
             {
-                w.Write(text);
-                w.Flush();
+                fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
             File.Move(tmp, path, overwrite: true);
@@ -32,6 +41,19 @@ public static partial class AtomicFile
             throw;
         }
         FlushFolder(dir);
+    }
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+    private static readonly ConcurrentDictionary<string, string> Folders = new(StringComparer.Ordinal);
+
+    /// The folder of a file; a fully qualified path's folder is remembered, as saves write the same few files.
+    private static string FolderOf(string path)
+    {
+        if (!Path.IsPathFullyQualified(path)) return Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (Folders.TryGetValue(path, out var dir)) return dir;
+        dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (Folders.Count < 256) Folders.TryAdd(path, dir);
+        return dir;
     }
 
     /// Moves something that cannot be used aside under a timestamped name so nothing is lost unseen; returns the

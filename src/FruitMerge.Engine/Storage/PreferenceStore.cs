@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace FruitMerge.Engine;
@@ -10,6 +11,9 @@ public sealed class PreferenceStore
     private PreferenceEntries _data = new();
     private bool _held;
     private string? _lastFailure;
+    // Reused by every write: a write a frame during play costs no fresh arrays.
+    private readonly ArrayBufferWriter<byte> _buffer = new(1024);
+    private Utf8JsonWriter? _writer;
 
     /// With a null path the store lives in memory only.
     public PreferenceStore(string? path)
@@ -49,7 +53,7 @@ public sealed class PreferenceStore
         if (_held) { IsDirty = false; return; }
         try
         {
-            AtomicFile.WriteAllText(_path, _data.ToJson());
+            AtomicFile.WriteAllBytes(_path, _data.WriteJson(_buffer, ref _writer));
             IsDirty = false;
             _lastFailure = null;
         }
@@ -106,24 +110,25 @@ internal sealed class PreferenceEntries
     public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
     public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
 
-    public string ToJson()
+    /// The entries as indented UTF-8 JSON in the given buffer, through a writer kept for the next call.
+    public ReadOnlySpan<byte> WriteJson(ArrayBufferWriter<byte> buffer, ref Utf8JsonWriter? writer)
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = Json.Options.Encoder }))
-        {
-            w.WriteStartObject();
-            w.WriteStartObject("Ints");
-            foreach (var (k, v) in Ints) w.WriteNumber(k, v);
-            w.WriteEndObject();
-            w.WriteStartObject("Floats");
-            foreach (var (k, v) in Floats) if (float.IsFinite(v)) w.WriteNumber(k, v);
-            w.WriteEndObject();
-            w.WriteStartObject("Strings");
-            foreach (var (k, v) in Strings) w.WriteString(k, v);
-            w.WriteEndObject();
-            w.WriteEndObject();
-        }
-        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+        buffer.ResetWrittenCount();
+        var w = writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = Json.Options.Encoder });
+        w.Reset(buffer);
+        w.WriteStartObject();
+        w.WriteStartObject("Ints");
+        foreach (var (k, v) in Ints) w.WriteNumber(k, v);
+        w.WriteEndObject();
+        w.WriteStartObject("Floats");
+        foreach (var (k, v) in Floats) if (float.IsFinite(v)) w.WriteNumber(k, v);
+        w.WriteEndObject();
+        w.WriteStartObject("Strings");
+        foreach (var (k, v) in Strings) w.WriteString(k, v);
+        w.WriteEndObject();
+        w.WriteEndObject();
+        w.Flush();
+        return buffer.WrittenSpan;
     }
 
     /// The entries, or null with the reason when the text is not a preference file at all.

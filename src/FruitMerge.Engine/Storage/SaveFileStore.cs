@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace FruitMerge.Engine;
@@ -9,6 +10,11 @@ public sealed class SaveFileStore
 {
     private readonly HashSet<string> _held = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _lastWriteFailure = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
+    // Reused by every save so a write costs no fresh text or byte arrays.
+    private readonly ArrayBufferWriter<byte> _buffer = new(4096);
+    private Utf8JsonWriter? _writer;
+    private static readonly SearchValues<char> InvalidNameChars = SearchValues.Create(Path.GetInvalidFileNameChars());
 
     public SaveFileStore(string folder) => Folder = folder;
 
@@ -67,22 +73,39 @@ public sealed class SaveFileStore
     {
         if (!IsValidId(id)) { Log.Error($"Invalid save identifier '{id}'"); return false; }
         if (_held.Contains(id)) return false;
-        string text;
-        try { text = Json.Serialize(record); }
-        catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException or InvalidOperationException)
+        lock (_buffer)
         {
-            return WriteFailed(id, $"the record cannot be written ({e.Message}); the stored file is kept");
+            try { SerializeToBuffer(record); }
+            catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException or InvalidOperationException)
+            {
+                return WriteFailed(id, $"the record cannot be written ({e.Message}); the stored file is kept");
+            }
+            try
+            {
+                AtomicFile.WriteAllBytes(PathOf(id), _buffer.WrittenSpan);
+                _lastWriteFailure.Remove(id);
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+            {
+                return WriteFailed(id, e.Message);
+            }
         }
-        try
+    }
+
+    /// The record as UTF-8 JSON in the reused buffer, byte for byte what Json.Serialize gives.
+    private void SerializeToBuffer<T>(T record)
+    {
+        _buffer.ResetWrittenCount();
+        var w = _writer ??= new Utf8JsonWriter(_buffer, new JsonWriterOptions
         {
-            AtomicFile.WriteAllText(PathOf(id), text);
-            _lastWriteFailure.Remove(id);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-        {
-            return WriteFailed(id, e.Message);
-        }
+            Encoder = Json.Options.Encoder,
+            Indented = Json.Options.WriteIndented,
+            MaxDepth = Json.Options.MaxDepth,
+        });
+        w.Reset(_buffer);
+        JsonSerializer.Serialize(w, record, Json.Options);
+        w.Flush();
     }
 
     public void Delete(string id)
@@ -112,9 +135,15 @@ public sealed class SaveFileStore
         return false;
     }
 
-    private string PathOf(string id) => Path.Combine(Folder, id);
+    private string PathOf(string id)
+    {
+        if (_paths.TryGetValue(id, out var path)) return path;
+        path = Path.Combine(Folder, id);
+        if (_paths.Count < 256) _paths[id] = path;
+        return path;
+    }
 
     /// Identifiers are plain file names: no folders, no dots at the start.
     private static bool IsValidId(string id) =>
-        !string.IsNullOrEmpty(id) && id.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && !id.StartsWith('.') && id.Length <= 128;
+        !string.IsNullOrEmpty(id) && id.AsSpan().IndexOfAny(InvalidNameChars) < 0 && !id.StartsWith('.') && id.Length <= 128;
 }

@@ -51,6 +51,11 @@ public sealed class TweenManager
     public ValueTweener<Color, ColorOps> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
         Add(new ValueTweener<Color, ColorOps>(getter, setter, end, duration));
 
+    /// A tween of one member of a target through accessors that capture nothing; it targets that object.
+    internal MemberTweener<TTarget, T, TOps> Member<TTarget, T, TOps>(TTarget of, Func<TTarget, T> get, Action<TTarget, T> set, T end, float duration)
+        where TTarget : class where TOps : struct, IValueOps<T> =>
+        Add(new MemberTweener<TTarget, T, TOps>(of, get, set, end, duration));
+
     /// A float tween whose end is computed from the start value (for relative moves).
     internal ValueTweener<float, FloatOps> ToRelative(Func<float> getter, Action<float> setter, Func<float, float> endFromStart, float duration) =>
         Add(new ValueTweener<float, FloatOps>(getter, setter, 0, duration, endFromStart));

@@ -3,29 +3,31 @@ using System.Numerics;
 namespace FruitMerge.Engine;
 
 /// Fades, colours, fill amounts and moves of UI elements; each tween targets the element it changes.
+/// The accessors are static lambdas: a tween is one object, with no closures made per call.
 public static class UiTweens
 {
     public static Tween DoFade(this Graphic g, float alpha, float duration) =>
-        Tweens.Manager.To(() => g.Color.A, a => g.Color = g.Color.WithAlpha(a), alpha, duration).SetTarget(g);
+        Tweens.Manager.Member<Graphic, float, FloatOps>(g, static g => g.Color.A, static (g, a) => g.Color = g.Color.WithAlpha(a), alpha, duration);
 
     public static Tween DoColor(this Graphic g, Color color, float duration) =>
-        Tweens.Manager.To(() => g.Color, c => g.Color = c, color, duration).SetTarget(g);
+        Tweens.Manager.Member<Graphic, Color, ColorOps>(g, static g => g.Color, static (g, c) => g.Color = c, color, duration);
 
     public static Tween DoFade(this CanvasGroup group, float alpha, float duration) =>
-        Tweens.Manager.To(() => group.Alpha, a => group.Alpha = a, alpha, duration).SetTarget(group);
+        Tweens.Manager.Member<CanvasGroup, float, FloatOps>(group, static g => g.Alpha, static (g, a) => g.Alpha = a, alpha, duration);
 
     public static Tween DoFillAmount(this Image image, float amount, float duration) =>
-        Tweens.Manager.To(() => image.FillAmount, f => image.FillAmount = f, amount, duration).SetTarget(image);
+        Tweens.Manager.Member<Image, float, FloatOps>(image, static i => i.FillAmount, static (i, f) => i.FillAmount = f, amount, duration);
 
     public static Tween DoAnchorPos(this RectTransform rt, Vector2 position, float duration) =>
-        Tweens.Manager.To(() => rt.AnchoredPosition, p => rt.AnchoredPosition = p, position, duration).SetTarget(rt);
+        Tweens.Manager.Member<RectTransform, Vector2, Vector2Ops>(rt, static r => r.AnchoredPosition, static (r, p) => r.AnchoredPosition = p, position, duration);
 
     public static Tween DoAnchorPosX(this RectTransform rt, float x, float duration) =>
-        Tweens.Manager.To(() => rt.AnchoredPosition.X, v => rt.AnchoredPosition = rt.AnchoredPosition with { X = v }, x, duration).SetTarget(rt);
+        Tweens.Manager.Member<RectTransform, float, FloatOps>(rt, static r => r.AnchoredPosition.X, static (r, v) => r.AnchoredPosition = r.AnchoredPosition with { X = v }, x, duration);
 
     public static Tween DoAnchorPosY(this RectTransform rt, float y, float duration) =>
-        Tweens.Manager.To(() => rt.AnchoredPosition.Y, v => rt.AnchoredPosition = rt.AnchoredPosition with { Y = v }, y, duration).SetTarget(rt);
+        Tweens.Manager.Member<RectTransform, float, FloatOps>(rt, static r => r.AnchoredPosition.Y, static (r, v) => r.AnchoredPosition = r.AnchoredPosition with { Y = v }, y, duration);
 
     public static Tween DoSizeDelta(this RectTransform rt, Vector2 size, float duration) =>
-        Tweens.Manager.To(() => rt.SizeDelta, s => rt.SizeDelta = s, size, duration).SetTarget(rt);
+        Tweens.Manager.Member<RectTransform, Vector2, Vector2Ops>(rt, static r => r.SizeDelta, static (r, s) => r.SizeDelta = s, size, duration);
+
 }

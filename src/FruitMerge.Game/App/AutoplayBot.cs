@@ -52,8 +52,27 @@ public sealed class AutoplayBot : Component
                 if (HomeController.Instance?.AutoplayChoice() is { } choice) yield return Press(choice);
                 continue;
             }
+            if (HomeButtonAfterGameOver() is { } home)
+            {
+                yield return Press(home);
+                continue;
+            }
             yield return Drop();
         }
+    }
+
+    private int _gamesSeen;
+
+    /// After a game over, one time in three the bot goes home between games (daily, spin, ranking, shop there).
+    private Button? HomeButtonAfterGameOver()
+    {
+        var ended = BoardStats.Current.GamesEnded;
+        if (ended == _gamesSeen || GameManager.CurrentScene != SceneName.GAMEPLAY || GameStateManager.Current != GameState.Play) return null;
+        _gamesSeen = ended;
+        if (RandomSource.Value >= 1f / 3f) return null;
+        foreach (var b in Context.Scenes.FindObjectsOfType<Button>())
+            if (b.Name == "Home" && b.IsInteractable() && b.GameObject.ActiveInHierarchy) return b;
+        return null;
     }
 
     private IEnumerator Press(Button button)

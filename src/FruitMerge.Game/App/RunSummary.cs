@@ -15,7 +15,7 @@ public static class RunSummary
         {
             ["score"] = user?.CurrentScore ?? 0,
             ["bestScore"] = Math.Max(user?.rankData.GetBestScore() ?? 0, 0),
-            ["drops"] = board?.PlayerController?.Drops ?? 0,
+            ["drops"] = BoardStats.Current.Drops,
             ["merges"] = stats.Merges,
             ["games"] = stats.GamesEnded,
             ["largestFruitId"] = stats.LargestFruitId,

@@ -8,10 +8,14 @@ public sealed class BoardStats
     public int Merges { get; private set; }
     public int LargestFruitId { get; private set; } = -1;
 
+    /// Drops of the whole run, across visits of the board scene.
+    public int Drops { get; private set; }
+
     /// Games that reached game over.
     public int GamesEnded { get; private set; }
 
     internal void CountMerge() => Merges++;
+    internal void CountDrop() => Drops++;
     internal void CountGameEnded() => GamesEnded++;
 
     internal void Saw(int fruitId)

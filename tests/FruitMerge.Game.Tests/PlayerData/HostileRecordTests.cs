@@ -143,6 +143,22 @@ public class HostileRecordTests
         Assert.Single(game.FilesStartingWith("prefs.json.corrupt-"));
     }
 
+    [Theory]
+    [InlineData(RecordChecks.MAX_SAVED_BALLS, true)]
+    [InlineData(RecordChecks.MAX_SAVED_BALLS + 1, false)]
+    [InlineData(5000, false)]
+    public void An_auto_saved_board_with_more_fruits_than_a_box_holds_is_unreadable(int fruits, bool restored)
+    {
+        using var game = new GameHost();
+        var record = new AutoSaveData { Score = 10 };
+        for (var i = 0; i < fruits; i++) record.ListBallAutoSaveData.Add(new BallAutoSaveData { BallID = i % 5, BallPos = new Vector3(i % 7, i / 7, 0) });
+        var text = Json.Serialize(record);
+        File.WriteAllText(game.PathOf("AutoSaveDataSaveName"), text);
+        var user = game.StartUserData();
+        Assert.Equal(restored ? fruits : 0, user.AutoSaveData.ListBallAutoSaveData.Count);
+        if (!restored) Assert.Equal(text, File.ReadAllText(game.PathOf(Assert.Single(game.FilesStartingWith("AutoSaveDataSaveName.corrupt-")))));
+    }
+
     /// Gives every record some content, as a few games would.
     private static void Played(UserData user)
     {

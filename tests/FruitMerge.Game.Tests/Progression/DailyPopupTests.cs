@@ -35,13 +35,18 @@ public class DailyPopupTests
         Assert.True(Shaded(popup.listItemDaily[3]));
         Assert.True(popup.btnCountDown.ActiveSelf);
         Assert.Equal("14:00:00", popup.txtTimeRemain!.Value);      // the clock stands at 10:00
-        Assert.Equal(GameReference.Instance!.dailySO.listDailyData[3].listReward, h.Paid.Single());
+        Assert.Equal(GameReference.Instance!.dailySO.listDailyData[3].listReward, h.Offered);
         Assert.Equal(1, h.User.challengeData.listChallenges[ChallengeUIController.LOGIN_DAYS_ID].Collect);
         h.Seconds(Popup.HideTime + 0.05);
         Assert.False(popup.GameObject.ActiveSelf);
 
+        var gold = h.User.Gold;
+        h.TakeReward();
+        h.Seconds(3);                                               // the coins fly to the counter
+        Assert.Equal(gold + 300, h.User.Gold);
         popup.OnClickClaim();                                       // claimed already: nothing more
-        Assert.Single(h.Paid);
+        h.Step();
+        Assert.Equal(1, h.RewardOpenings);
     }
 
     [Fact]
@@ -107,10 +112,9 @@ public class DailyPopupTests
     }
 
     [Fact]
-    public void Without_a_stand_in_the_day_pays_through_the_game_s_own_reward_popup()
+    public void The_day_pays_through_the_game_s_own_reward_popup()
     {
         using var h = new ScreenHarness();
-        ProgressionLinks.Current.ShowPopupReward = null;
         var popup = Open(h, 3, claimed: false);
         popup.OnClickClaim();
         Assert.True(h.User.IsClaimDaily);

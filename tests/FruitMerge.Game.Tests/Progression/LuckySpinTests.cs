@@ -64,7 +64,7 @@ public class LuckySpinTests
         Assert.Equal(SpinWheel.Normalize(-won.Angle), SpinWheel.Normalize(popup._rotateSpin.LocalRotation), 0);
 
         h.Seconds(PrizeLights.PRIZE_TIME + 0.1);
-        Assert.Same(won.Reward, h.Paid.Single().Single());
+        Assert.Same(won.Reward, h.Offered!.Single());
         Assert.True(popup.IsSpinning);
         h.TakeReward();
         h.Step();
@@ -117,7 +117,7 @@ public class LuckySpinTests
         Assert.Equal(0f, SpinWheel.Normalize(popup._rotateSpin!.LocalRotation), 0);
         h.Seconds(PrizeLights.PRIZE_TIME + 0.1);
         Assert.Contains("Spin error!", h.Toasts());
-        Assert.Empty(h.Paid);
+        Assert.Equal(0, h.RewardOpenings);
         Assert.False(popup.IsSpinning);
         Assert.Equal(1, h.User.CountTotalSpin);
         Assert.True(popup._buttonSpin!.ActiveSelf);

@@ -9,22 +9,29 @@ using FruitMerge.Game.UI;
 
 namespace FruitMerge.Game.Tests.Progression;
 
-/// The real game with its popup manager, plus a stand-in for the reward popup that grants nothing but records
-/// what it was asked to pay and closes when told.
+/// The real game with its popup manager, and a look at its reward popup: what it was opened with, and the
+/// player taking the reward.
 public sealed class ScreenHarness : IDisposable
 {
     public readonly BoardHarness Game;
-    public readonly List<Reward[]> Paid = new();
-    private readonly List<Action> _open = new();
 
-    public ScreenHarness(int seed = 1, Action<EngineContext>? beforeStart = null)
+    public ScreenHarness(int seed = 1, Action<EngineContext>? beforeStart = null) => Game = new BoardHarness(seed, beforeStart);
+
+    public PopupRewardController RewardPopup => UIManager.Instance!.GetPopup<PopupRewardController>(PopupType.Reward)!;
+
+    /// How many times the reward popup opened (it plays its sound each time).
+    public int RewardOpenings => ((RecordingAudioBackend)Ctx.Audio).History.Count(p => p.Clip.Contains("Reward", StringComparison.OrdinalIgnoreCase));
+
+    /// The rewards the open reward popup offers, or null when it is not open.
+    public Reward[]? Offered => RewardPopup.GameObject.ActiveSelf ? RewardPopup._listReward : null;
+
+    /// The player takes the offered reward: it is granted and the popup's closing callback runs.
+    public void TakeReward()
     {
-        Game = new BoardHarness(seed, beforeStart);
-        ProgressionLinks.Current.ShowPopupReward = (rewards, callback) =>
-        {
-            Paid.Add(rewards);
-            _open.Add(callback);
-        };
+        Assert.NotNull(Offered);
+        Seconds(Popup.ShowTime + 0.05);
+        RewardPopup.OnClickGetReward();
+        Step();
     }
 
     public EngineContext Ctx => Game.Ctx;
@@ -33,17 +40,6 @@ public sealed class ScreenHarness : IDisposable
 
     public void Step(int frames = 1) => Game.Step(frames);
     public void Seconds(double s) => Game.Seconds(s);
-
-    /// The player takes the reward shown last: its closing callback runs.
-    public void TakeReward()
-    {
-        Assert.NotEmpty(_open);
-        var callback = _open[^1];
-        _open.RemoveAt(_open.Count - 1);
-        callback();
-    }
-
-    public int OpenRewards => _open.Count;
 
     /// Names of the analytics events logged so far, in order.
     public List<string> Events()

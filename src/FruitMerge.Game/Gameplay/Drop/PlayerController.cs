@@ -158,6 +158,7 @@ public sealed class PlayerController : Component
         ball.Init(held, false, false);
         if (ball.BallRigid != null) ball.BallRigid.Velocity = new Vector2(0, -DropSpeed);
         Drops++;
+        BoardStats.Current.CountDrop();
         StartCoroutine(Cooldown());
         GameplayUIController.Current?.HideSideButtons();
     }

@@ -9,7 +9,7 @@ public sealed partial class ChallengeItemTab
     {
         if (_claiming || !IsClaimable || _currentRankConfig == null) return;
         _claiming = true;
-        if (!ProgressionLinks.TryShowReward([_currentRankConfig.Reward], OnRewardTaken, "Challenge")) _claiming = false;
+        UIManager.Instance?.ShowPopupReward([_currentRankConfig.Reward], OnRewardTaken);
     }
 
     /// The reward popup's closing callback, after the reward is granted.

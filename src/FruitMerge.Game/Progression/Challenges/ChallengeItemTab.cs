@@ -128,7 +128,7 @@ public sealed partial class ChallengeItemTab : Component
     {
         if (iconTarget == null || _tabConfig == null) return;
         if (_tabConfig.CustomRequirement == ChallengeType.BALL)
-            iconTarget.Sprite = GameReference.Instance?.GetSpriteFruitByBallID(_tabConfig.IDBall)[0];
+            iconTarget.Sprite = MissionUiController.FruitSprite(_tabConfig.IDBall);
         else if (_idChallenge >= 0 && _idChallenge < listSpriteIcon.Count)
             iconTarget.Sprite = listSpriteIcon[_idChallenge];
     }

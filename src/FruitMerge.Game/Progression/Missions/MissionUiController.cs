@@ -119,7 +119,7 @@ public sealed class MissionUiController : Singleton<MissionUiController>
     public void SetInforIcon()
     {
         if (iconTarget == null || _currentMission == null) return;
-        iconTarget.Sprite = GameReference.Instance?.GetSpriteFruitByBallID(_currentMission.IdBall)[0];
+        iconTarget.Sprite = FruitSprite(_currentMission.IdBall);
     }
 
     public void SetInfoTextData()
@@ -133,6 +133,14 @@ public sealed class MissionUiController : Singleton<MissionUiController>
         if (lbTotalReward == null) return;
         lbTotalReward.Value = isPower ? "" : m.Reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
         if (!isPower) lbTotalReward.Transform.LocalPosition = RewardLabelPosition(m.Reward);
+    }
+
+    /// The normal face of a fruit id in the theme in use; none for an id outside the fruit table.
+    public static Sprite? FruitSprite(int ballId)
+    {
+        var reference = GameReference.Instance;
+        if (reference == null || ballId < 0 || ballId >= reference.GetTotalBall()) return null;
+        return reference.GetSpriteFruitByBallID(ballId)[0];
     }
 
     /// Two-digit rewards sit closer to the box than longer ones.
@@ -165,8 +173,7 @@ public sealed class MissionUiController : Singleton<MissionUiController>
         var m = _currentMission;
         if (m == null) { _clickShowHint = false; return; }
         var reward = new Reward(m.RewardType, m.Reward, m.IdPowerItem);
-        // Without a reward popup the box stays open for a later tap instead of losing the reward.
-        if (!ProgressionLinks.TryShowReward([reward], OnRewardTaken, "Mission")) _clickShowHint = false;
+        UIManager.Instance?.ShowPopupReward([reward], OnRewardTaken);
     }
 
     /// The reward popup's closing callback, once the reward is granted: the next mission begins.

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace CorvaneSDK.Services;
@@ -59,7 +58,7 @@ public sealed class ActivatedValuesFile
         }
         try
         {
-            AtomicFile.WriteAllText(Path, Encoding.UTF8.GetString(buffer.ToArray()));
+            AtomicFile.WriteAllBytes(Path, buffer.GetBuffer().AsSpan(0, (int)buffer.Length));
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

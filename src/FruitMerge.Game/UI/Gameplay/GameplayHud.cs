@@ -30,6 +30,7 @@ public static partial class GameplayHud
         BuildSideButtons(root, hud);
         BuildFruitNinjaHint(root, hud);
         BuildMarkers(root, board, hud);
+        BuildMissionPanel(root);
         DEVTOOL.Build(root);
         return hud;
     }
@@ -49,6 +50,14 @@ public static partial class GameplayHud
         var banner = Ui.Create("BannerTopMarker", root);
         Place(banner, new Vector2(0.5f, 0), new Vector2(0.5f, 0.5f), new Vector2(0, BannerHeight), Vector2.Zero);
         hud.bannerTopMarkerOnCanvas = banner;
+    }
+
+    /// The mission panel, small, under the score board; only its mystery box takes presses.
+    private static void BuildMissionPanel(RectTransform root)
+    {
+        var panel = MissionPanel.Build(root, Vector2.Zero);
+        UiKit.Anchor(panel.Rect(), new Vector2(0.5f, 1), new Vector2(0, -250));
+        panel.Transform.LocalScale = new Vector3(0.65f, 0.65f, 1f);
     }
 
     internal static Sprite? Sprite(string path) => Resources.Load<Sprite>(path);

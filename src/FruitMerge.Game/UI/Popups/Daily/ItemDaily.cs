@@ -60,11 +60,11 @@ public sealed class ItemDaily : Component
     public void HandleReceiveRewards()
     {
         var day = _day;
-        ProgressionLinks.TryShowReward(_listReward, () =>
+        UIManager.Instance?.ShowPopupReward(_listReward, () =>
         {
             var ev = DailyClock.RewardEvent(day);
             if (ev != null) SDKManager.AddTrackingEvent(ev);
-        }, "Daily reward");
+        });
         RefreshUI();
     }
 }

@@ -93,12 +93,6 @@ public sealed partial class PopupDailyController : Popup
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
         var user = UserData.Instance;
         if (user == null || user.IsClaimDaily) return;
-        // Claiming without a reward popup would mark the day without paying it.
-        if (_itemDailyToday != null && !ProgressionLinks.CanShowReward)
-        {
-            Log.Warning("Daily reward: no reward popup to pay through; the day stays unclaimed");
-            return;
-        }
         user.IsClaimDaily = true;
         SDKManager.AddTrackingEvent("ev_btn_claim_daily_reward");
         RefreshUI();

@@ -29,7 +29,6 @@ public sealed class CallbackPrize : Singleton<CallbackPrize>
             return;
         }
         rewardPrizeLuckySpin = null;
-        if (!ProgressionLinks.TryShowReward([prize], () => Bus.Publish(new ContinueFakeSpin()), "Lucky spin"))
-            Bus.Publish(new ContinueFakeSpin());
+        UIManager.Instance?.ShowPopupReward([prize], () => Bus.Publish(new ContinueFakeSpin()));
     }
 }

@@ -83,7 +83,7 @@ public sealed partial class PopupLuckySpinController : Popup
 
     public void OnClickSpin()
     {
-        if (_click || !CanPayPrize()) return;
+        if (_click) return;
         _click = true;
         SDKManager.AddTrackingEvent("ev_btn_spin");
         Spinning();
@@ -91,7 +91,7 @@ public sealed partial class PopupLuckySpinController : Popup
 
     public void OnClickWatchAdsToSpin()
     {
-        if (_click || !CanPayPrize()) return;
+        if (_click) return;
         _click = true;
         var ads = MediationManager.Instance;
         if (ads == null) { _click = false; return; }
@@ -108,14 +108,6 @@ public sealed partial class PopupLuckySpinController : Popup
     {
         if (_isSpinning) return;
         base.OnClickHide();
-    }
-
-    /// A prize that could not be paid would be lost: no spin starts without the reward popup.
-    private static bool CanPayPrize()
-    {
-        if (ProgressionLinks.CanShowReward) return true;
-        Log.Warning("Lucky spin: no reward popup to pay a prize through; the spin waits");
-        return false;
     }
 
     public ItemLuckySpinConfig GetRewardSpin() => SpinWheel.Draw(_dataSpinning, arrayRate, RandomSource.Range(0f, 100f));
