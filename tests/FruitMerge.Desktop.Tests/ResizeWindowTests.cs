@@ -12,7 +12,8 @@ public sealed class ResizeWindowTests
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
     }
 
-    private static readonly (double At, int W, int H)[] Shots = [(6.2, 800, 900), (6.5, 360, 640), (6.8, 700, 1000)];
+    // Far enough apart that each resize has reached the window before its picture, even on a busy machine.
+    private static readonly (double At, int W, int H)[] Shots = [(6.2, 800, 900), (7.0, 360, 640), (7.8, 700, 1000)];
 
     [Fact]
     public void A_drag_through_many_sizes_draws_whole_frames_and_lets_go_of_its_text_sizes()
@@ -27,13 +28,13 @@ public sealed class ResizeWindowTests
         foreach (var (at, w, h) in Shots)
         {
             lines.Add($"{at:0.00} window {w} {h}");
-            lines.Add($"{at + 0.1:0.00} key F12");
-            lines.Add($"{at + 0.12:0.00} keyup F12");
+            lines.Add($"{at + 0.3:0.00} key F12");
+            lines.Add($"{at + 0.32:0.00} keyup F12");
         }
         // Then a drag: a new size every frame for a second, from narrow to wide.
-        for (var i = 0; i < 60; i++) lines.Add($"{7.2 + i / 60.0:0.000} window {400 + i * 10} {700 + i * 4}");
+        for (var i = 0; i < 60; i++) lines.Add($"{8.6 + i / 60.0:0.000} window {400 + i * 10} {700 + i * 4}");
         File.WriteAllLines(Path.Combine(folder, "script.txt"), lines);
-        var r = GameProcess.Run(["--frames", "1000", "--screenshot", Path.Combine(folder, "after-drag.png"), "--data-dir", data,
+        var r = GameProcess.Run(["--frames", "1100", "--screenshot", Path.Combine(folder, "after-drag.png"), "--data-dir", data,
             "--script", Path.Combine(folder, "script.txt")], OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
         var shots = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().Select(f => new Pixels(f)).ToList();
