@@ -20,6 +20,13 @@ public class HudTests
         Assert.Equal(coins, TopGroupController.CalculateCoinGotCombo(combo));
 
     [Fact]
+    public void A_game_started_from_home_shows_the_balance_the_player_already_has()
+    {
+        using var h = new BoardHarness(beforeStart: ctx => ctx.Prefs.SetFloat("gold", 379), returning: true);
+        Assert.Equal("379", h.Hud.TopGroup!.txtGold!.Value);
+    }
+
+    [Fact]
     public void A_combo_of_4_flies_6_coins_and_the_balance_rises_by_one_as_each_lands()
     {
         using var h = new BoardHarness();

@@ -30,10 +30,12 @@ public sealed partial class TopGroupController : Component
 
     public void Init() => RefreshUI();
 
+    /// Also shows the balance: the bar is enabled before its labels are attached, so OnEnable alone leaves it at "0".
     public void RefreshUI()
     {
         _scoreBarAnimator?.SetTrigger(BarTrigger);
         ShowScores();
+        ShowGold();
     }
 
     private void ShowScores()
