@@ -45,7 +45,7 @@ public sealed record CommandLine
           --ad-settings FILE    how the simulated ads behave (default: ad-settings.json in the data folder)
           --show-ad KIND        ask for one ad (rewarded or interstitial) as soon as one is loaded
           --show STATE          put the board into one moment once a game runs: play, ninja, continue, lose, congrat, reward
-          --script FILE         timed pointer and key events to replay
+          --script FILE         timed pointer, key, pad and window events to replay
           --bench               headless performance run that prints its figures
           --showcase            the engine's drawing showcase instead of the game
           --draw-bench          draw 150 sprites and a full UI canvas in the window; print frames per second

@@ -44,3 +44,31 @@ public class PadScriptTests
         Assert.True(e.Ctx.Input.GetPadButton(PadButton.Start));
     }
 }
+
+/// A script can resize the window; the host takes the request once.
+public class WindowScriptTests
+{
+    [Theory]
+    [InlineData("0.5 window 0 640")]
+    [InlineData("0.5 window 400")]
+    [InlineData("0.5 window 400 big")]
+    [InlineData("0.5 window 99999 640")]
+    public void A_bad_window_line_names_its_line(string line)
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse(line));
+        Assert.StartsWith("line 1:", e.Message);
+    }
+
+    [Fact]
+    public void A_window_line_asks_the_screen_for_that_size_when_its_time_comes()
+    {
+        using var e = new TestEngine();
+        var player = new GameObject("Script").AddComponent<InputScriptPlayer>();
+        player.Script = InputScript.Parse("0.05 window 400 700\n");
+        e.Step();
+        Assert.Null(e.Ctx.Screen.RequestedSize);
+        e.Step(5);
+        Assert.Equal((400, 700), e.Ctx.Screen.TakeRequestedSize());
+        Assert.Null(e.Ctx.Screen.TakeRequestedSize());
+    }
+}

@@ -5,7 +5,7 @@ namespace FruitMerge.Engine;
 
 /// Timed pointer and key events to replay, one per line: "<seconds> down|move|up X Y" (window pixels)
 /// "<seconds> key|keyup NAME" (a Key name), "<seconds> pad|padup NAME" (a PadButton name) or "<seconds> stick X Y"
-/// (the pad's left stick, -1 … 1); blank lines and lines starting with # are skipped.
+/// (the pad's left stick, -1 … 1) or "<seconds> window W H" (resize the window); blank lines and lines starting with # are skipped.
 public sealed class InputScript
 {
     private readonly List<(double At, InputEvent Event)> _events;
@@ -37,6 +37,12 @@ public sealed class InputScript
     {
         switch (p[1])
         {
+            case "window":
+                if (p.Length != 4 || !int.TryParse(p[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var w)
+                    || !int.TryParse(p[3], NumberStyles.Integer, CultureInfo.InvariantCulture, out var h)
+                    || w < 1 || h < 1 || w > 16384 || h > 16384)
+                    throw new FormatException($"line {lineNo}: window needs a width and height in pixels");
+                return new InputEvent(InputEventKind.WindowSize, new Vector2(w, h));
             case "down" or "move" or "up" or "stick":
                 if (p.Length != 4 || !float.TryParse(p[2], NumberStyles.Float, CultureInfo.InvariantCulture, out var x)
                     || !float.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out var y)
@@ -73,6 +79,10 @@ public sealed class InputScriptPlayer : Component
         if (Script == null) return;
         var now = Context.Clock.UnscaledTime;
         while (_next < Script.Events.Count && Script.Events[_next].At <= now + 1e-9)
-            Context.Input.Enqueue(Script.Events[_next++].Event);
+        {
+            var e = Script.Events[_next++].Event;
+            if (e.Kind == InputEventKind.WindowSize) Context.Screen.RequestSize((int)e.Position.X, (int)e.Position.Y);
+            else Context.Input.Enqueue(e);
+        }
     }
 }

@@ -18,7 +18,7 @@ public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase P
 public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, Key Key = Key.None, bool IsTouch = false, float Amount = 0,
     PadButton Pad = PadButton.None);
 
-public enum InputEventKind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp, Scroll, PadDown, PadUp, PadStick }
+public enum InputEventKind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp, Scroll, PadDown, PadUp, PadStick, WindowSize }
 
 /// Pointer (mouse button 0 or the first touch), touches and keys of the current frame, in window pixels (origin top-left).
 public sealed partial class InputState

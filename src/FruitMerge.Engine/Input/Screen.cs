@@ -31,6 +31,18 @@ public sealed class ScreenInfo
         _maxAspect = widest;
     }
 
+    /// A size asked of the window (a player's setting or a replayed script); the desktop host applies it.
+    public (int Width, int Height)? RequestedSize { get; private set; }
+
+    public void RequestSize(int width, int height) => RequestedSize = (Math.Max(1, width), Math.Max(1, height));
+
+    public (int Width, int Height)? TakeRequestedSize()
+    {
+        var s = RequestedSize;
+        RequestedSize = null;
+        return s;
+    }
+
     public void Resize(int width, int height)
     {
         Width = Math.Max(1, width);

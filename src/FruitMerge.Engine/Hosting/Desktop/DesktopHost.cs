@@ -104,6 +104,7 @@ public sealed class DesktopHost : IDisposable
         }
         _input.Poll(Context.Input);
         if (Context.Input.GetKeyDown(Key.F11)) _window.ToggleFullScreen();
+        if (Context.Screen.TakeRequestedSize() is { } size) Raylib.SetWindowSize(size.Width, size.Height);
         _window.Track();
         Context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var delta = Frames == 0 ? 1.0 / (_options.TargetFps > 0 ? _options.TargetFps : 60) : Raylib.GetFrameTime();

@@ -24,7 +24,13 @@ internal sealed unsafe class GlyphAtlases : IDisposable
         public int AscentPixels;
         public FontFace Face = null!;
         public int Size;
+        public long LastUsed;
     }
+
+    /// An atlas not drawn from for this many frames is let go: resizing the window draws text at a new size each
+    /// frame, and those atlases would otherwise pile up for good.
+    public const int UnusedFrames = 300;
+    private long _frame;
 
     private readonly Dictionary<(int Face, int Size), Atlas> _atlases = new();
     private readonly Dictionary<int, byte[]?> _fontData = new();
@@ -56,6 +62,7 @@ internal sealed unsafe class GlyphAtlases : IDisposable
             atlas = new Atlas { AscentPixels = (int)(face.Ascender * face.PixelsPerUnit(size)), Face = face, Size = size };
             _atlases[(face.Id, size)] = atlas;
         }
+        atlas.LastUsed = _frame;
         return atlas;
     }
 
@@ -137,6 +144,24 @@ internal sealed unsafe class GlyphAtlases : IDisposable
         }
         return true;
     }
+
+    /// Counts the frame, and once a second lets go of atlases left unused.
+    public void EndFrame()
+    {
+        if (++_frame % 60 != 0) return;
+        List<(int, int)>? stale = null;
+        foreach (var (key, atlas) in _atlases)
+            if (_frame - atlas.LastUsed > UnusedFrames) (stale ??= new()).Add(key);
+        if (stale == null) return;
+        foreach (var key in stale)
+        {
+            if (_atlases.Remove(key, out var atlas) && atlas.Loaded) Raylib.UnloadTexture(atlas.Texture);
+            Released++;
+        }
+    }
+
+    /// Atlases let go so far.
+    public int Released { get; private set; }
 
     public void Dispose()
     {

@@ -65,6 +65,7 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
         LastCoverage = Quads.Area / Math.Max(1, screen.Width * screen.Height);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
+        _atlases.EndFrame();
     }
 
     /// World units to pixels of a target rectangle for an orthographic camera (y up in the world, down in pixels).
@@ -126,6 +127,7 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
 
     public void Dispose()
     {
+        Log.Info($"Glyph atlases at quit: {_atlases.AtlasCount} held, {_atlases.Released} let go unused");
         _atlases.Dispose();
         _textures.Dispose();
     }

@@ -1,0 +1,61 @@
+namespace FruitMerge.Desktop.Tests;
+
+/// The window dragged through many sizes, one a frame as a player's drag gives them: every picture taken just after
+/// a resize is a whole frame at the new size, and the text drawn at all those sizes does not stay in memory.
+public sealed class ResizeWindowTests
+{
+    private static void OwnDisplay(System.Diagnostics.ProcessStartInfo psi)
+    {
+        var args = psi.ArgumentList.ToList();
+        psi.FileName = "xvfb-run";
+        psi.ArgumentList.Clear();
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
+    }
+
+    // Far enough apart that each resize has reached the window before its picture, even on a busy machine.
+    private static readonly (double At, int W, int H)[] Shots = [(6.2, 800, 900), (7.0, 360, 640), (7.8, 700, 1000)];
+
+    [Fact]
+    public void A_drag_through_many_sizes_draws_whole_frames_and_lets_go_of_its_text_sizes()
+    {
+        GameProcess.RequireDisplay();
+        var folder = GameProcess.FreshFolder("resize-drag");
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "Ints": { "IsNewUser": 0 }, "Floats": {}, "Strings": {} }""");
+        File.WriteAllText(Path.Combine(data, "ad-settings.json"), """{ "consentRequired": "never", "fillRate": 0 }""");
+        var lines = new List<string>();
+        foreach (var (at, w, h) in Shots)
+        {
+            lines.Add($"{at:0.00} window {w} {h}");
+            lines.Add($"{at + 0.3:0.00} key F12");
+            lines.Add($"{at + 0.32:0.00} keyup F12");
+        }
+        // Then a drag: a new size every frame for a second, from narrow to wide.
+        for (var i = 0; i < 60; i++) lines.Add($"{8.6 + i / 60.0:0.000} window {400 + i * 10} {700 + i * 4}");
+        File.WriteAllLines(Path.Combine(folder, "script.txt"), lines);
+        var r = GameProcess.Run(["--frames", "1100", "--screenshot", Path.Combine(folder, "after-drag.png"), "--data-dir", data,
+            "--script", Path.Combine(folder, "script.txt")], OwnDisplay);
+        Assert.True(r.ExitCode == 0, r.StdErr);
+        var shots = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().Select(f => new Pixels(f)).ToList();
+        Assert.Equal(Shots.Length, shots.Count);
+        for (var i = 0; i < Shots.Length; i++)
+        {
+            var (_, w, h) = Shots[i];
+            var p = shots[i];
+            Assert.Equal((w, h), (p.Width, p.Height));
+            // The 9:16 view, letterboxed: its top and bottom rows are drawn (the cream home screen), not black.
+            var viewW = Math.Min(w, h * 9 / 16);
+            var viewH = viewW * 16 / 9;
+            var (x0, y0) = ((w - viewW) / 2, (h - viewH) / 2);
+            Assert.True(p.CountDark(x0 + 4, y0 + viewH / 3, x0 + viewW - 4, y0 + viewH / 3 + 4, 40) == 0, $"shot {i}: a band of the view is undrawn");
+            Assert.True(p.CountDark(x0 + 4, y0 + viewH - 60, x0 + viewW - 4, y0 + viewH - 56, 40) < viewW / 2, $"shot {i}: the bottom of the view is undrawn");
+        }
+        var log = File.ReadAllText(Path.Combine(data, "game.log"));
+        var line = log.Split('\n').Last(l => l.Contains("Glyph atlases at quit"));
+        var counts = line.Split("quit: ")[1].Split(' ');
+        var (held, released) = (int.Parse(counts[0]), int.Parse(counts[2]));
+        // The sizes of the drag were let go once unused; what is held is what the last size draws.
+        Assert.True(released > 0 && held < released + held && held <= 20, line);
+    }
+}
