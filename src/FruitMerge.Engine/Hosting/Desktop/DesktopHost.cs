@@ -14,6 +14,8 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
     /// PNG of the last frame, written at quit.
     public string? Screenshot { get; init; }
+    /// PNG of the last frame drawn again with every packed sprite from its own picture, to compare with the packed one.
+    public string? UnpackedScreenshot { get; init; }
     /// The window's icon: a PNG under the assets folder.
     public string? Icon { get; init; }
     /// Remembers the window's size and place between runs; none for benchmarks and showcases.
@@ -114,6 +116,13 @@ public sealed class DesktopHost : IDisposable
         if (Context.Input.GetKeyDown(Key.F12)) SaveScreenshot(Path.Combine(Context.DataPath, "Screenshots",
             "Screenshot" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
         if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
+        if (last && _options.UnpackedScreenshot != null)
+        {
+            Renderer.UseSpriteAtlases = false;
+            Renderer.Render();
+            SaveScreenshot(_options.UnpackedScreenshot);
+            Renderer.UseSpriteAtlases = true;
+        }
         Rlgl.DrawRenderBatchActive();
         if (WatchFirstPicture && FirstPictureSeconds == null && Png.ScreenHasPicture())
             FirstPictureSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
