@@ -57,8 +57,8 @@ public sealed class PlayScript
     /// for longer than a congratulation takes to come up after a merge.
     public PlayScript Calm() => Until("calm", 0.8);
 
-    /// A popup is up and takes presses.
-    public PlayScript Popup() => Until("popup", 0.2);
+    /// A popup (of the kind given, if any) is on top and takes presses.
+    public PlayScript Popup(string? kind = null) => Until(kind == null ? "popup" : "popup-" + kind, 0.2);
 
     /// A simulated ad card or dialog waits for its answer.
     public PlayScript Ad() => Until("ad", 0.2);
@@ -82,6 +82,7 @@ public sealed class PlayScript
     public PlayScript Shot(string name)
     {
         _shots.Add(name);
+        _lines.Add(string.Create(CultureInfo.InvariantCulture, $"{Time:0.00} note {name}"));
         return Key("F12", 0.2);
     }
 
