@@ -50,13 +50,12 @@ public sealed class PlayThroughWindowTests
         Settle(s).Shot("blasted");
         Power(s, Shake, "shake");
         Settle(s).Shot("shaken");
-        // The developer panel stays open under the continue offer, so the second loss is one press.
-        // Coins from the developer panel pay for the shop visit later on.
+        // Coins from the developer panel pay for the shop visit later on; its Lose closes the panel.
         s.Tap(DevToggle.X, DevToggle.Y, 1).Tap(DevCoins.X, DevCoins.Y, 0.5).Tap(DevCoins.X, DevCoins.Y, 0.5).Tap(DevLose.X, DevLose.Y);
         s.Popup().Shot("continue-offer").Tap(ContinueByAd.X, ContinueByAd.Y, 1).Shot("rewarded-ad").Ad().Shot("reward-earned");
         s.Tap(CloseAd.X, CloseAd.Y);
         Settle(s).Shot("continued");
-        s.Tap(DevLose.X, DevLose.Y).Popup("lose").Wait(2).Shot("game-over").Tap(Retry.X, Retry.Y).Ad().Shot("interstitial");
+        s.Tap(DevToggle.X, DevToggle.Y, 1).Tap(DevLose.X, DevLose.Y).Popup("lose").Wait(2).Shot("game-over").Tap(Retry.X, Retry.Y).Ad().Shot("interstitial");
         s.Tap(CloseInterstitial.X, CloseInterstitial.Y);
         Settle(s).Shot("retry").Tap(HomeButton.X, HomeButton.Y).Calm().Shot("home").Quit();
         var notes = session.Run("first-game", s);
