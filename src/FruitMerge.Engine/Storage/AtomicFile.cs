@@ -25,7 +25,7 @@ public static partial class AtomicFile
     {
         var dir = FolderOf(path);
         if (!Directory.Exists(dir)) Directory.CreateDirectory(dir);
-        var tmp = $"{path}{TempMark}{Environment.ProcessId}-{Guid.NewGuid():N}";
+        var tmp = TakeTempName(path);
         try
         {
             using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0, FileOptions.WriteThrough))
@@ -47,7 +47,26 @@ public static partial class AtomicFile
             TryDelete(tmp);
             throw;
         }
+        GiveBackTempName(path, tmp);
         FlushFolder(dir);
+    }
+
+    // A temporary name is unique to this process and is taken out while its write runs, so two writers of one file
+    // never share it; a write that went wrong gives its name up, in case what it left cannot be removed.
+    private static readonly Dictionary<string, string> TempNames = new(StringComparer.Ordinal);
+    private static readonly Lock TempNamesLock = new();
+
+    private static string TakeTempName(string path)
+    {
+        lock (TempNamesLock)
+            if (TempNames.Remove(path, out var tmp)) return tmp;
+        return $"{path}{TempMark}{Environment.ProcessId}-{Guid.NewGuid():N}";
+    }
+
+    private static void GiveBackTempName(string path, string tmp)
+    {
+        lock (TempNamesLock)
+            if (TempNames.Count < 256) TempNames.TryAdd(path, tmp);
     }
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);

@@ -7,10 +7,40 @@ public sealed class Text : Graphic
     private TextLayout? _layout;
     private float _pendingScale;
     private string _value = "";
+    private long _number;
+    private bool _showsNumber;     // the text is _number, spelled or not
+    private bool _numberPending;   // ... and not spelled yet
 
     public Text() => RaycastTarget = false;
 
-    public string Value { get => _value; set => _value = value ?? ""; }
+    public string Value
+    {
+        get
+        {
+            if (_numberPending)
+            {
+                _value = _number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                _numberPending = false;
+            }
+            return _value;
+        }
+        set
+        {
+            _value = value ?? "";
+            _showsNumber = false;
+            _numberPending = false;
+        }
+    }
+
+    /// Shows a whole number. Counters change every merge, so the digits are spelled only when the label is
+    /// drawn or read, and not again while the number stays the same.
+    public void SetNumber(long number)
+    {
+        if (_showsNumber && _number == number) return;
+        _number = number;
+        _showsNumber = true;
+        _numberPending = true;
+    }
     /// Em size in canvas units.
     public float FontSize { get; set; } = 40f;
     public bool Bold { get; set; }
@@ -36,7 +66,7 @@ public sealed class Text : Graphic
     }
 
     private TextSettings Settings(float width, float height, float pixelsPerUnit) =>
-        new(_value, FontSize, Bold, Alignment, Wrap, BestFit, MinSize, MaxSize, RichText, LineSpacing, width, height, pixelsPerUnit);
+        new(Value, FontSize, Bold, Alignment, Wrap, BestFit, MinSize, MaxSize, RichText, LineSpacing, width, height, pixelsPerUnit);
 
     /// The layout for drawing at pixelsPerUnit (window pixels per canvas unit, transform scale included). While the
     /// scale is animating the last layout is kept and drawn scaled; it is rebuilt at the exact size once the scale

@@ -22,7 +22,6 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     private bool _alreadyContinue;
     private bool _isShowedLose;
     private readonly DisposableSet _disposable = new();
-    private Routine? _coroutineMergeSFX;
     private int _lastMergeBallId;
     private readonly List<BaseBallController> _balls = new(256);
 
@@ -48,7 +47,13 @@ public sealed partial class GameplayController : Singleton<GameplayController>
         StartCoroutine(AdsBreakTick());
     }
 
-    protected override void OnDisable() => _disposable.Clear();
+    protected override void OnDisable()
+    {
+        _disposable.Clear();
+        CancelMergeVoice();
+    }
+
+    protected override void Update() => TickMergeVoice();
 
     /// Starts a game: a new one, the auto-saved one, or a replay.
     public void Init(bool isNewGame, bool isReplay)

@@ -7,7 +7,7 @@ public sealed class TextScore : Component
     public const float Rise = 150f;
 
     public Text? txtScore;
-    private Sequence? _sequence;
+    private TweenHandle _sequence;
     private Action? _despawn;
     // The few point values of the fruit table, spelled once.
     private static readonly Dictionary<int, string> Spelled = new();
@@ -26,19 +26,20 @@ public sealed class TextScore : Component
 
     private void Fly(float t)
     {
-        _sequence?.Kill();
-        var seq = Tweens.Sequence();
-        seq.Append(Transform.DoLocalMoveY(Transform.LocalPosition.Y + Rise, t))
-           .Join(Transform.DoScale(1f, t))
-           .Append(Transform.DoScale(0f, t * 0.5f))
+        _sequence.Kill();
+        // Every merge flies a label: its tweens are recycled, so a label costs no new objects once warm.
+        var seq = Tweens.Sequence().SetRecyclable();
+        seq.Append(Transform.DoLocalMoveY(Transform.LocalPosition.Y + Rise, t).SetRecyclable())
+           .Join(Transform.DoScale(1f, t).SetRecyclable())
+           .Append(Transform.DoScale(0f, t * 0.5f).SetRecyclable())
            .AppendCallback(_despawn ??= () => Pool.Despawn(GameObject));
         seq.SetUpdate(true);
-        _sequence = seq;
+        _sequence = seq.Handle();
     }
 
     protected override void OnDisable()
     {
-        _sequence?.Kill();
-        _sequence = null;
+        _sequence.Kill();
+        _sequence = default;
     }
 }
