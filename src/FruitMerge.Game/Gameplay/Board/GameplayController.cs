@@ -40,8 +40,12 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     /// The box's drawn height in units of a 1080-wide canvas.
     public float BoxHeight => (_spriteBox?.Size.Y ?? 0f) * CV_Utils.GetPPUOfScreen();
 
+    /// Fruits made ahead at the board's start: more than a box holds in a usual game, so drops and merges reuse them.
+    public const int PrewarmedFruits = 48;
+
     protected override void Start()
     {
+        if (GameReference.Instance?.BaseBallPrefab is { } fruit) Pool.Prewarm(fruit, PrewarmedFruits);
         Bus.Subscribe<UpdateTheme>(_ => ChangeBallTheme()).AddTo(_disposable);
         StartCoroutine(RandomBlink());
         StartCoroutine(AdsBreakTick());
