@@ -28,7 +28,7 @@ public sealed class NextFruitController : Component
         _nextFruitImage.Sprite = GameReference.Instance!.GetSpriteFruitByBallID(id)[0];
         _nextFruitImage.Enabled = true;
         _nextFruitImage.Transform.LocalScale = Vector3.One * 0.5f;
-        _nextFruitImage.Transform.DoScale(1f, 0.2f);
+        _nextFruitImage.Transform.DoScale(1f, 0.2f).SetRecyclable();   // one per drop
     }
 
     private void ShowFrame()

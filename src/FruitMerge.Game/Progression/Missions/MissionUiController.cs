@@ -20,7 +20,9 @@ public sealed class MissionUiController : Singleton<MissionUiController>
     private bool _unlockMysteryBox;
     public Sequence? sequence;
     private readonly DisposableSet _disposable = new();
-    private Tween? _fill;
+    private TweenHandle _fill;
+    private Action? _filled;
+    private string[] _progressTexts = [];
 
     public Mission? CurrentMission => _currentMission;
     public bool IsUnlockMysteryBox => _unlockMysteryBox;
@@ -49,6 +51,7 @@ public sealed class MissionUiController : Singleton<MissionUiController>
         data.GetListMission();
         _currentMission = data.GetCurrentMissionData();
         if (_currentMission == null) return;
+        SpellProgress(_currentMission.BallQuanlity);
         SetInforIcon();
         SetInfoTextData();
         UpdateColectedBall(isInit: true);
@@ -99,13 +102,14 @@ public sealed class MissionUiController : Singleton<MissionUiController>
     {
         if (_currentMission == null || Data == null) return;
         var target = _currentMission.BallQuanlity > 0 ? Data.countMissionCollector / (float)_currentMission.BallQuanlity : 1f;
-        _fill?.Kill();
+        _fill.Kill();
         if (progress == null)
         {
             OnFillDone(target);
             return;
         }
-        _fill = progress.DoFillAmount(target, isInit ? 0f : 0.2f).SetUpdate(true).OnComplete(() => OnFillDone(progress.FillAmount));
+        _fill = progress.DoFillAmount(target, isInit ? 0f : 0.2f).SetRecyclable().SetUpdate(true)
+            .OnComplete(_filled ??= () => OnFillDone(progress?.FillAmount ?? 0f)).Handle();
     }
 
     private void OnFillDone(float fill)
@@ -126,14 +130,26 @@ public sealed class MissionUiController : Singleton<MissionUiController>
     {
         var m = _currentMission;
         if (m == null) return;
-        if (lbTextProgress != null) lbTextProgress.Value = $"{Data?.countMissionCollector ?? 0}/{m.BallQuanlity}";
+        if (lbTextProgress != null) lbTextProgress.Value = ProgressText(Data?.countMissionCollector ?? 0, m.BallQuanlity);
         var isPower = m.RewardType == RewardType.POWER_ITEM;
         hintGold?.SetActive(!isPower);
         hintPowerItem?.SetActive(isPower);
         if (lbTotalReward == null) return;
-        lbTotalReward.Value = isPower ? "" : m.Reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (isPower) lbTotalReward.Value = "";
+        else lbTotalReward.SetNumber(m.Reward);
         if (!isPower) lbTotalReward.Transform.LocalPosition = RewardLabelPosition(m.Reward);
     }
+
+    // "n/m" for every count of the mission, spelled when the mission is set rather than at each fruit collected.
+    private void SpellProgress(int quantity)
+    {
+        if (quantity < 0 || quantity > 200) { _progressTexts = []; return; }
+        _progressTexts = new string[quantity + 1];
+        for (var n = 0; n <= quantity; n++) _progressTexts[n] = $"{n}/{quantity}";
+    }
+
+    private string ProgressText(int count, int quantity) =>
+        count >= 0 && count < _progressTexts.Length && quantity == _progressTexts.Length - 1 ? _progressTexts[count] : $"{count}/{quantity}";
 
     /// The normal face of a fruit id in the theme in use; none for an id outside the fruit table.
     public static Sprite? FruitSprite(int ballId)
