@@ -23,9 +23,22 @@ public static partial class AtomicFile
     /// The bytes go straight from the caller's buffer to the file: no stream buffers, no copy of the text.
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        var dir = FolderOf(path);
-        if (!Directory.Exists(dir)) Directory.CreateDirectory(dir);
         var tmp = TakeTempName(path);
+        Write(path, FolderOf(path), tmp, bytes);
+        GiveBackTempName(path, tmp);
+    }
+
+    /// The same for a file written again and again, whose folder and temporary name are kept with it.
+    public static void WriteAllBytes(AtomicTarget target, ReadOnlySpan<byte> bytes)
+    {
+        var tmp = target.TakeTempName();
+        Write(target.Path, target.Folder, tmp, bytes);
+        target.GiveBack(tmp);
+    }
+
+    private static void Write(string path, string dir, string tmp, ReadOnlySpan<byte> bytes)
+    {
+        if (!Directory.Exists(dir)) Directory.CreateDirectory(dir);
         try
         {
             if (OperatingSystem.IsLinux()) WriteAndRename(tmp, path, bytes);
@@ -51,9 +64,11 @@ public static partial class AtomicFile
             TryDelete(tmp);
             throw;
         }
-        GiveBackTempName(path, tmp);
         FlushFolder(dir);
     }
+
+    /// A fresh temporary name for path, unique to this process and this write.
+    internal static string NewTempName(string path) => $"{path}{TempMark}{Environment.ProcessId}-{Guid.NewGuid():N}";
 
     // A temporary name is unique to this process and is taken out while its write runs, so two writers of one file
     // never share it; a write that went wrong gives its name up, in case what it left cannot be removed.
@@ -64,7 +79,7 @@ public static partial class AtomicFile
     {
         lock (TempNamesLock)
             if (TempNames.Remove(path, out var tmp)) return tmp;
-        return $"{path}{TempMark}{Environment.ProcessId}-{Guid.NewGuid():N}";
+        return NewTempName(path);
     }
 
     private static void GiveBackTempName(string path, string tmp)

@@ -8,8 +8,10 @@ public sealed class Text : Graphic
     private float _pendingScale;
     private string _value = "";
     private long _number;
-    private bool _showsNumber;     // the text is _number, spelled or not
+    private long _over;            // the count out of which _number is shown, when it is a fraction
+    private NumberKind _kind;      // what _number (and _over) show, spelled or not
     private bool _numberPending;   // ... and not spelled yet
+    private enum NumberKind { None, Whole, Fraction }
 
     public Text() => RaycastTarget = false;
 
@@ -19,7 +21,8 @@ public sealed class Text : Graphic
         {
             if (_numberPending)
             {
-                _value = _number.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                var inv = System.Globalization.CultureInfo.InvariantCulture;
+                _value = _kind == NumberKind.Fraction ? string.Create(inv, $"{_number}/{_over}") : _number.ToString(inv);
                 _numberPending = false;
             }
             return _value;
@@ -27,18 +30,24 @@ public sealed class Text : Graphic
         set
         {
             _value = value ?? "";
-            _showsNumber = false;
+            _kind = NumberKind.None;
             _numberPending = false;
         }
     }
 
     /// Shows a whole number. Counters change every merge, so the digits are spelled only when the label is
     /// drawn or read, and not again while the number stays the same.
-    public void SetNumber(long number)
+    public void SetNumber(long number) => Show(NumberKind.Whole, number, 0);
+
+    /// Shows "count/total" (a progress), spelled as lazily as SetNumber.
+    public void SetFraction(long count, long total) => Show(NumberKind.Fraction, count, total);
+
+    private void Show(NumberKind kind, long number, long over)
     {
-        if (_showsNumber && _number == number) return;
+        if (_kind == kind && _number == number && _over == over) return;
+        _kind = kind;
         _number = number;
-        _showsNumber = true;
+        _over = over;
         _numberPending = true;
     }
     /// Em size in canvas units.

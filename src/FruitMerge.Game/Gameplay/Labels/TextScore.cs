@@ -9,8 +9,8 @@ public sealed class TextScore : Component
     public Text? txtScore;
     private TweenHandle _sequence;
     private Action? _despawn;
-    // The few point values of the fruit table, spelled once.
-    private static readonly Dictionary<int, string> Spelled = new();
+    // The few point values of the fruit table, spelled once (shared by every game in the process, hence concurrent).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> Spelled = new();
 
     protected override void Awake() => Transform.LocalScale = Vector3.Zero;
 
@@ -18,8 +18,7 @@ public sealed class TextScore : Component
     {
         if (txtScore != null)
         {
-            if (!Spelled.TryGetValue(score, out var text)) Spelled[score] = text = "+" + score;
-            txtScore.Value = text;
+            txtScore.Value = Spelled.GetOrAdd(score, static s => "+" + s);
         }
         Fly(FlyTime);
     }
@@ -27,6 +26,8 @@ public sealed class TextScore : Component
     private void Fly(float t)
     {
         _sequence.Kill();
+        // A label from the pool starts small again, as a new one does.
+        Transform.LocalScale = Vector3.Zero;
         // Every merge flies a label: its tweens are recycled, so a label costs no new objects once warm.
         var seq = Tweens.Sequence().SetRecyclable();
         seq.Append(Transform.DoLocalMoveY(Transform.LocalPosition.Y + Rise, t).SetRecyclable())

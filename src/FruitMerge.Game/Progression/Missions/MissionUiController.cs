@@ -22,7 +22,6 @@ public sealed class MissionUiController : Singleton<MissionUiController>
     private readonly DisposableSet _disposable = new();
     private TweenHandle _fill;
     private Action? _filled;
-    private string[] _progressTexts = [];
 
     public Mission? CurrentMission => _currentMission;
     public bool IsUnlockMysteryBox => _unlockMysteryBox;
@@ -51,7 +50,6 @@ public sealed class MissionUiController : Singleton<MissionUiController>
         data.GetListMission();
         _currentMission = data.GetCurrentMissionData();
         if (_currentMission == null) return;
-        SpellProgress(_currentMission.BallQuanlity);
         SetInforIcon();
         SetInfoTextData();
         UpdateColectedBall(isInit: true);
@@ -130,7 +128,7 @@ public sealed class MissionUiController : Singleton<MissionUiController>
     {
         var m = _currentMission;
         if (m == null) return;
-        if (lbTextProgress != null) lbTextProgress.Value = ProgressText(Data?.countMissionCollector ?? 0, m.BallQuanlity);
+        lbTextProgress?.SetFraction(Data?.countMissionCollector ?? 0, m.BallQuanlity);
         var isPower = m.RewardType == RewardType.POWER_ITEM;
         hintGold?.SetActive(!isPower);
         hintPowerItem?.SetActive(isPower);
@@ -139,17 +137,6 @@ public sealed class MissionUiController : Singleton<MissionUiController>
         else lbTotalReward.SetNumber(m.Reward);
         if (!isPower) lbTotalReward.Transform.LocalPosition = RewardLabelPosition(m.Reward);
     }
-
-    // "n/m" for every count of the mission, spelled when the mission is set rather than at each fruit collected.
-    private void SpellProgress(int quantity)
-    {
-        if (quantity < 0 || quantity > 200) { _progressTexts = []; return; }
-        _progressTexts = new string[quantity + 1];
-        for (var n = 0; n <= quantity; n++) _progressTexts[n] = $"{n}/{quantity}";
-    }
-
-    private string ProgressText(int count, int quantity) =>
-        count >= 0 && count < _progressTexts.Length && quantity == _progressTexts.Length - 1 ? _progressTexts[count] : $"{count}/{quantity}";
 
     /// The normal face of a fruit id in the theme in use; none for an id outside the fruit table.
     public static Sprite? FruitSprite(int ballId)
