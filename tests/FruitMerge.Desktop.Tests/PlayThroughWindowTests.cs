@@ -52,12 +52,11 @@ public sealed class PlayThroughWindowTests
         Settle(s).Shot("blasted");
         Power(s, Shake, "shake", 4);
         Settle(s).Shot("shaken");
-        // The developer panel stays open under the continue offer, so the second loss is one press.
-        // Coins from the developer panel pay for the shop visit later on.
+        // Coins from the developer panel pay for the shop visit later on; its Lose closes the panel.
         s.Tap(DevToggle.X, DevToggle.Y, 1).Tap(DevCoins.X, DevCoins.Y, 0.5).Tap(DevLose.X, DevLose.Y, 1.5);
         s.Wait(1.5).Shot("continue-offer").Tap(ContinueByAd.X, ContinueByAd.Y, 1).Shot("rewarded-ad").Wait(3.5).Shot("reward-earned");
         s.Tap(CloseAd.X, CloseAd.Y, 1.5).Shot("continued");
-        s.Tap(DevLose.X, DevLose.Y, 1.5);
+        s.Tap(DevToggle.X, DevToggle.Y, 1).Tap(DevLose.X, DevLose.Y, 1.5);
         s.Wait(4).Shot("game-over").Tap(Retry.X, Retry.Y, 2).Shot("interstitial").Tap(CloseInterstitial.X, CloseInterstitial.Y, 2).Shot("retry").Tap(HomeButton.X, HomeButton.Y, 3).Shot("home");
         session.Run("first-game", s);
 
