@@ -124,13 +124,7 @@ public sealed class DesktopHost : IDisposable
         if (Context.Input.GetKeyDown(Key.F12)) SaveScreenshot(Path.Combine(Context.DataPath, "Screenshots",
             "Screenshot" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
         if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
-        if (last && _options.UnpackedScreenshot != null)
-        {
-            Renderer.UseSpriteAtlases = false;
-            Renderer.Render();
-            SaveScreenshot(_options.UnpackedScreenshot);
-            Renderer.UseSpriteAtlases = true;
-        }
+        if (last && _options.UnpackedScreenshot != null) SaveUnpacked(_options.UnpackedScreenshot);
         Rlgl.DrawRenderBatchActive();
         if (WatchFirstPicture && FirstPictureSeconds == null && Png.ScreenHasPicture())
             FirstPictureSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
@@ -145,6 +139,29 @@ public sealed class DesktopHost : IDisposable
         }
         _period.Restart();
         Frames++;
+    }
+
+    /// Draws the current state again, without running a frame of the game, and saves it as PNG: as it is drawn,
+    /// or with every packed sprite from its own picture.
+    public void SaveFrame(string path, bool unpacked = false)
+    {
+        Raylib.BeginDrawing();
+        Renderer.Render();
+        if (unpacked) SaveUnpacked(path);
+        else SaveScreenshot(path);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndDrawing();
+    }
+
+    private void SaveUnpacked(string path)
+    {
+        Renderer.UseSpriteAtlases = false;
+        try
+        {
+            Renderer.Render();
+            SaveScreenshot(path);
+        }
+        finally { Renderer.UseSpriteAtlases = true; }
     }
 
     private static void SaveScreenshot(string path)
