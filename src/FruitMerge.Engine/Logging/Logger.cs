@@ -33,10 +33,14 @@ public sealed class Logger : IDisposable
         lock (_gate)
         {
             if (Capture) _captured.Add(line);
-            var text = $"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{Tag(level)}] {message}";
-            // Standard output is kept for the program's own results (the summary line, bench figures).
-            if (WriteToConsole) Console.Error.WriteLine(text);
-            _file?.WriteLine(text);
+            // A line nobody shows is not spelled: headless play logs without garbage.
+            if (WriteToConsole || _file != null)
+            {
+                var text = $"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{Tag(level)}] {message}";
+                // Standard output is kept for the program's own results (the summary line, bench figures).
+                if (WriteToConsole) Console.Error.WriteLine(text);
+                _file?.WriteLine(text);
+            }
         }
         Logged?.Invoke(line);
     }
