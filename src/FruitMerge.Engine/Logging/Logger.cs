@@ -17,6 +17,9 @@ public sealed class Logger : IDisposable
     public bool Capture { get; set; }
     public event Action<LogLine>? Logged;
 
+    /// Whether a line written now reaches anyone (the console, a file, a capture or a listener).
+    public bool Heard => WriteToConsole || Capture || _file != null || Logged != null;
+
     public void OpenFile(string path)
     {
         lock (_gate)
