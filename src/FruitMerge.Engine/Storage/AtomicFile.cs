@@ -1,14 +1,13 @@
 using System.Buffers;
 using System.Collections.Concurrent;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using System.Text;
 
 namespace FruitMerge.Engine;
 
 /// Whole-file writes that never leave a half-written file: write a temporary file, flush it to disk, rename,
 /// then flush the folder so that the rename itself survives a power cut.
-public static partial class AtomicFile
+public static class AtomicFile
 {
     /// Temporary files carry this mark; a name of their own keeps two writers from sharing one.
     public const string TempMark = ".tmp-";
@@ -142,57 +141,23 @@ public static partial class AtomicFile
     public static void FlushFolder(string dir)
     {
         if (OperatingSystem.IsWindows()) return;   // NTFS journals the rename with the metadata
-        var fd = open(dir, 0);
+        var fd = Libc.open(dir, 0);
         if (fd < 0) return;
-        fsync(fd);
-        close(fd);
+        Libc.fsync(fd);
+        Libc.close(fd);
     }
 
-    // Linux: the same steps straight on the system calls, so a save makes no objects (paths are marshalled on the
-    // stack); every failure is an IOException that names the file.
-    private const int O_WRONLY = 0x1, O_CREAT = 0x40, O_EXCL = 0x80, O_CLOEXEC = 0x80000, EINTR = 4;
-
+    // Linux: the same steps straight on the system calls, so a save makes no objects.
     private static void WriteAndRename(string tmp, string path, ReadOnlySpan<byte> bytes)
     {
-        var fd = open(tmp, O_WRONLY | O_CREAT | O_EXCL | O_CLOEXEC, 0x1B6);   // rw-rw-rw- less the umask, as other files get
-        if (fd < 0) throw Failure(path);
+        var fd = Libc.open(tmp, Libc.O_WRONLY | Libc.O_CREAT | Libc.O_EXCL | Libc.O_CLOEXEC, Libc.CreateMode);
+        if (fd < 0) throw Libc.Failure(path);
         try
         {
-            var done = 0;
-            while (done < bytes.Length)
-            {
-                var n = write(fd, ref MemoryMarshal.GetReference(bytes[done..]), bytes.Length - done);
-                if (n < 0 && Marshal.GetLastPInvokeError() == EINTR) continue;
-                if (n <= 0) throw Failure(path);
-                done += (int)n;
-            }
-            if (fsync(fd) != 0) throw Failure(path);
+            Libc.WriteAll(fd, bytes, path);
+            if (Libc.fsync(fd) != 0) throw Libc.Failure(path);
         }
-        finally { close(fd); }
-        if (rename(tmp, path) != 0) throw Failure(path);
+        finally { Libc.close(fd); }
+        if (Libc.rename(tmp, path) != 0) throw Libc.Failure(path);
     }
-
-    private static IOException Failure(string path)
-    {
-        var errno = Marshal.GetLastPInvokeError();
-        return new IOException($"{Marshal.GetPInvokeErrorMessage(errno)} : '{path}'");
-    }
-
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int open(string path, int flags, int mode);
-
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial nint write(int fd, ref byte buffer, nint count);
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int rename(string from, string to);
-
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int open(string path, int flags);
-
-    [LibraryImport("libc", SetLastError = true)]
-    private static partial int fsync(int fd);
-
-    [LibraryImport("libc")]
-    private static partial int close(int fd);
 }
