@@ -26,12 +26,7 @@ public class PrivacyOptionsEntryTests
         return app;
     }
 
-    private static PopupSettingController Open(AppHarness app)
-    {
-        UIManager.Instance!.ShowPopupSetting();
-        app.Run(Popup.ShowTime + 0.05);
-        return UIManager.Instance.PopupSettingController!;
-    }
+    private static PopupSettingController Open(AppHarness app) => SettingsTests.Open(app);
 
     private static Vector2 At(Component c) => UiTap.ScreenCentre(c.Rect());
 

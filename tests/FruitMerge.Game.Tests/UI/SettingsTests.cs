@@ -18,7 +18,7 @@ public class SettingsTests
         return app;
     }
 
-    private static PopupSettingController Open(AppHarness app)
+    internal static PopupSettingController Open(AppHarness app)
     {
         UIManager.Instance!.ShowPopupSetting();
         app.Run(Popup.ShowTime + 0.05);
