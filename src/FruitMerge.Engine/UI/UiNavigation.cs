@@ -66,7 +66,14 @@ public sealed class UiNavigation
         if (Focused != null && !_targets.IsReachable(Focused)) Refocus();
         if (Focused == null) Look();
         // The input that brings the focus up only shows where it is.
-        if (woke) { _held = ReadDirection(input); Swallow(input); return; }
+        if (woke)
+        {
+            _held = ReadDirection(input);
+            if (Focused != null) Swallow(input);
+            return;
+        }
+        // With nothing to stand on the focus leaves the pad and keys alone.
+        if (Focused == null) { _held = ReadDirection(input); return; }
         Steer(input);
         Submit(input);
     }

@@ -83,6 +83,11 @@ public sealed class NavigationTests : IDisposable
         Assert.Equal(expected, Navigation.Focused?.Name);
         Assert.Equal(expected != null, Navigation.RingRect != null);
         Assert.DoesNotContain(_heard, h => h.StartsWith("click"));
+        // With nothing to stand on, the focus leaves the pad to whoever else listens.
+        var seen = 0;
+        new GameObject("Listener").AddComponent<Probe>().OnUpdate = () => { if (In.GetPadButtonDown(PadButton.South)) seen++; };
+        Tap(PadButton.South);
+        Assert.Equal(expected == null ? 1 : 0, seen);
     }
 
     [Theory]
@@ -164,7 +169,7 @@ public sealed class NavigationTests : IDisposable
         var suspended = true;
         Navigation.Suspended = () => suspended;
         var seen = 0;
-        _canvas.GameObject.AddComponent<Probe>().OnUpdate = () => { if (In.GetPadButtonDown(PadButton.South)) seen++; };
+        new GameObject("Listener").AddComponent<Probe>().OnUpdate = () => { if (In.GetPadButtonDown(PadButton.South)) seen++; };
         Tap(PadButton.South);
         Assert.Null(Navigation.Focused);
         Assert.Equal(1, seen);                              // not taken from the game
