@@ -7,10 +7,11 @@ namespace FruitMerge.Engine;
 internal sealed class FocusRing
 {
     /// The ring's picture is drawn at this scale, so its band stays thin on small buttons.
-    private const float PictureScale = 0.6f;
+    private const float PictureScale = 0.75f;
     /// Canvas units from the button's edge to the ring picture's edge.
-    private const float Margin = 36f;
-    private const float BreathAlpha = 0.18f;
+    private const float Margin = 44f;
+    private const float BreathAlpha = 0.15f;
+    private const float BreathGrow = 6f;
     private const float BreathsPerSecond = 0.8f;
 
     private readonly EngineContext _context;
@@ -33,14 +34,15 @@ internal sealed class FocusRing
         }
         var image = Image();
         var b = UiTargets.Bounds(focused);
-        var r = new RectF(b.X - Margin, b.Y - Margin, b.Width + 2 * Margin, b.Height + 2 * Margin);
+        var phase = 0.5f + 0.5f * MathF.Sin((float)(_context.Clock.UnscaledTime * BreathsPerSecond * 2 * Math.PI));
+        var m = Margin + BreathGrow * phase;
+        var r = new RectF(b.X - m, b.Y - m, b.Width + 2 * m, b.Height + 2 * m);
         Rect = r;
         image.Sprite = Sprite;
         var rt = image.RectTransform;
         rt.SizeDelta = new Vector2(r.Width, r.Height) / PictureScale;
         rt.AnchoredPosition = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-        var phase = MathF.Sin((float)(_context.Clock.UnscaledTime * BreathsPerSecond * 2 * Math.PI));
-        image.Color = Color.White.WithAlpha(1f - BreathAlpha * (0.5f + 0.5f * phase));
+        image.Color = Color.White.WithAlpha(1f - BreathAlpha * phase);
         image.Enabled = true;
     }
 

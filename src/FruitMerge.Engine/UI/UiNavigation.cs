@@ -60,7 +60,7 @@ public sealed class UiNavigation
         if (!_active || IsSuspended())
         {
             Hide();
-            _held = ReadDirection(input);
+            HoldWhileHidden(ReadDirection(input));
             return;
         }
         if (Focused != null && !_targets.IsReachable(Focused)) Refocus();
@@ -68,12 +68,12 @@ public sealed class UiNavigation
         // The input that brings the focus up only shows where it is.
         if (woke)
         {
-            _held = ReadDirection(input);
+            HoldWhileHidden(ReadDirection(input));
             if (Focused != null) Swallow(input);
             return;
         }
         // With nothing to stand on the focus leaves the pad and keys alone.
-        if (Focused == null) { _held = ReadDirection(input); return; }
+        if (Focused == null) { HoldWhileHidden(ReadDirection(input)); return; }
         Steer(input);
         Submit(input);
     }
@@ -95,12 +95,31 @@ public sealed class UiNavigation
     {
         var direction = ReadDirection(input);
         var now = _context.Clock.UnscaledTime;
-        var step = direction != NavDirection.None && (direction != _held || now >= _repeatAt);
-        if (direction != _held) _repeatAt = now + RepeatDelay;
-        else if (step) _repeatAt = now + RepeatEvery;
-        _held = direction;
-        if (step) { Consume(input, direction); Move(direction); }
+        var repeat = direction == _held && now >= _repeatAt;
+        var step = direction != NavDirection.None && (direction != _held || repeat);
+        Hold(direction);
+        if (repeat) _repeatAt = now + RepeatEvery;
+        if (step)
+        {
+            Consume(input, direction);
+            Move(direction);
+        }
         if (input.GetKeyDown(Key.Tab)) { input.ConsumeKeyDown(Key.Tab); MoveNext(); }
+    }
+
+    /// A direction newly held moves once, then repeats after the delay.
+    private void Hold(NavDirection direction)
+    {
+        if (direction != _held) _repeatAt = _context.Clock.UnscaledTime + RepeatDelay;
+        _held = direction;
+    }
+
+    /// One held while the focus had nothing to do (moving the fruit in play, say) does not move it at once when it
+    /// shows, only once held on for the repeat delay.
+    private void HoldWhileHidden(NavDirection direction)
+    {
+        _held = direction;
+        _repeatAt = _context.Clock.UnscaledTime + RepeatDelay;
     }
 
     private void Submit(InputState input)

@@ -138,6 +138,16 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void HoldingTheFirstPressOnlyShowsTheFocusUntilItRepeats()
+    {
+        In.PadButtonDown(PadButton.DPadDown);
+        _ui.Host.Step(5);
+        Assert.Same(_big, Navigation.Focused);
+        _ui.Host.Step((int)(UiNavigation.RepeatDelay * 60));
+        Assert.Same(_small, Navigation.Focused);
+    }
+
+    [Fact]
     public void MovingThePointerHidesTheFocusAndLettingGoElsewhereDoesNotClick()
     {
         Tap(PadButton.DPadUp);

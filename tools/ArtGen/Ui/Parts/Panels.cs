@@ -38,14 +38,14 @@ public static class Panels
     static void FocusRing(SKCanvas c)
     {
         using var glow = RRect(new SKRect(26, 26, 214, 214), 62);
-        using var soft = Ink.Blur(Ink.Stroke(SKColors.White.A(0.85f), 22), 9);
+        using var soft = Ink.Blur(Ink.Stroke(SKColors.White.A(0.9f), 30), 10);
         c.DrawPath(glow, soft);
         using var band = RRect(new SKRect(34, 34, 206, 206), 56);
-        using var edge = Ink.Stroke(Palette.Outline, 20);
+        using var edge = Ink.Stroke(Palette.Outline, 26);
         c.DrawPath(band, edge);
-        using var gold = Ink.Stroke(Palette.Gold, 11);
+        using var gold = Ink.Stroke(Palette.Gold, 15);
         c.DrawPath(band, gold);
-        using var shine = Ink.Stroke(Palette.Gold.Light(0.55f), 4);
+        using var shine = Ink.Stroke(Palette.Gold.Light(0.55f), 5);
         c.Save();
         c.ClipRect(new SKRect(0, 0, 240, 110));
         c.DrawPath(band, shine);
