@@ -14,7 +14,18 @@ public sealed class PadFocusWindowTests
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
     }
 
-    private static readonly Color Gold = new(1f, 200 / 255f, 61 / 255f);
+    /// Pixels of the ring's gold (and its anti-aliased edge) in a rectangle of the picture.
+    private static int GoldIn(Pixels p, int x0, int y0, int x1, int y1)
+    {
+        var n = 0;
+        for (var y = y0; y < y1; y++)
+        for (var x = x0; x < x1; x++)
+        {
+            var (r, g, b) = p.At(x, y);
+            if (r >= 220 && g is >= 170 and <= 225 && b <= 120) n++;
+        }
+        return n;
+    }
 
     [Fact]
     public void The_daily_reward_is_claimed_with_the_pad_and_the_ring_shows_where_it_is()
@@ -65,18 +76,19 @@ public sealed class PadFocusWindowTests
         for (var i = 0; i < shots.Length; i++) File.Copy(shots[i], Path.Combine(folder, names[i] + ".png"), true);
         var pictures = shots.Select(s => new Pixels(s)).ToArray();
 
-        // The ring's band lies just outside the button's edge: above New Game (y 693) and right of the calendar
-        // button (x 87), in gold; with the ring elsewhere or put away those strips show the home screen only.
-        double AboveNewGame(Pixels p) => p.FractionNear(180, 674, 360, 684, Gold, 40);
-        double RightOfDaily(Pixels p) => p.FractionNear(92, 310, 100, 360, Gold, 40);
-        Assert.True(AboveNewGame(pictures[0]) > 0.3, $"no ring over New Game ({AboveNewGame(pictures[0]):0.00})");
-        Assert.True(AboveNewGame(pictures[1]) < 0.05 && RightOfDaily(pictures[1]) > 0.3,
-            $"the ring did not move to the calendar button ({AboveNewGame(pictures[1]):0.00}, {RightOfDaily(pictures[1]):0.00})");
-        Assert.True(AboveNewGame(pictures[4]) < 0.05 && RightOfDaily(pictures[4]) < 0.05, "the ring stayed after the mouse moved");
+        // The ring's gold band lies just outside the button's edge (breathing by a few pixels): above New Game
+        // (top edge y 693) and right of the calendar button (right edge x 87). With the ring elsewhere or put away
+        // those strips show the plain home background.
+        int AboveNewGame(Pixels p) => GoldIn(p, 180, 664, 360, 692);
+        int RightOfDaily(Pixels p) => GoldIn(p, 88, 320, 112, 360);
+        Assert.True(AboveNewGame(pictures[0]) > 300, $"no ring over New Game ({AboveNewGame(pictures[0])})");
+        Assert.True(AboveNewGame(pictures[1]) < 10 && RightOfDaily(pictures[1]) > 60,
+            $"the ring did not move to the calendar button ({AboveNewGame(pictures[1])}, {RightOfDaily(pictures[1])})");
+        Assert.True(AboveNewGame(pictures[4]) < 10 && RightOfDaily(pictures[4]) < 10, "the ring stayed after the mouse moved");
 
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
-        var ints = prefs.RootElement.GetProperty("Ints");
-        Assert.Equal(1, ints.GetProperty("isClaimDaily").GetInt32());
-        Assert.True(ints.TryGetProperty("gold", out var gold) && gold.GetInt32() >= 100, "the reward was not collected");
+        Assert.Equal(1, prefs.RootElement.GetProperty("Ints").GetProperty("isClaimDaily").GetInt32());
+        Assert.True(prefs.RootElement.GetProperty("Floats").TryGetProperty("gold", out var gold) && gold.GetDouble() >= 100,
+            "the reward was not collected");
     }
 }
