@@ -43,7 +43,9 @@ public static class GameSetup
         if (script == null) return;
         var player = new GameObject("InputScript");
         GameObject.DontDestroyOnLoad(player);   // it must outlive the switch to the board
-        player.AddComponent<InputScriptPlayer>().Script = script;
+        var replay = player.AddComponent<InputScriptPlayer>();
+        replay.Script = script;
+        ScriptConditions.AddTo(replay.Conditions);
     };
 
     /// The fruit table every board reads; without a usable one the game cannot start, so it says which file and why.

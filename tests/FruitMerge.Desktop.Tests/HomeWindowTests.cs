@@ -7,9 +7,9 @@ namespace FruitMerge.Desktop.Tests;
 public sealed class HomeWindowTests
 {
     // Window pixels (540 × 960) of what is pressed.
-    private const string ChallengesTab = "100 905", StoreTab = "440 905", HomeTab = "270 905";
-    private const string Daily = "50 337", Ranking = "490 337", Spin = "50 447", FreeSpin = "270 760";
-    private const string CloseDaily = "494 52", CloseRanking = "490 75";
+    private const string ChallengesTab = "100 830", StoreTab = "440 830", HomeTab = "270 830";
+    private const string Daily = "50 328", Ranking = "490 328", Spin = "50 438", FreeSpin = "270 760";
+    private const string CloseDaily = "486 29", CloseRanking = "490 75";
 
     private static readonly string[] Shots = ["home", "challenges", "store", "daily", "ranking", "wheel", "wheel-spin"];
 

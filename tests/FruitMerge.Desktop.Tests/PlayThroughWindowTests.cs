@@ -52,12 +52,11 @@ public sealed class PlayThroughWindowTests
         Settle(s).Shot("blasted");
         Power(s, Shake, "shake", 4);
         Settle(s).Shot("shaken");
-        // The developer panel stays open under the continue offer, so the second loss is one press.
-        // Coins from the developer panel pay for the shop visit later on.
+        // Coins from the developer panel pay for the shop visit later on; its Lose closes the panel.
         s.Tap(DevToggle.X, DevToggle.Y, 1).Tap(DevCoins.X, DevCoins.Y, 0.5).Tap(DevLose.X, DevLose.Y, 1.5);
         s.Wait(1.5).Shot("continue-offer").Tap(ContinueByAd.X, ContinueByAd.Y, 1).Shot("rewarded-ad").Wait(3.5).Shot("reward-earned");
         s.Tap(CloseAd.X, CloseAd.Y, 1.5).Shot("continued");
-        s.Tap(DevLose.X, DevLose.Y, 1.5);
+        s.Tap(DevToggle.X, DevToggle.Y, 1).Tap(DevLose.X, DevLose.Y, 1.5);
         s.Wait(4).Shot("game-over").Tap(Retry.X, Retry.Y, 2).Shot("interstitial").Tap(CloseInterstitial.X, CloseInterstitial.Y, 2).Shot("retry").Tap(HomeButton.X, HomeButton.Y, 3).Shot("home");
         session.Run("first-game", s);
 
@@ -77,12 +76,12 @@ public sealed class PlayThroughWindowTests
         Assert.True(prefs["Floats"]!["gold"]!.GetValue<float>() > 0, "no coins from the merges, combos and congratulations");
     }
 
-    // Home (540 × 960): the tab bar's strip above the banner, the side buttons, and what each popup offers.
-    private const int TabY = 868;
-    private static readonly (int X, int Y) Daily = (50, 337), DailyClaim = (270, 862), Collect = (270, 655), Spin = (50, 447),
-        FreeSpin = (270, 758), CloseSpin = (490, 122), Ranking = (490, 337), WeekTab = (245, 167), CloseRanking = (490, 75),
+    // Home (540 × 960): the tab bar above the banner, the side buttons, and what each popup offers.
+    private const int TabY = 830;
+    private static readonly (int X, int Y) Daily = (50, 328), DailyClaim = (270, 822), Collect = (270, 655), Spin = (50, 438),
+        FreeSpin = (270, 758), CloseSpin = (490, 122), Ranking = (490, 328), WeekTab = (245, 167), CloseRanking = (490, 75),
         Settings = (492, 42), NextLanguage = (435, 598), CloseSettings = (475, 252), Theme800 = (270, 540), Unlock = (270, 598),
-        NewGame = (270, 730), ContinueGame = (270, 640);
+        NewGame = (270, 692), ContinueGame = (270, 602);
 
     /// The second run: home with every tab and popup, then a new game left in play when the run ends.
     private static int EveryHomeScreen(Session session, float gold)

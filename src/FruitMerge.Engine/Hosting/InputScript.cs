@@ -6,17 +6,28 @@ namespace FruitMerge.Engine;
 /// Timed pointer and key events to replay, one per line: "<seconds> down|move|up X Y" (window pixels)
 /// "<seconds> key|keyup NAME" (a Key name), "<seconds> pad|padup NAME" (a PadButton name) or "<seconds> stick X Y"
 /// (the pad's left stick, -1 … 1) or "<seconds> window W H" (resize the window); blank lines and lines starting with # are skipped.
+/// Two lines steer the replay itself: "<seconds> until NAME [HOLD]" stops the script's clock until the named condition
+/// of the player has held for HOLD seconds (later lines move on by the wait), and "<seconds> quit" ends the run.
 public sealed class InputScript
 {
     private readonly List<(double At, InputEvent Event)> _events;
+    private readonly List<ScriptControl> _controls;
 
-    private InputScript(List<(double, InputEvent)> events) => _events = events;
+    private InputScript(List<(double, InputEvent)> events, List<ScriptControl> controls)
+    {
+        _events = events;
+        _controls = controls;
+    }
 
     public IReadOnlyList<(double At, InputEvent Event)> Events => _events;
+
+    /// The waits and the quit, in time order.
+    public IReadOnlyList<ScriptControl> Controls => _controls;
 
     public static InputScript Parse(string text)
     {
         var events = new List<(double, InputEvent)>();
+        var controls = new List<ScriptControl>();
         var lineNo = 0;
         foreach (var raw in text.Split('\n'))
         {
@@ -27,10 +38,27 @@ public sealed class InputScript
             // NaN and infinity parse as numbers but name no moment and no place.
             if (p.Length < 2 || !double.TryParse(p[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || !double.IsFinite(at) || at < 0)
                 throw new FormatException($"line {lineNo}: expected a finite time in seconds and an event");
-            events.Add((at, ParseEvent(p, lineNo)));
+            if (p[1] is "until" or "quit") controls.Add(ParseControl(p, at, lineNo));
+            else events.Add((at, ParseEvent(p, lineNo)));
         }
-        events.Sort((a, b) => a.Item1.CompareTo(b.Item1));
-        return new InputScript(events);
+        // Stable: lines of one moment keep the file's order.
+        events = events.OrderBy(e => e.Item1).ToList();
+        controls = controls.OrderBy(c => c.At).ToList();
+        return new InputScript(events, controls);
+    }
+
+    private static ScriptControl ParseControl(string[] p, double at, int lineNo)
+    {
+        if (p[1] == "quit")
+        {
+            if (p.Length != 2) throw new FormatException($"line {lineNo}: quit takes nothing more");
+            return new ScriptControl(at, null, 0);
+        }
+        var hold = 0.0;
+        if (p.Length is < 3 or > 4 || !p[2].All(c => char.IsAsciiLetterOrDigit(c) || c == '-')
+            || p.Length == 4 && (!double.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out hold) || !double.IsFinite(hold) || hold < 0 || hold > 600))
+            throw new FormatException($"line {lineNo}: until needs a condition name and, if any, seconds to hold (0 to 600)");
+        return new ScriptControl(at, p[2], hold);
     }
 
     private static InputEvent ParseEvent(string[] p, int lineNo)
@@ -66,19 +94,86 @@ public sealed class InputScript
     }
 }
 
-/// Feeds a script's events into the input as the game's real time passes them.
+/// One steering line of a script: wait until a named condition has held for some seconds, or (no name) quit.
+public readonly record struct ScriptControl(double At, string? Until, double Hold);
+
+/// Feeds a script's events into the input as the game's real time passes them. A wait stops the script's own clock
+/// until its condition has held long enough (or WaitLimit has passed, which is logged), then the clock runs on.
 public sealed class InputScriptPlayer : Component
 {
     private int _next;
+    private int _nextControl;
+    private double _lag;
+    private double? _waitFrom;
+    private double? _heldFrom;
 
     public InputScript? Script { get; set; }
-    public bool IsFinished => Script == null || _next >= Script.Events.Count;
+
+    /// Conditions a script can wait for, by name.
+    public Dictionary<string, Func<bool>> Conditions { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// Real seconds a wait lasts at most.
+    public double WaitLimit { get; set; } = 60;
+
+    /// Real seconds spent waiting so far.
+    public double Waited => _lag;
+
+    public bool IsFinished => Script == null || _next >= Script.Events.Count && _nextControl >= Script.Controls.Count;
 
     protected internal override void Update()
     {
         if (Script == null) return;
         var now = Context.Clock.UnscaledTime;
-        while (_next < Script.Events.Count && Script.Events[_next].At <= now + 1e-9)
+        while (_nextControl < Script.Controls.Count && Script.Controls[_nextControl].At <= now - _lag + 1e-9)
+        {
+            var control = Script.Controls[_nextControl];
+            Feed(control.At, before: true);
+            if (control.Until == null)
+            {
+                _nextControl++;
+                Log.Info($"Script: quit at {control.At:0.00} s (waited {_lag:0.0} s)");
+                Context.App.Quit();
+                return;
+            }
+            if (!Released(control, now))
+            {
+                _lag = now - control.At;
+                return;
+            }
+            _lag = now - control.At;
+            _nextControl++;
+        }
+        Feed(now - _lag);
+    }
+
+    /// Whether a wait is over: its condition has held for its seconds, or it has lasted too long, or it names nothing known.
+    private bool Released(ScriptControl control, double now)
+    {
+        _waitFrom ??= now;
+        if (!Conditions.TryGetValue(control.Until!, out var condition))
+        {
+            Log.Error($"Script: no condition named '{control.Until}' to wait for; going on");
+            return Reset();
+        }
+        if (condition()) _heldFrom ??= now;
+        else _heldFrom = null;
+        if (_heldFrom is { } from && now - from >= control.Hold - 1e-9) return Reset();
+        if (now - _waitFrom.Value < WaitLimit) return false;
+        Log.Warning($"Script: '{control.Until}' did not hold within {WaitLimit:0} s at {control.At:0.00} s; going on");
+        return Reset();
+    }
+
+    private bool Reset()
+    {
+        _waitFrom = null;
+        _heldFrom = null;
+        return true;
+    }
+
+    /// Events up to a moment of the script's clock; before: only those strictly earlier (they come ahead of a wait).
+    private void Feed(double upTo, bool before = false)
+    {
+        while (_next < Script!.Events.Count && (before ? Script.Events[_next].At < upTo - 1e-9 : Script.Events[_next].At <= upTo + 1e-9))
         {
             var e = Script.Events[_next++].Event;
             if (e.Kind == InputEventKind.WindowSize) Context.Screen.RequestSize((int)e.Position.X, (int)e.Position.Y);

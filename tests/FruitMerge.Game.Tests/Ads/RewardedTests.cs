@@ -64,19 +64,37 @@ public class RewardedTests
     }
 
     [Fact]
-    public void A_show_that_fails_calls_back_false_and_a_request_before_start_up_is_ignored()
+    public void A_show_that_fails_calls_back_false_and_a_request_before_start_up_answers_false_once()
     {
         using var ads = new AdHarness(s => s.ShowFailRate = 1, analytics: false);
-        var ignored = new List<bool>();
-        ads.Mediation.ShowRewarded(ignored.Add);                              // the gate has not opened
+        var early = new List<bool>();
+        ads.Mediation.ShowRewarded(early.Add);                                // the gate has not opened
+        Assert.Equal([false], early);
+        Assert.True(ads.Game.Log.Contains("Rewarded Ad not set up"));
         ads.Mediation.Init();
         ads.StartAds();
-        Assert.Empty(ignored);
+        Assert.Equal([false], early);
         var results = new List<bool>();
         ads.Mediation.ShowRewarded(results.Add);
         ads.Step(3);
         Assert.Equal([false], results);
         Assert.False(MediationManager.IsShowingAds);
+    }
+
+    [Fact]
+    public void Without_a_unit_id_every_request_answers_false_at_once_and_shows_nothing()
+    {
+        using var ads = new AdHarness(s => s.RewardedUnitId = "");
+        ads.StepUntil(() => ads.Mediation.InterstitialAds.IsInit, 900);
+        Assert.True(ads.Game.Log.Contains("RewardedAds key empty, Aborting", LogLevel.Warning));
+        var results = new List<bool>();
+        ads.Mediation.ShowRewarded(results.Add);
+        ads.Mediation.ShowRewarded(results.Add);
+        ads.Seconds(6);
+        Assert.Equal([false, false], results);
+        Assert.False(ads.AnyCardOpen);
+        Assert.False(MediationManager.IsShowingAds);
+        Assert.DoesNotContain("af_rewarded_ad_eligible", ads.Attribution);
     }
 
     [Fact]

@@ -47,6 +47,24 @@ public class RewardPopupTests
     }
 
     [Fact]
+    public void A_reopened_popup_runs_only_the_callback_it_was_opened_with()
+    {
+        using var h = new BoardHarness();
+        var first = 0;
+        var popup = ShowReward(h, () => first++, new Reward(RewardType.GOLD, 50, 1));
+        h.Press(popup.BtnGetReward!);
+        h.Seconds(1.5);
+        Assert.Equal(1, first);
+        var gold = h.User.Gold;
+        popup = ShowReward(h, new Reward(RewardType.GOLD, 60, 1));
+        h.Press(popup.BtnGetReward!);
+        h.Seconds(1.5);
+        Assert.Equal(1, first);
+        Assert.Equal(gold + 60, h.User.Gold);
+        Assert.False(h.IsShown(PopupType.Reward));
+    }
+
+    [Fact]
     public void A_power_reward_shows_its_count_and_grants_three_slashes()
     {
         using var h = new BoardHarness();

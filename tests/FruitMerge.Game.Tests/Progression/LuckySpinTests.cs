@@ -125,6 +125,24 @@ public class LuckySpinTests
     }
 
     [Fact]
+    public void With_the_rewarded_format_not_set_up_the_ad_button_says_so_and_stays_usable()
+    {
+        using var h = new ScreenHarness(adSettings: """{ "consentRequired": "never", "rewardedUnitId": "" }""");
+        h.Ctx.Localization.LoadTable(File.ReadAllText(Content.Assets.PathOf("Localization/Translations.json")));
+        var popup = Open(h, 0);
+        Assert.False(CorvaneSDK.MediationManager.Instance!.RewardedAds.IsInit);
+        h.Press(popup._buttonAdsSpin!.GetComponent<Button>()!);
+        Assert.False(popup.IsClick);
+        Assert.Contains("No ads available!", h.Toasts());
+        h.Seconds(1);
+        h.Press(popup._buttonAdsSpin!.GetComponent<Button>()!);
+        Assert.False(popup.IsClick);
+        Assert.False(popup.IsSpinning);
+        Assert.Equal(0, h.User.CountTotalSpin);
+        Assert.True(popup.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_spin_by_ad_that_is_not_watched_changes_nothing()
     {
         using var h = new ScreenHarness();

@@ -15,7 +15,8 @@ public sealed class ScreenHarness : IDisposable
 {
     public readonly BoardHarness Game;
 
-    public ScreenHarness(int seed = 1, Action<EngineContext>? beforeStart = null) => Game = new BoardHarness(seed, beforeStart);
+    public ScreenHarness(int seed = 1, Action<EngineContext>? beforeStart = null, string? adSettings = null) =>
+        Game = new BoardHarness(seed, beforeStart, adSettings: adSettings);
 
     public PopupRewardController RewardPopup => UIManager.Instance!.GetPopup<PopupRewardController>(PopupType.Reward)!;
 

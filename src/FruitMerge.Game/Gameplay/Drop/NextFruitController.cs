@@ -11,13 +11,15 @@ public sealed class NextFruitController : Component
 
     public int BallID => _ballID;
 
-    protected override void OnEnable()
+    // Subscribed for the object's life: the top bar hides during a slash pick, and a fruit dealt meanwhile
+    // must still be the one shown when it comes back.
+    protected override void Awake()
     {
         Bus.Subscribe<NextFruitEvent>(e => Show(e.FruitID)).AddTo(_disposable);
         Bus.Subscribe<UpdateTheme>(_ => { ShowFrame(); Show(_ballID); }).AddTo(_disposable);
     }
 
-    protected override void OnDisable() => _disposable.Clear();
+    protected override void OnDestroy() => _disposable.Clear();
 
     protected override void Start() => ShowFrame();
 
@@ -27,6 +29,11 @@ public sealed class NextFruitController : Component
         if (_nextFruitImage == null || id < 0) return;
         _nextFruitImage.Sprite = GameReference.Instance!.GetSpriteFruitByBallID(id)[0];
         _nextFruitImage.Enabled = true;
+        if (!IsActiveAndEnabled)
+        {
+            _nextFruitImage.Transform.LocalScale = Vector3.One;
+            return;
+        }
         _nextFruitImage.Transform.LocalScale = Vector3.One * 0.5f;
         _nextFruitImage.Transform.DoScale(1f, 0.2f);
     }

@@ -60,7 +60,8 @@ public sealed class PlayerController : Component
     public void InitFakeBall(int ballID)
     {
         _isCanDrop = true;
-        ShowHideFakeBall(true);
+        // A fruit dealt during a slash pick stays hidden with the other play objects until the pick ends.
+        ShowHideFakeBall(!(GameplayController.Instance is { IsUsingPower: true }));
         var fake = _fakeBallController;
         if (fake == null) return;
         fake.Init(ballID);

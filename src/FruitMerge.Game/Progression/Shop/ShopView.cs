@@ -4,6 +4,8 @@ namespace FruitMerge.Game.Progression;
 /// button and dimming backdrop.
 public static class ShopView
 {
+    public const float HomeScale = 0.9f;
+
     public static T Build<T>(Transform parent, bool overBoard) where T : ShopUIController, new()
     {
         var root = Ui.Create("Shop", parent);
@@ -16,7 +18,9 @@ public static class ShopView
         }
         var body = Ui.Create("Body", root);
         body.SizeDelta = new Vector2(1040, 1500);
-        body.AnchoredPosition = new Vector2(0, overBoard ? -40 : 20);
+        body.AnchoredPosition = new Vector2(0, overBoard ? -40 : 0);
+        // On the home screen the shop fits between the coin bar and the tab bar.
+        if (!overBoard) body.LocalScale = new Vector3(HomeScale, HomeScale, 1f);
         var shop = root.GameObject.AddComponent<T>();
         shop.bgDark = dark;
         shop.popup = body;

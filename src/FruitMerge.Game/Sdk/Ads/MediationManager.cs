@@ -96,6 +96,13 @@ public sealed partial class MediationManager : CV_Singleton<MediationManager>
         sdk.InitializeSdk();
     }
 
+    /// Tells a running mediation service what the consent service now says (the player changed the answer).
+    public void ApplyConsent()
+    {
+        if (!_sdkEventsHooked) return;
+        Sdk.SetHasUserConsent(AdProviders.Current.Consent.CanRequestAds());
+    }
+
     private void OnSdkInitialized()
     {
         InitAds();

@@ -4,6 +4,7 @@ using CorvaneSDK.Ads;
 namespace CorvaneSDK;
 
 /// The rewarded format: calls back true only when the reward was earned; an ad closed early never calls back.
+/// A request while the format is not set up (no unit id, ads switched off, consent declined) answers false at once.
 public sealed class Rewarded : Component
 {
     public const string NO_ADS_TERM = "No Ads Available!";
@@ -55,7 +56,14 @@ public sealed class Rewarded : Component
 
     public void ShowRewarded(Action<bool>? callBack)
     {
-        if (!_isInit) return;
+        if (!_isInit)
+        {
+            // A caller that locked its button while waiting would stay locked for good without an answer.
+            CV_Utils.Log("Rewarded Ad not set up", LogType.Log);
+            ToastNoAds();
+            callBack?.Invoke(false);
+            return;
+        }
         _callBack = callBack;
         SDKManager.PushAFEvent(CV_Config.AF_REWARD_ELIGIBLE);
         if (Sdk.IsRewardedAdReady(_adUnitId))
@@ -65,8 +73,13 @@ public sealed class Rewarded : Component
             return;
         }
         CV_Utils.Log("Rewarded Ad not ready", LogType.Log);
-        if (UIManager.FindInstance()) UIManager.Instance?.ShowToast(Context.Localization.Translate(NO_ADS_TERM));
+        ToastNoAds();
         Complete(false);
+    }
+
+    private void ToastNoAds()
+    {
+        if (UIManager.FindInstance()) UIManager.Instance?.ShowToast(Context.Localization.Translate(NO_ADS_TERM));
     }
 
     private bool Mine(string unit) => unit == _adUnitId;

@@ -8,6 +8,9 @@ public sealed class ConsentDebugSettings
     public List<string> TestDeviceHashedIds { get; init; } = new();
 }
 
+/// Whether the app must offer the player a way back to the consent form, as the service decides after an update.
+public enum PrivacyOptionsRequirementStatus { Unknown, NotRequired, Required }
+
 public sealed class ConsentRequestParameters
 {
     public bool TagForUnderAgeOfConsent { get; init; }
@@ -21,4 +24,8 @@ public interface IConsentSdk
     void Update(ConsentRequestParameters parameters, Action<FormError?> onDone);
     void LoadAndShowConsentFormIfRequired(Action<FormError?> onDone);
     bool CanRequestAds();
+    /// Known after the first successful update; Unknown until then.
+    PrivacyOptionsRequirementStatus PrivacyOptionsRequirementStatus { get; }
+    /// Shows the consent form again so the player can change an earlier answer.
+    void ShowPrivacyOptionsForm(Action<FormError?> onDone);
 }

@@ -12,6 +12,7 @@ public sealed class SimulatedConsentSdk : IConsentSdk
 
     private readonly Func<AdSettings> _settings;
     private bool _required;
+    private PrivacyOptionsRequirementStatus _privacyOptions = PrivacyOptionsRequirementStatus.Unknown;
 
     public SimulatedConsentSdk(Func<AdSettings> settings) => _settings = settings;
 
@@ -40,6 +41,10 @@ public sealed class SimulatedConsentSdk : IConsentSdk
                 "never" => debugEea && StoredAnswer < 0,
                 _ => StoredAnswer < 0,
             };
+            // Where a form is asked for at all, the player must be able to reach it again later.
+            _privacyOptions = s.ConsentRequired != "never" || debugEea
+                ? PrivacyOptionsRequirementStatus.Required
+                : PrivacyOptionsRequirementStatus.NotRequired;
             onDone(null);
         });
     }
@@ -58,14 +63,41 @@ public sealed class SimulatedConsentSdk : IConsentSdk
                 onDone(new FormError(2, "The consent form could not be loaded."));
                 return;
             }
-            Dialog = new ConsentDialog(Host, agreed =>
-            {
-                Prefs.SetInt(AnswerKey, agreed ? 1 : 0);
-                _required = false;
-                onDone(null);
-            });
+            Dialog = OpenForm(onDone);
         });
     }
+
+    public PrivacyOptionsRequirementStatus PrivacyOptionsRequirementStatus => _privacyOptions;
+
+    public void ShowPrivacyOptionsForm(Action<FormError?> onDone)
+    {
+        Host.After(0.1, () =>
+        {
+            if (_privacyOptions != PrivacyOptionsRequirementStatus.Required)
+            {
+                onDone(new FormError(3, "Privacy options are not required."));
+                return;
+            }
+            if (Dialog is { IsOpen: true })
+            {
+                onDone(new FormError(4, "The consent form is already open."));
+                return;
+            }
+            if (_settings().ConsentFormError)
+            {
+                onDone(new FormError(2, "The consent form could not be loaded."));
+                return;
+            }
+            Dialog = OpenForm(onDone);
+        });
+    }
+
+    private ConsentDialog OpenForm(Action<FormError?> onDone) => new(Host, agreed =>
+    {
+        Prefs.SetInt(AnswerKey, agreed ? 1 : 0);
+        _required = false;
+        onDone(null);
+    });
 
     /// Ads may be requested once the player answered yes, or when no answer is needed.
     public bool CanRequestAds() => !_required && StoredAnswer != 0 || StoredAnswer == 1;

@@ -20,6 +20,7 @@ public sealed class UMPManager : Component
     public bool _isDebug;
     public List<string> _testDeviceIds = new();
     private Action? _callback, _pauseFunc, _resumeFunc;
+    private bool _isShowingPrivacyOptions;
 
     private static IConsentSdk Sdk => Ads.AdProviders.Current.Consent;
 
@@ -64,6 +65,38 @@ public sealed class UMPManager : Component
         }
         _pauseFunc?.Invoke();
         Sdk.LoadAndShowConsentFormIfRequired(OnFormDone);
+    }
+
+    /// The settings popup offers the consent form again only where the consent service asks for it.
+    public static bool IsPrivacyOptionsRequired =>
+        Sdk.PrivacyOptionsRequirementStatus == PrivacyOptionsRequirementStatus.Required;
+
+    /// Reopens the consent form; onClosed runs once it is answered or could not be shown.
+    public void ShowPrivacyOptionsForm(Action? onClosed)
+    {
+        if (_isShowingPrivacyOptions) return;
+        _isShowingPrivacyOptions = true;
+        Sdk.ShowPrivacyOptionsForm(error =>
+        {
+            _isShowingPrivacyOptions = false;
+            if (error != null) Log.Warning("Privacy options form failed: " + error.Message);
+            else ApplyChangedAnswer();
+            onClosed?.Invoke();
+        });
+    }
+
+    /// A new answer reaches the ad networks as the first one did: a yes after a no that kept them off starts
+    /// them through the launch's own consent step; once they run, the mediation service hears the new answer.
+    private void ApplyChangedAnswer()
+    {
+        var canRequest = Sdk.CanRequestAds();
+        Log.Info("Consent changed: ads " + (canRequest ? "may" : "may not") + " be requested");
+        if (!IsDoneUMP)
+        {
+            if (canRequest) _callback?.Invoke();
+            return;
+        }
+        MediationManager.Instance?.ApplyConsent();
     }
 
     private void OnFormDone(FormError? error)

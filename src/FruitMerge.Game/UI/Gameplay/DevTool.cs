@@ -19,7 +19,13 @@ public sealed class DEVTOOL : Component
     }
 
     public void OnClickBtnShowHide() => _popup?.SetActive(!_popup.ActiveInHierarchy);
-    public void OnClickBtnLose() => GameplayController.Instance?.InstantLose();
+    /// The panel goes first: left open it would sit over the board and the end-of-game popups.
+    public void OnClickBtnLose()
+    {
+        _popup?.SetActive(false);
+        GameplayController.Instance?.InstantLose();
+    }
+
     public void OnClickBtnCullTheWeak() => GameplayController.Instance?.UsePower(PowerType.CullTheWeak);
     public void OnClickBtnFruitNinja() => GameplayController.Instance?.UsePower(PowerType.FruitNinja);
     public void OnClickBtnFatMan() => GameplayController.Instance?.UsePower(PowerType.FatMan);

@@ -6,6 +6,8 @@ public static class HomeScene
     public const int BuildIndex = (int)SceneName.HOME;
     public const float TopBar = 170f;
     public const float TabBar = 220f;
+    /// The strip kept clear at the bottom for the banner, as in play: nothing to press sits under it.
+    public const float BannerSpace = GameplayHud.BannerHeight;
 
     public static void Build() => BuildScreen();
 
@@ -31,12 +33,12 @@ public static class HomeScene
         return home;
     }
 
-    /// A view between the top bar and the tab bar; children are placed from its centre.
+    /// A view between the top bar and the tab bar (above the banner's strip); children are placed from its centre.
     private static RectTransform View(RectTransform root, string name)
     {
         var view = Ui.Create(name, root);
         view.Stretch();
-        view.OffsetMin = new Vector2(0, TabBar);
+        view.OffsetMin = new Vector2(0, BannerSpace + TabBar);
         view.OffsetMax = new Vector2(0, -TopBar);
         return view;
     }

@@ -1,22 +1,22 @@
 namespace FruitMerge.Game.UI;
 
-/// Builds the bottom tab bar: the sliding highlight, the three icons with their resting and raised markers,
+/// Builds the bottom tab bar, above the banner's strip: the sliding highlight, the three icons with their resting and raised markers,
 /// and the challenge and store badges.
 public static class HomeTabBar
 {
     private static readonly string[] Icons = ["UI/Tab/ChallengesOn", "UI/Tab/HomeOn", "UI/Tab/ShopOn"];
     private static readonly string[] Terms = ["Challenges", "Home", "Shop"];
     private const float Spacing = 340f;
+    private static readonly Color UnderColour = Color.FromHex("#F8E6C6");
 
     public static void Build(RectTransform root, HomeController home)
     {
+        // The bar's colour runs on under it to the bottom edge, behind the banner or where none is shown.
+        var under = UiKit.Picture("UnderBar", root, null, Vector2.Zero);
+        under.Color = UnderColour;
+        AlongBottom(under.RectTransform, 0, HomeScene.BannerSpace + 2);
         var bar = UiKit.Picture("TabBar", root, "UI/Tab/Bar", Vector2.Zero, new Vector2(1080, 220), raycast: true);
-        var rt = bar.RectTransform;
-        rt.AnchorMin = new Vector2(0, 0);
-        rt.AnchorMax = new Vector2(1, 0);
-        rt.Pivot = new Vector2(0.5f, 0);
-        rt.SizeDelta = new Vector2(0, 220);
-        rt.AnchoredPosition = Vector2.Zero;
+        AlongBottom(bar.RectTransform, HomeScene.BannerSpace, 220);
 
         var highlight = UiKit.Picture("Selected", bar.Transform, "UI/Tab/Selected", new Vector2(0, 0), new Vector2(340, 200));
         home.tabSelectBottom = highlight.Transform;
@@ -40,6 +40,15 @@ public static class HomeTabBar
         }
         // The highlight starts under the home tab.
         highlight.Transform.LocalPosition = home.listTabFakePosition[1]!.LocalPosition;
+    }
+
+    private static void AlongBottom(RectTransform rt, float y, float height)
+    {
+        rt.AnchorMin = new Vector2(0, 0);
+        rt.AnchorMax = new Vector2(1, 0);
+        rt.Pivot = new Vector2(0.5f, 0);
+        rt.SizeDelta = new Vector2(0, height);
+        rt.AnchoredPosition = new Vector2(0, y);
     }
 
     private static Transform Marker(Transform parent, string name, Vector2 at)

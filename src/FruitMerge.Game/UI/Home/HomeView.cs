@@ -7,24 +7,24 @@ public static class HomeView
     public static HomeUIController Build(RectTransform view, HomeController home)
     {
         var ui = view.GameObject.AddComponent<HomeUIController>();
-        UiKit.Picture("Logo", view, "UI/Title/Logo", new Vector2(0, 600), new Vector2(600, 320));
+        UiKit.Picture("Logo", view, "UI/Title/Logo", new Vector2(0, 530), new Vector2(600, 320));
 
-        var pill = UiKit.Picture("BestPill", view, "UI/Hud/BestPill", new Vector2(0, 330), new Vector2(420, 100));
-        UiKit.Term("BestLabel", view, "Best Score", new Vector2(0, 405), new Vector2(420, 56), 40f, UiKit.Ink);
+        var pill = UiKit.Picture("BestPill", view, "UI/Hud/BestPill", new Vector2(0, 262), new Vector2(420, 100));
+        UiKit.Term("BestLabel", view, "Best Score", new Vector2(0, 335), new Vector2(420, 56), 40f, UiKit.Ink);
         ui.txtBestScore = UiKit.Label("BestScore", pill.Transform, "0", new Vector2(40, 2), new Vector2(300, 84), 56f, Color.White, 3f);
 
-        ui.imgAnimal5 = Fruit(view, "Animal5", new Vector2(-255, 110), 170);
-        ui.imgAnimal9 = Fruit(view, "Animal9", new Vector2(0, 130), 250);
-        ui.imgAnimal11 = Fruit(view, "Animal11", new Vector2(255, 110), 190);
+        ui.imgAnimal5 = Fruit(view, "Animal5", new Vector2(-255, 50), 170);
+        ui.imgAnimal9 = Fruit(view, "Animal9", new Vector2(0, 68), 250);
+        ui.imgAnimal11 = Fruit(view, "Animal11", new Vector2(255, 50), 190);
 
-        ui.notificationDaily = SideButton(view, "BtnDaily", "UI/Button/Daily", new Vector2(-440, 260), ui.OnClickDaily, "Daily Rewards");
-        ui.notificationSpin = SideButton(view, "BtnSpin", "UI/Button/Spin", new Vector2(-440, 40), ui.OnClickSpin, "Lucky Spin");
-        SideButton(view, "BtnRanking", "UI/Button/Ranking", new Vector2(440, 260), ui.OnClickRanking, "Ranking")!.SetActive(false);
+        ui.notificationDaily = SideButton(view, "BtnDaily", "UI/Button/Daily", new Vector2(-440, 204), ui.OnClickDaily, "Daily Rewards");
+        ui.notificationSpin = SideButton(view, "BtnSpin", "UI/Button/Spin", new Vector2(-440, -16), ui.OnClickSpin, "Lucky Spin");
+        SideButton(view, "BtnRanking", "UI/Button/Ranking", new Vector2(440, 204), ui.OnClickRanking, "Ranking")!.SetActive(false);
 
-        MissionPanel.Build(view, new Vector2(0, -150));
+        MissionPanel.Build(view, new Vector2(0, -165));
 
-        ui.btnContinue = PlayButton(view, "BtnContinue", "UI/Button/Secondary", "Continue", new Vector2(0, -350), ui.OnClickContinue);
-        ui.btnNewGame = PlayButton(view, "BtnNewGame", "UI/Button/Primary", "New Game", new Vector2(0, -530), ui.OnClickNewGame);
+        ui.btnContinue = PlayButton(view, "BtnContinue", "UI/Button/Secondary", "Continue", new Vector2(0, -345), ui.OnClickContinue);
+        ui.btnNewGame = PlayButton(view, "BtnNewGame", "UI/Button/Primary", "New Game", new Vector2(0, -525), ui.OnClickNewGame);
         return ui;
     }
 

@@ -21,6 +21,8 @@ public abstract partial class Popup : Component
     /// The content group: its scale and opacity are animated.
     public CanvasGroup? _panel;
     public float _targetAlpha = 0.7f;
+    /// The panel's own share of its resting scale: below 1 for a panel too tall for the space above the banner.
+    public float _panelScale = 1f;
     /// False while a show or hide animation runs: the close button and a second show are ignored then.
     public bool _isAllowClick = true;
 
@@ -34,6 +36,8 @@ public abstract partial class Popup : Component
 
     /// The panel's resting scale: a little smaller on tablet shapes.
     public static float RestScale => GameManager.IsDeviceTablet() ? TabletScale : 1f;
+
+    private float PanelRestScale => RestScale * _panelScale;
 
     public void Reset()
     {
@@ -56,7 +60,7 @@ public abstract partial class Popup : Component
     public virtual void OnShow()
     {
         if (!BeginShow()) return;
-        if (_panel != null) _panel.Transform.DoScale(RestScale, ShowTime).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(AllowClick);
+        if (_panel != null) _panel.Transform.DoScale(PanelRestScale, ShowTime).SetEase(Ease.OutBack).SetUpdate(true).OnComplete(AllowClick);
         else _isAllowClick = true;
         FadeMask(_targetAlpha, ShowTime);
     }
@@ -65,7 +69,7 @@ public abstract partial class Popup : Component
     public virtual void OnShowLayer()
     {
         if (!BeginShow()) return;
-        if (_panel != null) _panel.Transform.LocalScale = new Vector3(RestScale);
+        if (_panel != null) _panel.Transform.LocalScale = new Vector3(PanelRestScale);
         StartCoroutine(DoAllowClick());
         FadeMask(_targetAlpha, ShowTime);
     }

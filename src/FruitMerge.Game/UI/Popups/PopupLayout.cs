@@ -30,6 +30,16 @@ public static class PopupLayout
 
     public static RectTransform Panel(this Popup popup) => (RectTransform)popup._panel!.Transform;
 
+    /// A panel as tall as the screen sits in the space above the bottom banner: centred there, and shrunk
+    /// (with a margin top and bottom) if it is taller than that space.
+    public static void AboveBanner(Popup popup, float margin = 20f)
+    {
+        var panel = popup.Panel();
+        var room = Canvas.ReferenceHeight - GameplayHud.BannerHeight - 2 * margin;
+        panel.AnchoredPosition = new Vector2(panel.AnchoredPosition.X, GameplayHud.BannerHeight / 2);
+        popup._panelScale = Math.Min(1f, room / panel.SizeDelta.Y);
+    }
+
     /// A translated title at the top of the panel.
     public static Text Title(Popup popup, string term, float size = 72f)
     {

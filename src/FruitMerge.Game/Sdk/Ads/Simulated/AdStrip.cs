@@ -50,6 +50,8 @@ public sealed class AdStrip : ISimulatedScreen
     public bool IsExpanded { get; private set; }
     public bool HasAd { get; private set; }
     public Button? CollapseButton { get; }
+    /// Where the view is drawn, for layouts that keep clear of it.
+    public RectTransform Area => _image.Rect();
     public bool IsModal => false;
     public Button? Answer => null;
 

@@ -27,6 +27,7 @@ public sealed partial class PopupDailyController
         popup.txtTimeRemain = UiKit.Label("Time", countdown.Transform, "00:00:00", new Vector2(0, -22), new Vector2(480, 64), 54f, Color.White, 3f);
         popup.btnCountDown = countdown.GameObject;
         countdown.GameObject.SetActive(false);
+        PopupLayout.AboveBanner(popup);
         return popup;
     }
 

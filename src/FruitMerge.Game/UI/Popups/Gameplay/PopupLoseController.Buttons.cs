@@ -9,13 +9,17 @@ public sealed partial class PopupLoseController
         _isClickedRetry = true;
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
         SDKManager.AddTrackingEvent("ev_lose_btn_retry");
-        MediationManager.Instance?.ShowInterstitials(false, _ =>
-        {
-            GameplayController.Instance?.Replay();
-            _objConfetti?.SetActive(false);
-            OnHide(null);
-        }, true);
+        var ads = MediationManager.Instance;
+        if (ads == null) Replay();
+        else ads.ShowInterstitials(false, _ => Replay(), true);
         AdMobBanner.Instance?.LoadAd(BANNER_TYPE.COLLAPSIBLE, false);
+    }
+
+    private void Replay()
+    {
+        GameplayController.Instance?.Replay();
+        _objConfetti?.SetActive(false);
+        OnHide(null);
     }
 
     public void OnClickBtnShare()

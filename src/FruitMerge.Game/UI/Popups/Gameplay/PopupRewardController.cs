@@ -20,7 +20,8 @@ public sealed class PopupRewardController : Popup
         layout1Item?.SetActive(_listReward.Length == 1);
         layout3Item?.SetActive(_listReward.Length == 3);
         DrawItemRewards(_listReward.Length == 1 ? layout1Item : layout3Item);
-        if (funcCallback != null) closeCallBack = funcCallback;
+        // The popup is reused: a caller without a callback must not run the previous caller's.
+        closeCallBack = funcCallback;
     }
 
     /// Child i of the container shows reward i; a container with fewer children than rewards draws what fits.

@@ -7,6 +7,12 @@ public sealed partial class PopupSettingController
     private const float RowStep = 170f;
     private const float PanelHeight = 1150f;
     private const float RetryRow = 170f;
+    private const float RetryY = -440f;
+    private const float PrivacyY = -410f;
+    private const float PrivacyRow = 170f;
+
+    /// The rows placed from the panel's centre, with their places in the shortest panel.
+    private readonly List<(RectTransform Rect, float Y)> _rows = new();
 
     public static Prefab CreateTemplate() => new("PopupSetting", parent =>
     {
@@ -18,9 +24,43 @@ public sealed partial class PopupSettingController
         Action[] clicks = [popup.OnClickSFX, popup.OnClickMusic, popup.OnClickVibrate];
         for (var i = 0; i < RowTerms.Length; i++) popup.BuildRow(i, RowTerms[i], clicks[i]);
         popup.BuildLanguageRow(RowTop - 3 * RowStep - 20);
-        popup.btnRetry = PopupLayout.LabelButton(popup, "BtnRetry", "Retry", -440, popup.OnClickBtnRetry);
+        popup.btnPrivacyOptions = popup.BuildPrivacyButton();
+        popup.btnRetry = PopupLayout.LabelButton(popup, "BtnRetry", "Retry", RetryY, popup.OnClickBtnRetry);
         return popup.GameObject;
     });
+
+    private Button BuildPrivacyButton()
+    {
+        var button = PopupLayout.LabelButton(this, "BtnPrivacyOptions", "Privacy options", PrivacyY, OnClickPrivacyOptions, "UI/Button/Secondary");
+        button.Rect().SizeDelta = new Vector2(700, 124);
+        var label = button.GameObject.GetComponentInChildren<Text>()!;
+        label.Bold = true;
+        label.Color = Color.White;
+        label.OutlineColor = PopupLayout.TitleOutline;
+        label.OutlineWidth = 3f;
+        // One line, shrunk to fit: some languages need three times the English length.
+        label.Wrap = false;
+        label.BestFit = true;
+        label.MaxSize = 46f;
+        label.MinSize = 22f;
+        label.RectTransform.OffsetMin = new Vector2(40, 8);
+        label.RectTransform.OffsetMax = new Vector2(-40, -8);
+        _rows.Add((button.Rect(), PrivacyY));
+        return button;
+    }
+
+    /// Without the retry row the panel is shorter, so no empty band is left at its foot. The privacy row makes
+    /// it longer at the foot only: the title, the close button and the rows above stay where they always are.
+    private void Layout(bool inGameplay, bool privacy)
+    {
+        if (_panel == null) return;
+        var extra = privacy ? PrivacyRow : 0f;
+        var panel = this.Panel();
+        panel.SizeDelta = panel.SizeDelta with { Y = (inGameplay ? PanelHeight : PanelHeight - RetryRow) + extra };
+        panel.AnchoredPosition = panel.AnchoredPosition with { Y = -extra / 2 };
+        foreach (var (rect, y) in _rows) rect.AnchoredPosition = rect.AnchoredPosition with { Y = y + extra / 2 };
+        if (btnRetry != null) btnRetry.Rect().AnchoredPosition = btnRetry.Rect().AnchoredPosition with { Y = RetryY - extra / 2 };
+    }
 
     private void BuildRow(int index, string term, Action onClick)
     {
@@ -30,6 +70,7 @@ public sealed partial class PopupSettingController
         icon.RectTransform.SizeDelta = new Vector2(120, 128);
         icon.RectTransform.AnchoredPosition = new Vector2(-300, y);
         iconList.Add(icon);
+        _rows.Add((icon.RectTransform, y));
 
         var label = Ui.CreateText("Label" + term, this.Panel(), term, 56f, PopupLayout.TitleOutline);
         label.Bold = true;
@@ -37,6 +78,7 @@ public sealed partial class PopupSettingController
         label.GameObject.AddComponent<LocalizedText>().Term = term;
         label.RectTransform.SizeDelta = new Vector2(320, 100);
         label.RectTransform.AnchoredPosition = new Vector2(-60, y);
+        _rows.Add((label.RectTransform, y));
 
         btnOnList.Add(Switch("BtnOn" + term, "UI/Settings/SwitchOn", "On", y, onClick, knobRight: true));
         btnOffList.Add(Switch("BtnOff" + term, "UI/Settings/SwitchOff", "Off", y, onClick, knobRight: false));
@@ -59,6 +101,7 @@ public sealed partial class PopupSettingController
         label.RectTransform.OffsetMax = new Vector2(knobRight ? -Knob : -12, 0);
         button.Rect().AnchoredPosition = new Vector2(250, y);
         button.OnClick.AddListener(onClick);
+        _rows.Add((button.Rect(), y));
         return button;
     }
 
@@ -67,6 +110,7 @@ public sealed partial class PopupSettingController
         var bar = Ui.CreateImage("LanguageBar", this.Panel(), Resources.Load<Sprite>("UI/Settings/LanguageBar"));
         bar.RaycastTarget = false;
         bar.RectTransform.AnchoredPosition = new Vector2(0, y);
+        _rows.Add((bar.RectTransform, y));
         currentLanguageText = Ui.CreateText("CurrentLanguage", bar.Transform, "English", 48f, Color.White);
         currentLanguageText.Bold = true;
         currentLanguageText.OutlineColor = PopupLayout.TitleOutline;
@@ -89,6 +133,7 @@ public sealed partial class PopupSettingController
     {
         var button = Ui.CreateButton(name, this.Panel(), Resources.Load<Sprite>(sprite));
         button.Rect().AnchoredPosition = new Vector2(x, y);
+        _rows.Add((button.Rect(), y));
         return button;
     }
 }

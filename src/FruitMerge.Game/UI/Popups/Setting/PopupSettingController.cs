@@ -1,9 +1,11 @@
+using CorvaneSDK.Consent;
+
 namespace FruitMerge.Game.UI;
 
 public enum SettingButtonType { SFX = 0, Music = 1, Vibrate = 2 }
 
 /// The settings popup (the pause popup in gameplay): sound, music and vibration switches, the language
-/// arrows, and in gameplay a retry button.
+/// arrows, the way back to the consent form where the consent service asks for one, and in gameplay a retry button.
 [PopupTemplate(PopupType.Setting)]
 public sealed partial class PopupSettingController : Popup
 {
@@ -18,6 +20,8 @@ public sealed partial class PopupSettingController : Popup
     public Text? currentLanguageText;
     public Button? nextLanguageButton;
     public Button? previousLanguageButton;
+    /// Shown only where the consent service says privacy options are required.
+    public Button? btnPrivacyOptions;
     public bool _isClickedRetry;
 
     private static readonly string[][] IconSprites =
@@ -41,8 +45,9 @@ public sealed partial class PopupSettingController : Popup
         pauseTitle?.GameObject.SetActive(inGameplay);
         btnRetry?.GameObject.SetActive(inGameplay);
         settingTitle?.GameObject.SetActive(!inGameplay);
-        // Without the retry row the panel is shorter, so no empty band is left at its foot.
-        if (_panel != null) this.Panel().SizeDelta = this.Panel().SizeDelta with { Y = inGameplay ? PanelHeight : PanelHeight - RetryRow };
+        var privacy = UMPManager.IsPrivacyOptionsRequired;
+        btnPrivacyOptions?.GameObject.SetActive(privacy);
+        Layout(inGameplay, privacy);
         UpdateStateButton();
     }
 
@@ -101,6 +106,13 @@ public sealed partial class PopupSettingController : Popup
     {
         if (GameplayController.FindInstance()) GameplayController.Instance!.Replay();
         OnHide(null);
+    }
+
+    /// Reopens the consent form; the new answer reaches the ad networks as the first one did.
+    public void OnClickPrivacyOptions()
+    {
+        Click();
+        UMPManager.Instance?.ShowPrivacyOptionsForm(null);
     }
 
     public void CycleLanguage(bool next)

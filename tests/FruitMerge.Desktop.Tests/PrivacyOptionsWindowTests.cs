@@ -1,0 +1,59 @@
+using FruitMerge.Engine;
+
+namespace FruitMerge.Desktop.Tests;
+
+/// A player who declined consent on an earlier launch changes the answer from the settings popup, in the real
+/// window: the entry under the language row, the consent form over it, and the ads starting after a yes.
+public sealed class PrivacyOptionsWindowTests
+{
+    private static void OwnDisplay(System.Diagnostics.ProcessStartInfo psi)
+    {
+        var args = psi.ArgumentList.ToList();
+        psi.FileName = "xvfb-run";
+        psi.ArgumentList.Clear();
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
+    }
+
+    private static readonly Color EntryTeal = new(48 / 255f, 183 / 255f, 170 / 255f);
+    private static readonly Color FormPanel = new(0.97f, 0.97f, 0.98f);
+
+    [Fact]
+    public void A_declined_consent_is_changed_from_the_settings_popup_and_the_ads_start()
+    {
+        GameProcess.RequireDisplay();
+        var folder = GameProcess.FreshFolder("privacy-options");
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "Ints": { "IsNewUser": 0, "sim_consent_answer": 0 }, "Floats": {}, "Strings": {} }""");
+        var ads = Path.Combine(folder, "ads.json");
+        File.WriteAllText(ads, """{ "consentRequired": "firstLaunch", "fillRate": 1, "loadDelay": 0.2 }""");
+        var remote = Path.Combine(folder, "remote.json");
+        File.WriteAllText(remote, """{ "show_open_ads": false }""");
+        // The declined launch keeps the whole first bar (about ten seconds); then settings, the entry, a yes.
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllLines(script,
+        [
+            "14.0 key Escape", "14.05 keyup Escape",
+            "15.0 key F12", "15.05 keyup F12",
+            "15.5 down 150 690", "15.55 up 150 690",
+            "16.5 key F12", "16.55 keyup F12",
+            "17.0 down 270 580", "17.05 up 270 580",
+        ]);
+        var r = GameProcess.Run(["--frames", "1140", "--window", "540x960", "--screenshot", Path.Combine(folder, "after-yes.png"),
+            "--script", script, "--ad-settings", ads, "--remote-config", remote, "--data-dir", data], OwnDisplay);
+        Assert.True(r.ExitCode == 0, r.StdErr);
+
+        var shots = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().Select(f => new Pixels(f)).ToList();
+        Assert.Equal(2, shots.Count);
+        Assert.True(shots[0].FractionNear(110, 668, 165, 702, EntryTeal, 30) > 0.5, "no privacy entry under the language row");
+        Assert.True(shots[1].IsNear(60, 230, FormPanel), "the consent form did not open");
+        Assert.False(new Pixels(Path.Combine(folder, "after-yes.png")).IsNear(60, 230, FormPanel), "the form is still up after the answer");
+
+        var log = File.ReadAllText(Path.Combine(data, "game.log"));
+        Assert.Contains("Consent: ads may not be requested on this launch", log);
+        Assert.Contains("Consent changed: ads may be requested", log);
+        Assert.Contains("InitializeMediation", log);
+        var prefs = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")))!;
+        Assert.Equal(1, prefs["Ints"]!["sim_consent_answer"]!.GetValue<int>());
+    }
+}

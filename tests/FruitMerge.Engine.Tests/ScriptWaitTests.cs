@@ -1,0 +1,81 @@
+namespace FruitMerge.Engine.Tests;
+
+/// A replayed script can wait for a named condition before its next lines, and end the run itself.
+public class ScriptWaitTests
+{
+    private static InputScriptPlayer Play(string script, out Func<bool> isSet, out Action set, double limit = 60)
+    {
+        var on = false;
+        var player = new GameObject("Script").AddComponent<InputScriptPlayer>();
+        player.Script = InputScript.Parse(script);
+        player.WaitLimit = limit;
+        player.Conditions["ready"] = () => on;
+        isSet = () => on;
+        set = () => on = true;
+        return player;
+    }
+
+    [Fact]
+    public void Lines_after_a_wait_play_once_the_condition_has_held_and_move_on_by_the_wait()
+    {
+        using var e = new TestEngine();
+        var player = Play("0.1 until ready 0.25\n0.1 window 400 700\n0.6 quit\n", out _, out var set);
+        e.Host.RunSeconds(1);
+        Assert.Null(e.Ctx.Screen.RequestedSize);                  // the line at the wait's own moment waits too
+        Assert.False(e.Ctx.App.QuitRequested);
+        set();
+        e.Host.RunSeconds(0.2);
+        Assert.Null(e.Ctx.Screen.RequestedSize);                  // not yet held for its quarter second
+        e.Host.RunSeconds(0.1);
+        Assert.Equal((400, 700), e.Ctx.Screen.TakeRequestedSize());
+        Assert.InRange(player.Waited, 1.1, 1.3);
+        e.Host.RunSeconds(0.4);
+        Assert.False(e.Ctx.App.QuitRequested);                     // half a second after the wait, not of the clock
+        e.Host.RunSeconds(0.2);
+        Assert.True(e.Ctx.App.QuitRequested);
+        Assert.True(player.IsFinished);
+    }
+
+    [Fact]
+    public void A_condition_that_stops_holding_starts_its_hold_again()
+    {
+        using var e = new TestEngine();
+        var on = true;
+        var player = new GameObject("Script").AddComponent<InputScriptPlayer>();
+        player.Script = InputScript.Parse("0 until ready 0.5\n0 window 300 600\n");
+        player.Conditions["ready"] = () => on;
+        e.Host.RunSeconds(0.3);
+        on = false;
+        e.Host.RunSeconds(0.1);
+        on = true;
+        e.Host.RunSeconds(0.4);
+        Assert.Null(e.Ctx.Screen.RequestedSize);
+        e.Host.RunSeconds(0.2);
+        Assert.Equal((300, 600), e.Ctx.Screen.TakeRequestedSize());
+    }
+
+    [Theory]
+    [InlineData("0 until nothing-known\n0.1 window 300 600\n", "no condition named 'nothing-known'", LogLevel.Error)]
+    [InlineData("0 until ready\n0.1 window 300 600\n", "'ready' did not hold within 2 s", LogLevel.Warning)]
+    public void A_wait_that_cannot_end_is_logged_and_the_script_goes_on(string script, string logged, LogLevel level)
+    {
+        using var e = new TestEngine();
+        Play(script, out _, out _, limit: 2);
+        e.Host.RunSeconds(2.5);
+        Assert.Equal((300, 600), e.Ctx.Screen.TakeRequestedSize());
+        Assert.Single(e.Ctx.Logger.Captured, l => l.Level == level && l.Message.Contains(logged));
+    }
+
+    [Theory]
+    [InlineData("0.5 until")]
+    [InlineData("0.5 until ready soon")]
+    [InlineData("0.5 until ready -1")]
+    [InlineData("0.5 until ready 1 2")]
+    [InlineData("0.5 until re/ady")]
+    [InlineData("0.5 quit now")]
+    public void A_bad_wait_or_quit_line_names_its_line(string line)
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse("0.1 key F12\n" + line));
+        Assert.StartsWith("line 2:", e.Message);
+    }
+}

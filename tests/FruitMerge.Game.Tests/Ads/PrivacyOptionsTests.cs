@@ -1,0 +1,117 @@
+using CorvaneSDK;
+using CorvaneSDK.Ads;
+using CorvaneSDK.Consent;
+using FruitMerge.Engine;
+using FruitMerge.Game.Tests.Support;
+
+namespace FruitMerge.Game.Tests.Ads;
+
+/// The consent form reopened from inside the game: a changed answer reaches the ad networks as the first one did.
+public class PrivacyOptionsTests
+{
+    private static AdHarness Gate(Action<AdSettings>? settings = null) =>
+        new(s => { s.ConsentRequired = "firstLaunch"; settings?.Invoke(s); }, loadingComplete: false, loadingScreen: true);
+
+    private static void Answer(AdHarness ads, bool agree)
+    {
+        ads.StepUntil(() => ads.Consent.Dialog is { IsOpen: true });
+        ads.Press(agree ? ads.Consent.Dialog!.AgreeButton : ads.Consent.Dialog!.DeclineButton);
+    }
+
+    private static int Starts(AdHarness ads) => ads.Game.Log.Count("InitializeMediation");
+
+    [Fact]
+    public void A_declined_consent_changed_to_yes_starts_the_ad_services_once_as_a_first_yes_does()
+    {
+        using var ads = Gate();
+        Answer(ads, agree: false);
+        ads.Seconds(2);
+        Assert.Equal(0, Starts(ads));
+        Assert.False(UMPManager.IsDoneUMP);
+        Assert.True(UMPManager.IsPrivacyOptionsRequired);
+
+        var closed = 0;
+        UMPManager.Instance!.ShowPrivacyOptionsForm(() => closed++);
+        Answer(ads, agree: true);
+        Assert.Equal(1, closed);
+        Assert.True(UMPManager.IsDoneUMP);
+        Assert.Equal(1, Starts(ads));
+        Assert.True(ads.Game.Log.Contains(" AOA: Initializing"));
+        Assert.True(ads.Sim.HasUserConsent);
+        Assert.Equal(1, Prefs.GetInt(SimulatedConsentSdk.AnswerKey, -1));
+        ads.StepUntil(() => ads.Mediation.RewardedAds.IsRewardedReady(), 900);
+
+        UMPManager.Instance.ShowPrivacyOptionsForm(() => closed++);     // a second yes starts nothing again
+        Answer(ads, agree: true);
+        Assert.Equal(2, closed);
+        Assert.Equal(1, Starts(ads));
+    }
+
+    [Fact]
+    public void A_yes_withdrawn_later_is_told_to_the_running_mediation_service_and_stored()
+    {
+        using var ads = Gate();
+        Answer(ads, agree: true);
+        ads.StepUntil(() => ads.Sim.HasUserConsent, 900);
+        UMPManager.Instance!.ShowPrivacyOptionsForm(null);
+        Answer(ads, agree: false);
+        Assert.False(ads.Sim.HasUserConsent);
+        Assert.Equal(0, Prefs.GetInt(SimulatedConsentSdk.AnswerKey, -1));
+        Assert.Equal(1, Starts(ads));
+        Assert.True(ads.Game.Log.Contains("Consent changed: ads may not be requested"));
+    }
+
+    [Fact]
+    public void A_second_request_while_the_form_is_up_opens_no_second_form_and_a_form_that_fails_changes_nothing()
+    {
+        using var ads = Gate();
+        Answer(ads, agree: false);
+        ads.Seconds(1);
+        var closed = 0;
+        UMPManager.Instance!.ShowPrivacyOptionsForm(() => closed++);
+        ads.StepUntil(() => ads.Consent.Dialog is { IsOpen: true });
+        var form = ads.Consent.Dialog;
+        UMPManager.Instance.ShowPrivacyOptionsForm(() => closed++);
+        ads.Seconds(1);
+        Assert.Same(form, ads.Consent.Dialog);
+        Assert.Equal(1, ads.Host.Screens.Count(s => s is ConsentDialog { IsOpen: true }));
+        ads.Press(form!.DeclineButton);
+        Assert.Equal(1, closed);
+
+        ads.Settings.ConsentFormError = true;
+        UMPManager.Instance.ShowPrivacyOptionsForm(() => closed++);
+        ads.Seconds(1);
+        Assert.Equal(2, closed);
+        Assert.True(ads.Game.Log.Contains("Privacy options form failed", LogLevel.Warning));
+        Assert.Equal(0, Prefs.GetInt(SimulatedConsentSdk.AnswerKey, -1));
+        Assert.Equal(0, Starts(ads));
+    }
+
+    [Theory]
+    [InlineData("never", false, false)]
+    [InlineData("never", true, true)]
+    [InlineData("firstLaunch", false, true)]
+    [InlineData("always", false, true)]
+    public void Privacy_options_are_required_where_a_consent_form_is_asked_for(string required, bool debugRegion, bool expected)
+    {
+        using var ads = Gate(s => s.ConsentRequired = required);
+        ads.Managers.GetComponent<UMPManager>()!._isDebug = debugRegion;
+        Assert.False(UMPManager.IsPrivacyOptionsRequired);                  // unknown before the first update
+        ads.StepUntil(() => ads.Consent.Dialog is { IsOpen: true } || UMPManager.IsDoneUMP);
+        Assert.Equal(expected, UMPManager.IsPrivacyOptionsRequired);
+    }
+
+    [Fact]
+    public void After_a_failed_update_the_requirement_stays_unknown_and_the_form_is_not_offered()
+    {
+        using var ads = Gate(s => s.ConsentUpdateError = true);
+        ads.StepUntil(() => UMPManager.IsDoneUMP);
+        Assert.Equal(PrivacyOptionsRequirementStatus.Unknown, ads.Consent.PrivacyOptionsRequirementStatus);
+        Assert.False(UMPManager.IsPrivacyOptionsRequired);
+        var closed = 0;
+        UMPManager.Instance!.ShowPrivacyOptionsForm(() => closed++);
+        ads.Seconds(1);
+        Assert.Equal(1, closed);
+        Assert.Null(ads.Consent.Dialog);
+    }
+}
