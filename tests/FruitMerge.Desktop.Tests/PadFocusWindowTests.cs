@@ -14,17 +14,21 @@ public sealed class PadFocusWindowTests
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
     }
 
-    /// Pixels of the ring's gold (and its anti-aliased edge) in a rectangle of the picture.
-    private static int GoldIn(Pixels p, int x0, int y0, int x1, int y1)
+    private static bool IsGold((byte R, byte G, byte B) c) => c.R >= 220 && c.G is >= 170 and <= 225 && c.B <= 120;
+
+    /// The box round the pixels that are the ring's gold in one picture and not in the other, or null if fewer
+    /// than a ring's worth differ.
+    private static (int X, int Y, int Width, int Height)? RingBox(Pixels ring, Pixels plain)
     {
-        var n = 0;
-        for (var y = y0; y < y1; y++)
-        for (var x = x0; x < x1; x++)
+        int n = 0, x0 = int.MaxValue, y0 = int.MaxValue, x1 = -1, y1 = -1;
+        for (var y = 0; y < ring.Height; y++)
+        for (var x = 0; x < ring.Width; x++)
         {
-            var (r, g, b) = p.At(x, y);
-            if (r >= 220 && g is >= 170 and <= 225 && b <= 120) n++;
+            if (!IsGold(ring.At(x, y)) || IsGold(plain.At(x, y))) continue;
+            n++;
+            (x0, y0, x1, y1) = (Math.Min(x0, x), Math.Min(y0, y), Math.Max(x1, x), Math.Max(y1, y));
         }
-        return n;
+        return n < 300 ? null : (x0, y0, x1 - x0 + 1, y1 - y0 + 1);
     }
 
     [Fact]
@@ -76,15 +80,14 @@ public sealed class PadFocusWindowTests
         for (var i = 0; i < shots.Length; i++) File.Copy(shots[i], Path.Combine(folder, names[i] + ".png"), true);
         var pictures = shots.Select(s => new Pixels(s)).ToArray();
 
-        // The ring's gold band lies just outside the button's edge (breathing by a few pixels): above New Game
-        // (top edge y 693) and right of the calendar button (right edge x 87). With the ring elsewhere or put away
-        // those strips show the plain home background.
-        int AboveNewGame(Pixels p) => GoldIn(p, 180, 664, 360, 692);
-        int RightOfDaily(Pixels p) => GoldIn(p, 88, 320, 112, 360);
-        Assert.True(AboveNewGame(pictures[0]) > 300, $"no ring over New Game ({AboveNewGame(pictures[0])})");
-        Assert.True(AboveNewGame(pictures[1]) < 10 && RightOfDaily(pictures[1]) > 60,
-            $"the ring did not move to the calendar button ({AboveNewGame(pictures[1])}, {RightOfDaily(pictures[1])})");
-        Assert.True(AboveNewGame(pictures[4]) < 10 && RightOfDaily(pictures[4]) < 10, "the ring stayed after the mouse moved");
+        // The ring is the gold that the same home screen without it (after the mouse moved) does not have: round
+        // the wide New Game button first, then round the calendar button at the left edge.
+        var plain = pictures[4];
+        var onNewGame = RingBox(pictures[0], plain);
+        var onDaily = RingBox(pictures[1], plain);
+        Assert.True(onNewGame is { Width: > 250 and < 400, Height: > 80 and < 200 }, $"no ring round New Game: {onNewGame}");
+        Assert.True(onDaily is { X: < 20, Width: > 80 and < 170, Height: > 80 and < 190 }, $"no ring round the calendar button: {onDaily}");
+        Assert.True(onDaily.Value.Y + onDaily.Value.Height < onNewGame.Value.Y, "the calendar ring is not above New Game");
 
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")));
         Assert.Equal(1, prefs.RootElement.GetProperty("Ints").GetProperty("isClaimDaily").GetInt32());

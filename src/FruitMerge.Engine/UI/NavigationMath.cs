@@ -15,8 +15,8 @@ public static class NavigationMath
     private const float CentreWeight = 0.1f;
     private const float RowSlack = 24f;
 
-    /// The index of the rectangle to move to from targets[from], or -1 when none lies that way. Rectangles within
-    /// 45 degrees of the direction come first; only when there are none do those further to the side count.
+    /// The index of the rectangle to move to from targets[from], or -1 when none lies that way. Rectangles in line
+    /// or within 45 degrees of the direction come first; only when there are none do those further to the side count.
     public static int Nearest(ReadOnlySpan<RectF> targets, int from, NavDirection direction)
     {
         if ((uint)from >= (uint)targets.Length || direction == NavDirection.None) return -1;
@@ -41,8 +41,9 @@ public static class NavigationMath
             // Rectangles whose spans across the direction overlap are in line: no sideways cost but a little
             // for how far their centres are apart.
             var gap = axis.X != 0 ? Gap(f.Y, f.YMax, t.Y, t.YMax) : Gap(f.X, f.XMax, t.X, t.XMax);
-            if (gap > along * cone) continue;
-            var score = along + gap * SidewaysWeight + MathF.Abs(Vector2.Dot(offset, side)) * CentreWeight;
+            var sideways = MathF.Abs(Vector2.Dot(offset, side));
+            if (gap > along * cone || (cone <= 1f && gap > 0 && sideways > along)) continue;
+            var score = along + gap * SidewaysWeight + sideways * CentreWeight;
             if (score < bestScore) { bestScore = score; best = i; }
         }
         return best;

@@ -39,6 +39,16 @@ public sealed class NavigationMathTests
         Assert.Equal(expected, to < 0 ? null : Names[to]);
     }
 
+    [Fact]
+    public void ADiagonalNeighbourLosesToOneInLineFurtherOn()
+    {
+        // From a box right of centre, left goes to the side button level with it, not to the wide button below-left.
+        RectF[] home = [new(685, 820, 170, 170), new(280, 455, 520, 160), new(25, 964, 150, 160)];
+        Assert.Equal(2, NavigationMath.Nearest(home, 0, NavDirection.Left));
+        Assert.Equal(1, NavigationMath.Nearest(home, 0, NavDirection.Down));
+        Assert.Equal(0, NavigationMath.Nearest(home, 1, NavDirection.Up));
+    }
+
     [Theory]
     [InlineData("Corner", "Top")]
     [InlineData("Top", "Left")]
