@@ -11,6 +11,7 @@ public sealed record CommandLine
     public int? Frames { get; init; }
     public int? Games { get; init; }
     public string? Screenshot { get; init; }
+    public string? UnpackedScreenshot { get; init; }
     public bool Autoplay { get; init; }
     public bool Summary { get; init; }
     public string? RemoteConfig { get; init; }
@@ -38,6 +39,7 @@ public sealed record CommandLine
           --frames N            quit after N frames
           --games N             quit once N games have reached game over
           --screenshot FILE     save a PNG of the last frame at quit (F12 saves one in play)
+          --screenshot-unpacked FILE  the same frame drawn with every sprite from its own picture, not its atlas
           --window WxH          window size in pixels (default 540x960, or the last run's; at least 360x640)
           --autoplay            a bot drags and drops
           --summary             print one JSON line with the game's figures at quit
@@ -48,7 +50,7 @@ public sealed record CommandLine
           --script FILE         timed pointer, key, pad and window events to replay
           --bench               headless performance run that prints its figures
           --showcase            the engine's drawing showcase instead of the game
-          --draw-bench          draw 150 sprites and a full UI canvas in the window; print frames per second
+          --draw-bench          the board with its HUD and a full box in the window; print frame periods and CPU per frame
           --sound-check         play every clip of the game through the sound device; print how many played
           --devtool             show the developer panel's button in the gameplay scene
           --now DATE-TIME       start the wall clock at this local time (ISO 8601, e.g. 2025-01-05T23:59:30)
@@ -84,6 +86,7 @@ public sealed record CommandLine
                     "--frames" => c with { Frames = Positive(Number(), a) },
                     "--games" => c with { Games = Positive(Number(), a) },
                     "--screenshot" => c with { Screenshot = Value() },
+                    "--screenshot-unpacked" => c with { UnpackedScreenshot = Value() },
                     "--window" => ParseWindow(c, Value()),
                     "--autoplay" => c with { Autoplay = true },
                     "--summary" => c with { Summary = true },

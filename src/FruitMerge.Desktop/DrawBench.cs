@@ -33,6 +33,8 @@ public static class DrawBench
         };
         var capped = new List<double>();
         var uncapped = new List<double>();
+        var cappedSections = new List<FrameSections>();
+        var uncappedSections = new List<FrameSections>();
         double? firstPicture;
         double? barEnd = null;
         var cpu = new CpuPerFrame();
@@ -72,15 +74,16 @@ public static class DrawBench
             stats = new FrameStats(host.Renderer.LastQuads, host.Renderer.LastCoverage, host.Renderer.LastTextureChanges);
             for (var done = 0; done < perMode; done += Block)
             {
-                Measure(host, 60, capped, cpu);
-                Measure(host, 0, uncapped, null);
+                Measure(host, 60, capped, cpu, cappedSections);
+                Measure(host, 0, uncapped, null, uncappedSections);
             }
             glyphAtlases = host.Renderer.GlyphAtlasCount;
         }
         if (options.DataDir == null) TryDelete(dir);
         Console.WriteLine(Report(options, bodies, capped, uncapped, firstPicture, glyphAtlases) +
             string.Create(CultureInfo.InvariantCulture, $",\"firstBarEndMs\":{barEnd * 1000:F0},\"cpuMsPerFrameAt60\":{cpu.MsPerFrame:F2}," +
-                $"\"quads\":{stats.Quads},\"coverage\":{stats.Coverage:F2},\"textureChanges\":{stats.TextureChanges}}}"));
+                $"\"quads\":{stats.Quads},\"coverage\":{stats.Coverage:F2},\"textureChanges\":{stats.TextureChanges},") +
+            Sections("capped", cappedSections) + "," + Sections("uncapped", uncappedSections) + "}");
         return 0;
     }
 
@@ -94,12 +97,13 @@ public static class DrawBench
     private static double SinceStart() =>
         (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;
 
-    private static void Measure(DesktopHost host, int fps, List<double> into, CpuPerFrame? cpu)
+    private static void Measure(DesktopHost host, int fps, List<double> into, CpuPerFrame? cpu, List<FrameSections> sections)
     {
         host.SetTargetFps(fps);
         host.RecordFramePeriods = false;
         host.RunFrame();                        // the first period after a change of rate belongs to neither
         host.FramePeriods.Clear();
+        host.Sections.Clear();
         host.RecordFramePeriods = true;
         cpu?.Begin();
         for (var i = 0; i < Block; i++) host.RunFrame();
@@ -107,6 +111,20 @@ public static class DrawBench
         host.RecordFramePeriods = false;
         // The first recorded frame has no period before it.
         into.AddRange(host.FramePeriods);
+        sections.AddRange(host.Sections);
+    }
+
+    /// p50 and p99 of each part of a frame, so a slow period shows whether the game or the driver took it
+    /// (capped, the swap holds the wait for the next 60th of a second too).
+    private static string Sections(string name, List<FrameSections> s)
+    {
+        static string Pair(List<FrameSections> s, Func<FrameSections, double> part)
+        {
+            var v = s.Select(part).Order().ToList();
+            string At(double q) => (v.Count == 0 ? 0 : v[Math.Min(v.Count - 1, (int)(q * v.Count))] * 1000).ToString("F2", CultureInfo.InvariantCulture);
+            return $"[{At(0.5)},{At(0.99)}]";
+        }
+        return $"\"{name}SectionsMs\":{{\"update\":{Pair(s, x => x.Update)},\"draw\":{Pair(s, x => x.Draw)},\"swap\":{Pair(s, x => x.Swap)}}}";
     }
 
     private static string Report(CommandLine o, int bodies, List<double> capped, List<double> uncapped, double? first, int atlases)

@@ -57,7 +57,7 @@ public static class Launcher
         var frames = options.Frames ?? defaultFrames;
         if (options.Headless)
         {
-            if (options.Screenshot != null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless");
+            if (options.Screenshot != null || options.UnpackedScreenshot != null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless");
             using var headless = new HeadlessHost(engine);
             using var headlessSignals = new QuitSignals(headless.Context);
             setup(headless.Context);
@@ -97,5 +97,6 @@ public static class Launcher
         Height = o.WindowHeight,
         Frames = o.Frames,
         Screenshot = o.Screenshot,
+        UnpackedScreenshot = o.UnpackedScreenshot,
     };
 }

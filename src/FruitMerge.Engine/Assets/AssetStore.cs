@@ -13,6 +13,7 @@ public sealed class AssetStore
     private readonly Dictionary<(Type, string), object?> _cache = new();
     private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
     private Dictionary<string, SpriteMeta>? _meta;
+    private SpriteAtlases? _atlases;
 
     public AssetStore(string root) => Root = root;
 
@@ -99,6 +100,9 @@ public sealed class AssetStore
         var meta = Meta().GetValueOrDefault(path);
         var pivot = meta?.Pivot is { Length: 2 } p ? new Vector2(p[0], p[1]) : new Vector2(0.5f, 0.5f);
         var border = meta?.Border is { Length: 4 } b ? new Vector4(b[0], b[1], b[2], b[3]) : Vector4.Zero;
+        _atlases ??= new SpriteAtlases(Root);
+        if (_atlases.TryFind(path, out var part, out var page) && part.Width == w && part.Height == h)
+            return new Sprite(path, page, part.Rect, pivot, meta?.Ppu ?? 100f, border, part);
         return new Sprite(path, new Texture(w, h, f), new RectF(0, 0, w, h), pivot, meta?.Ppu ?? 100f, border);
     }
 

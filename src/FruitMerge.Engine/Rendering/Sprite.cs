@@ -5,8 +5,10 @@ namespace FruitMerge.Engine;
 /// A rectangle of a texture with a pivot, pixels per world unit and an optional 9-slice border.
 public sealed class Sprite
 {
-    public Sprite(string name, Texture texture, RectF rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default)
+    public Sprite(string name, Texture texture, RectF rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default,
+        AtlasPart? packed = null)
     {
+        Packed = packed;
         Name = name;
         Texture = texture;
         Rect = rect;
@@ -28,6 +30,8 @@ public sealed class Sprite
     /// Left, bottom, right, top in pixels; zero when the sprite does not stretch by slices.
     public Vector4 Border { get; }
     public bool HasBorder => Border != Vector4.Zero;
+    /// Where the sprite's own picture sits when its texture is an atlas page.
+    public AtlasPart? Packed { get; }
     public float Width => Rect.Width;
     public float Height => Rect.Height;
     /// Size in world units at scale 1.

@@ -14,6 +14,8 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
     /// PNG of the last frame, written at quit.
     public string? Screenshot { get; init; }
+    /// PNG of the last frame drawn again with every packed sprite from its own picture, to compare with the packed one.
+    public string? UnpackedScreenshot { get; init; }
     /// The window's icon: a PNG under the assets folder.
     public string? Icon { get; init; }
     /// Remembers the window's size and place between runs; none for benchmarks and showcases.
@@ -21,6 +23,10 @@ public sealed record DesktopOptions
     /// The size was asked for explicitly, so it wins over the remembered one.
     public bool SizeGiven { get; init; }
 }
+
+/// Seconds of one frame: the game's update, the drawing handed to the driver (its batches flushed), and the
+/// swap (where the software renderer rasterises, plus any wait for the frame rate).
+public readonly record struct FrameSections(double Update, double Draw, double Swap);
 
 /// Runs a game in a resizable raylib window: input in, one engine frame, the drawing, then the screenshot keys.
 /// Focus and minimising stop game time through the engine's focus and pause callbacks.
@@ -74,6 +80,8 @@ public sealed class DesktopHost : IDisposable
     /// Whole frame periods in seconds (input, game frame, drawing, the swap and any wait for the rate), while recording.
     public List<double> FramePeriods { get; } = new();
     public bool RecordFramePeriods { get; set; }
+    /// Where each recorded frame's time went, in seconds, while recording periods.
+    public List<FrameSections> Sections { get; } = new(1024);
     /// Seconds from process start to the end of the first frame whose picture is not all black; null until then.
     public double? FirstPictureSeconds { get; private set; }
     /// Reads the back buffer after each frame until one is not black (costly: for start-up measurements only).
@@ -118,18 +126,33 @@ public sealed class DesktopHost : IDisposable
         _window.Track();
         Context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         var delta = Frames == 0 ? 1.0 / (_options.TargetFps > 0 ? _options.TargetFps : 60) : Raylib.GetFrameTime();
+        var start = _period.Elapsed.TotalSeconds;
         Context.RunFrame(delta);
+        var updated = _period.Elapsed.TotalSeconds;
         Raylib.BeginDrawing();
         Renderer.Render();
         if (Context.Input.GetKeyDown(Key.F12)) SaveScreenshot(Path.Combine(Context.DataPath, "Screenshots",
             "Screenshot" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
         if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
+        if (last && _options.UnpackedScreenshot != null)
+        {
+            Renderer.UseSpriteAtlases = false;
+            Renderer.Render();
+            SaveScreenshot(_options.UnpackedScreenshot);
+            Renderer.UseSpriteAtlases = true;
+        }
         Rlgl.DrawRenderBatchActive();
         if (WatchFirstPicture && FirstPictureSeconds == null && Png.ScreenHasPicture())
             FirstPictureSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        var drawn = _period.Elapsed.TotalSeconds;
         Raylib.EndDrawing();
         // A period runs from one frame's end to the next, so the software renderer's work at the swap is inside it.
-        if (RecordFramePeriods && _period.IsRunning) FramePeriods.Add(_period.Elapsed.TotalSeconds);
+        if (RecordFramePeriods && _period.IsRunning)
+        {
+            var end = _period.Elapsed.TotalSeconds;
+            FramePeriods.Add(end);
+            Sections.Add(new FrameSections(updated - start, drawn - updated, end - drawn));
+        }
         _period.Restart();
         Frames++;
     }

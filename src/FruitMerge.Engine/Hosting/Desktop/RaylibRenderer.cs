@@ -26,6 +26,12 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
     /// Glyph atlases made so far (one per face and pixel size).
     public int GlyphAtlasCount => _atlases.AtlasCount;
 
+    /// Off draws every packed sprite from its own picture instead of its atlas page, as before packing (to compare).
+    public bool UseSpriteAtlases { get => _sprites.UseAtlases; set => _sprites.UseAtlases = value; }
+
+    /// Sprite atlas pages uploaded so far.
+    public int SpriteAtlasPages => _textures.Pages;
+
     /// Quads of the last frame and the window pixels they covered, as a multiple of the window's area.
     public int LastQuads { get; private set; }
     public double LastCoverage { get; private set; }
@@ -127,7 +133,7 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
 
     public void Dispose()
     {
-        Log.Info($"Glyph atlases at quit: {_atlases.AtlasCount} held, {_atlases.Released} let go unused");
+        Log.Info($"Glyph atlases at quit: {_atlases.AtlasCount} held, {_atlases.Released} let go unused; sprite atlas pages drawn: {_textures.Pages}");
         _atlases.Dispose();
         _textures.Dispose();
     }

@@ -8,16 +8,26 @@ internal sealed class SpriteDrawing(GpuTextures textures)
 {
     public uint White => Rlgl.GetTextureIdDefault();
 
+    /// Off draws every packed sprite from its own picture instead of its atlas page (to compare the two).
+    public bool UseAtlases { get; set; } = true;
+
     /// The sprite's texture rectangle in texture coordinates (Y at the top), or false when it cannot be drawn.
     public bool TryTexture(Sprite sprite, out uint id, out RectF uv, out Vector2 texSize)
     {
         id = 0;
         uv = default;
         texSize = default;
-        if (!textures.TryGet(sprite.Texture, out var tex)) return false;
+        var texture = sprite.Texture;
+        var rect = sprite.Rect;
+        if (!UseAtlases && sprite.Packed is { } part)
+        {
+            texture = textures.Alone(part);
+            rect = new RectF(0, 0, part.Width, part.Height);
+        }
+        if (!textures.TryGet(texture, out var tex)) return false;
         id = tex.Id;
         texSize = new Vector2(tex.Width, tex.Height);
-        uv = new RectF(sprite.Rect.X / tex.Width, sprite.Rect.Y / tex.Height, sprite.Rect.Width / tex.Width, sprite.Rect.Height / tex.Height);
+        uv = new RectF(rect.X / tex.Width, rect.Y / tex.Height, rect.Width / tex.Width, rect.Height / tex.Height);
         return true;
     }
 
