@@ -41,35 +41,41 @@ public sealed class PadFocusWindowTests
         File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "Ints": { "IsNewUser": 0 }, "Floats": {}, "Strings": {} }""");
         File.WriteAllText(Path.Combine(folder, "ads.json"), """{ "consentRequired": "never", "fillRate": 0 }""");
         File.WriteAllText(Path.Combine(folder, "remote.json"), """{ "show_open_ads": false }""");
-        // Home is up at about 6 s. Up shows the ring on New Game; up, left, up take it to the calendar button.
+        // Once home is calm, up shows the ring on New Game; up, left, up take it to the calendar button; A opens
+        // the calendar, claims, collects.
         File.WriteAllText(Path.Combine(folder, "script.txt"), """
-            6.5 pad DPadUp
-            6.55 padup DPadUp
-            6.8 key F12
-            6.85 keyup F12
-            7.0 pad DPadUp
-            7.05 padup DPadUp
-            7.3 pad DPadLeft
-            7.35 padup DPadLeft
-            7.6 pad DPadUp
-            7.65 padup DPadUp
-            7.9 key F12
-            7.95 keyup F12
-            8.2 pad South
-            8.3 padup South
-            9.0 key F12
-            9.05 keyup F12
-            9.3 pad South
-            9.4 padup South
-            10.3 key F12
-            10.35 keyup F12
-            10.6 pad South
-            10.7 padup South
-            13.5 move 300 300
-            13.8 key F12
-            13.85 keyup F12
+            0.5 until calm 0.5
+            1.0 pad DPadUp
+            1.05 padup DPadUp
+            1.3 key F12
+            1.35 keyup F12
+            1.5 pad DPadUp
+            1.55 padup DPadUp
+            1.8 pad DPadLeft
+            1.85 padup DPadLeft
+            2.1 pad DPadUp
+            2.15 padup DPadUp
+            2.4 key F12
+            2.45 keyup F12
+            2.7 pad South
+            2.8 padup South
+            2.9 until popup 0.3
+            3.3 key F12
+            3.35 keyup F12
+            3.6 pad South
+            3.7 padup South
+            4.3 until popup 0.3
+            4.7 key F12
+            4.75 keyup F12
+            5.0 pad South
+            5.1 padup South
+            5.2 until calm 2.5
+            8.0 move 300 300
+            8.3 key F12
+            8.35 keyup F12
+            8.6 quit
             """);
-        var r = GameProcess.Run(["--frames", "900", "--script", Path.Combine(folder, "script.txt"),
+        var r = GameProcess.Run(["--frames", "6000", "--script", Path.Combine(folder, "script.txt"),
             "--ad-settings", Path.Combine(folder, "ads.json"), "--remote-config", Path.Combine(folder, "remote.json"),
             "--data-dir", data], OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
