@@ -1,3 +1,5 @@
+using FruitMerge.Engine;
+
 namespace FruitMerge.Bench;
 
 /// Bytes allocated per steady engine frame, split into Aether's own step and everything else.
@@ -8,13 +10,11 @@ public static class SteadyAllocation
         using var host = BoxScene.EngineWorld(BoxScene.Bodies, keepAwake: true);
         var ctx = host.Context;
         for (var i = 0; i < 3000; i++) ctx.RunFrame(BoxScene.Step);
-        var aetherBefore = ctx.Physics.AetherAllocatedBytes;
-        var before = GC.GetAllocatedBytesForCurrentThread();
+        var mark = AllocationMark.Take(ctx.Physics);
         for (var i = 0; i < frames; i++) ctx.RunFrame(BoxScene.Step);
-        var total = GC.GetAllocatedBytesForCurrentThread() - before;
-        var aether = ctx.Physics.AetherAllocatedBytes - aetherBefore;
+        var (ours, aether) = mark.Since(ctx.Physics);
         Console.WriteLine($"steady engine frame, {BoxScene.Bodies} bodies, {frames} frames:");
         Console.WriteLine($"  Aether step allocates  {aether / (double)frames,10:F1} bytes/frame");
-        Console.WriteLine($"  engine's own code      {(total - aether) / (double)frames,10:F1} bytes/frame");
+        Console.WriteLine($"  engine's own code      {ours / (double)frames,10:F1} bytes/frame");
     }
 }

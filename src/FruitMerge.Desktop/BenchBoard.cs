@@ -101,19 +101,17 @@ public sealed class BenchBoard : IDisposable
             }
             // Alternate which goes first so neither always meets a warm or a cold cache.
             if (i % 2 == 1) bare.Add(TimeBare(physics, sw));
-            var a0 = physics.AetherAllocatedBytes;
             var d0 = Drops();
             var m0 = BoardStats.Current.Merges;
-            var b0 = GC.GetAllocatedBytesForCurrentThread();
+            var mark = AllocationMark.Take(physics);
             sw.Restart();
             Ctx.RunFrame(FrameClock.FixedStep);
             frame.Add(sw.Elapsed.TotalMicroseconds);
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
-            var inAether = physics.AetherAllocatedBytes - a0;
-            ours += bytes - inAether;
+            var (own, inAether) = mark.Since(physics);
+            ours += own;
             aether += inAether;
             bodies += physics.BodyCount;
-            if (Drops() != d0 || BoardStats.Current.Merges != m0) { active++; oursActive += bytes - inAether; }
+            if (Drops() != d0 || BoardStats.Current.Merges != m0) { active++; oursActive += own; }
             if (i % 2 == 0) bare.Add(TimeBare(physics, sw));
         }
         var f = frame.ToArray();

@@ -45,7 +45,7 @@ public static class GameSetup
         GameObject.DontDestroyOnLoad(player);   // it must outlive the switch to the board
         var replay = player.AddComponent<InputScriptPlayer>();
         replay.Script = script;
-        ScriptConditions.AddTo(replay.Conditions);
+        ScriptHooks.Attach(replay);
     };
 
     /// The fruit table every board reads; without a usable one the game cannot start, so it says which file and why.

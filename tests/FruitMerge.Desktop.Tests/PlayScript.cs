@@ -2,7 +2,8 @@ using System.Globalization;
 
 namespace FruitMerge.Desktop.Tests;
 
-/// A player's session written as timed taps and named pictures (F12), on the game's own clock, in window pixels (540 × 960).
+/// A player's session written as timed taps and named pictures (F12), on the game's own clock, in window pixels (540 × 960),
+/// with waits for the game to be ready where what comes up next cannot be timed.
 public sealed class PlayScript
 {
     private readonly List<string> _lines = [];
@@ -44,15 +45,53 @@ public sealed class PlayScript
         return this;
     }
 
+    /// The script's clock stands until the game's named condition has held for the given seconds; later lines move on by the wait.
+    public PlayScript Until(string condition, double hold = 0)
+    {
+        _lines.Add(string.Create(CultureInfo.InvariantCulture, $"{Time:0.00} until {condition} {hold:0.00}"));
+        Time += 0.05;
+        return this;
+    }
+
+    /// Nothing loading, no popup or ad card up and, in play, the fruits at rest with the next one held,
+    /// for longer than a congratulation takes to come up after a merge.
+    public PlayScript Calm() => Until("calm", 0.8);
+
+    /// A popup (of the kind given, if any) is on top and takes presses.
+    public PlayScript Popup(string? kind = null) => Until(kind == null ? "popup" : "popup-" + kind, 0.2);
+
+    /// A simulated ad card or dialog waits for its answer.
+    public PlayScript Ad() => Until("ad", 0.2);
+
+    /// A tap on the shown, pressable button of that name, if there is one.
+    public PlayScript PressIfShown(string button, double then = 0.6)
+    {
+        _lines.Add(string.Create(CultureInfo.InvariantCulture, $"{Time:0.00} press {button}"));
+        Time += 0.1 + then;
+        return this;
+    }
+
+    /// Ends the run once every line before it has played.
+    public PlayScript Quit()
+    {
+        _lines.Add(string.Create(CultureInfo.InvariantCulture, $"{Time:0.00} quit"));
+        return this;
+    }
+
     /// A picture of the screen as it is now, kept under the given name.
     public PlayScript Shot(string name)
     {
         _shots.Add(name);
+        _lines.Add(string.Create(CultureInfo.InvariantCulture, $"{Time:0.00} note {name}"));
         return Key("F12", 0.2);
     }
 
-    /// Frames enough to play the whole script and a little more, at 60 per second.
-    public int Frames => (int)Math.Ceiling((Time + 2) * 60);
+    /// Frames enough to play the whole script and a little more, at 60 per second; with waits, a cap that
+    /// leaves them room (a script with waits ends itself with Quit).
+    public int Frames => (int)Math.Ceiling((Time + 2 + (_lines.Any(l => l.Contains(" until ")) ? WaitRoom : 0)) * 60);
+
+    /// Seconds the waits of one run may add up to before the run is cut off.
+    public const double WaitRoom = 120;
 
     public void Save(string path) => File.WriteAllLines(path, _lines);
 

@@ -66,7 +66,39 @@ public class ScriptWaitTests
         Assert.Single(e.Ctx.Logger.Captured, l => l.Level == level && l.Message.Contains(logged));
     }
 
+    [Fact]
+    public void A_press_taps_a_named_target_or_the_shown_button_of_that_name_and_a_note_logs_the_moment()
+    {
+        using var ui = new UI.UiHost();
+        var canvas = Ui.CreateCanvas("C");
+        var clicks = new List<string>();
+        foreach (var (name, x, shown) in new[] { ("Go", 100f, false), ("Go", 600f, true) })
+        {
+            var image = UI.UiHost.Panel(canvas.Transform, name, x, 900, 300, 150);
+            var button = image.GameObject.AddComponent<Button>();
+            button.OnClick.AddListener(() => clicks.Add($"{name}@{x}"));
+            image.GameObject.SetActive(shown);
+        }
+        var player = new GameObject("Script").AddComponent<InputScriptPlayer>();
+        player.Script = InputScript.Parse("0.1 press Go\n0.3 press Nothing\n0.5 press spot\n0.7 note here\n");
+        player.Targets["spot"] = () => UI.UiHost.Window(250, 975);
+        player.Describe = () => "{\"what\":1}";
+        ui.Host.RunSeconds(0.2);
+        Assert.Equal(["Go@600"], clicks);                          // the hidden one is not pressed
+        ui.Host.RunSeconds(0.2);
+        Assert.Single(ui.Context.Logger.Captured, l => l.Message.Contains("no button Nothing"));
+        image100().SetActive(true);
+        ui.Host.RunSeconds(0.4);
+        Assert.Equal(["Go@600", "Go@100"], clicks);                 // the target's point lies on the first button
+        Assert.Single(ui.Context.Logger.Captured, l => l.Message == "Script: note here {\"what\":1}");
+        Assert.True(player.IsFinished);
+
+        GameObject image100() => canvas.Transform.GetChild(0).GameObject;
+    }
+
     [Theory]
+    [InlineData("0.5 press")]
+    [InlineData("0.5 note a b")]
     [InlineData("0.5 until")]
     [InlineData("0.5 until ready soon")]
     [InlineData("0.5 until ready -1")]

@@ -6,8 +6,10 @@ namespace FruitMerge.Engine;
 /// Timed pointer and key events to replay, one per line: "<seconds> down|move|up X Y" (window pixels)
 /// "<seconds> key|keyup NAME" (a Key name), "<seconds> pad|padup NAME" (a PadButton name) or "<seconds> stick X Y"
 /// (the pad's left stick, -1 … 1) or "<seconds> window W H" (resize the window); blank lines and lines starting with # are skipped.
-/// Two lines steer the replay itself: "<seconds> until NAME [HOLD]" stops the script's clock until the named condition
-/// of the player has held for HOLD seconds (later lines move on by the wait), and "<seconds> quit" ends the run.
+/// Four lines steer the replay itself: "<seconds> until NAME [HOLD]" stops the script's clock until the named condition
+/// of the player has held for HOLD seconds (later lines move on by the wait), "<seconds> press NAME" taps the player's
+/// named target or else the shown, pressable button of that name if there is one (else nothing), "<seconds> note NAME"
+/// logs the player's description of the moment under that name, and "<seconds> quit" ends the run.
 public sealed class InputScript
 {
     private readonly List<(double At, InputEvent Event)> _events;
@@ -38,7 +40,7 @@ public sealed class InputScript
             // NaN and infinity parse as numbers but name no moment and no place.
             if (p.Length < 2 || !double.TryParse(p[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || !double.IsFinite(at) || at < 0)
                 throw new FormatException($"line {lineNo}: expected a finite time in seconds and an event");
-            if (p[1] is "until" or "quit") controls.Add(ParseControl(p, at, lineNo));
+            if (p[1] is "until" or "press" or "note" or "quit") controls.Add(ParseControl(p, at, lineNo));
             else events.Add((at, ParseEvent(p, lineNo)));
         }
         // Stable: lines of one moment keep the file's order.
@@ -52,14 +54,21 @@ public sealed class InputScript
         if (p[1] == "quit")
         {
             if (p.Length != 2) throw new FormatException($"line {lineNo}: quit takes nothing more");
-            return new ScriptControl(at, null, 0);
+            return new ScriptControl(at, ScriptControlKind.Quit, null, 0);
+        }
+        if (p[1] is "press" or "note")
+        {
+            if (p.Length != 3 || !IsName(p[2])) throw new FormatException($"line {lineNo}: {p[1]} needs one name");
+            return new ScriptControl(at, p[1] == "press" ? ScriptControlKind.Press : ScriptControlKind.Note, p[2], 0);
         }
         var hold = 0.0;
-        if (p.Length is < 3 or > 4 || !p[2].All(c => char.IsAsciiLetterOrDigit(c) || c == '-')
+        if (p.Length is < 3 or > 4 || !IsName(p[2])
             || p.Length == 4 && (!double.TryParse(p[3], NumberStyles.Float, CultureInfo.InvariantCulture, out hold) || !double.IsFinite(hold) || hold < 0 || hold > 600))
             throw new FormatException($"line {lineNo}: until needs a condition name and, if any, seconds to hold (0 to 600)");
-        return new ScriptControl(at, p[2], hold);
+        return new ScriptControl(at, ScriptControlKind.Until, p[2], hold);
     }
+
+    private static bool IsName(string s) => s.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_');
 
     private static InputEvent ParseEvent(string[] p, int lineNo)
     {
@@ -94,8 +103,11 @@ public sealed class InputScript
     }
 }
 
-/// One steering line of a script: wait until a named condition has held for some seconds, or (no name) quit.
-public readonly record struct ScriptControl(double At, string? Until, double Hold);
+public enum ScriptControlKind { Until, Press, Note, Quit }
+
+/// One steering line of a script: wait until a named condition has held for some seconds, press a named target or
+/// button, note the moment, or quit.
+public readonly record struct ScriptControl(double At, ScriptControlKind Kind, string? Name, double Hold);
 
 /// Feeds a script's events into the input as the game's real time passes them. A wait stops the script's own clock
 /// until its condition has held long enough (or WaitLimit has passed, which is logged), then the clock runs on.
@@ -106,11 +118,18 @@ public sealed class InputScriptPlayer : Component
     private double _lag;
     private double? _waitFrom;
     private double? _heldFrom;
+    private Vector2? _releaseAt;
 
     public InputScript? Script { get; set; }
 
     /// Conditions a script can wait for, by name.
     public Dictionary<string, Func<bool>> Conditions { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// Points a script can press by name (window pixels), or none when there is nothing to press now.
+    public Dictionary<string, Func<Vector2?>> Targets { get; } = new(StringComparer.OrdinalIgnoreCase);
+
+    /// One line about the moment, for notes.
+    public Func<string>? Describe { get; set; }
 
     /// Real seconds a wait lasts at most.
     public double WaitLimit { get; set; } = 60;
@@ -123,12 +142,24 @@ public sealed class InputScriptPlayer : Component
     protected internal override void Update()
     {
         if (Script == null) return;
+        if (_releaseAt is { } at)
+        {
+            Context.Input.Enqueue(new InputEvent(InputEventKind.PointerUp, at));
+            _releaseAt = null;
+        }
         var now = Context.Clock.UnscaledTime;
         while (_nextControl < Script.Controls.Count && Script.Controls[_nextControl].At <= now - _lag + 1e-9)
         {
             var control = Script.Controls[_nextControl];
             Feed(control.At, before: true);
-            if (control.Until == null)
+            if (control.Kind is ScriptControlKind.Press or ScriptControlKind.Note)
+            {
+                _nextControl++;
+                if (control.Kind == ScriptControlKind.Press) Press(control.Name!);
+                else Log.Info($"Script: note {control.Name} {Describe?.Invoke()}");
+                continue;
+            }
+            if (control.Kind == ScriptControlKind.Quit)
             {
                 _nextControl++;
                 Log.Info($"Script: quit at {control.At:0.00} s (waited {_lag:0.0} s)");
@@ -150,17 +181,53 @@ public sealed class InputScriptPlayer : Component
     private bool Released(ScriptControl control, double now)
     {
         _waitFrom ??= now;
-        if (!Conditions.TryGetValue(control.Until!, out var condition))
+        if (!Conditions.TryGetValue(control.Name!, out var condition))
         {
-            Log.Error($"Script: no condition named '{control.Until}' to wait for; going on");
+            Log.Error($"Script: no condition named '{control.Name}' to wait for; going on");
             return Reset();
         }
         if (condition()) _heldFrom ??= now;
         else _heldFrom = null;
         if (_heldFrom is { } from && now - from >= control.Hold - 1e-9) return Reset();
         if (now - _waitFrom.Value < WaitLimit) return false;
-        Log.Warning($"Script: '{control.Until}' did not hold within {WaitLimit:0} s at {control.At:0.00} s; going on");
+        Log.Warning($"Script: '{control.Name}' did not hold within {WaitLimit:0} s at {control.At:0.00} s; going on");
         return Reset();
+    }
+
+    /// Down at the named target, or else at the centre of the top-most shown, pressable button of that name; up on the next frame.
+    private void Press(string name)
+    {
+        if (Targets.TryGetValue(name, out var target))
+        {
+            if (target() is { } point) Tap(name, point);
+            else Log.Info($"Script: nothing at {name} to press");
+            return;
+        }
+        Button? found = null;
+        var order = int.MinValue;
+        foreach (var b in Context.Scenes.FindObjectsOfType<Button>())
+        {
+            if (b.Name != name || !b.IsInteractable()) continue;
+            var o = b.GameObject.GetComponentInParent<Canvas>()?.SortingOrder ?? 0;
+            if (o < order) continue;
+            found = b;
+            order = o;
+        }
+        if (found == null)
+        {
+            Log.Info($"Script: no button {name} to press");
+            return;
+        }
+        Span<Vector2> corners = stackalloc Vector2[4];
+        found.Rect().GetWorldCorners(corners);
+        Tap(name, Canvas.CanvasToScreenPoint(Context.Screen, (corners[0] + corners[2]) / 2));
+    }
+
+    private void Tap(string name, Vector2 at)
+    {
+        Log.Info($"Script: press {name} at {at.X:0} {at.Y:0}");
+        Context.Input.Enqueue(new InputEvent(InputEventKind.PointerDown, at));
+        _releaseAt = at;
     }
 
     private bool Reset()

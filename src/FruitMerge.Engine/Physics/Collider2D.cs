@@ -77,7 +77,8 @@ public abstract class Collider2D : Component
     private void CreateStaticBody()
     {
         var p = Transform.Position;
-        _staticBody = Context.Physics.World.CreateBody(new AVector2(p.X, p.Y), Transform.Rotation * MathF.PI / 180f, BodyType.Static);
+        using (Context.Physics.InAether())
+            _staticBody = Context.Physics.World.CreateBody(new AVector2(p.X, p.Y), Transform.Rotation * MathF.PI / 180f, BodyType.Static);
         _staticBody.Tag = this;
         AttachTo(_staticBody, Vector2.Zero, 1f);
     }
@@ -86,7 +87,7 @@ public abstract class Collider2D : Component
     internal void AttachTo(Body body, Vector2 offset, float density)
     {
         var scale = Transform.LossyScale;
-        Fixture = CreateFixture(body, offset, scale, density);
+        using (Context.Physics.InAether()) Fixture = CreateFixture(body, offset, scale, density);
         Fixture.Tag = this;
         Fixture.IsSensor = _isTrigger;
         Fixture.Friction = _friction;
@@ -99,7 +100,7 @@ public abstract class Collider2D : Component
     internal void Detach()
     {
         if (Fixture == null) return;
-        Fixture.Body?.Remove(Fixture);
+        using (Context.Physics.InAether()) Fixture.Body?.Remove(Fixture);
         Fixture = null;
     }
 

@@ -41,15 +41,34 @@ public sealed class PhysicsWorld2D
     /// How far game time has gone from the last physics step towards the next, 0..1; drawing interpolates by it.
     public float InterpolationAlpha => (float)Math.Clamp(_accumulator / FrameClock.FixedStep, 0.0, 1.0);
     public int StepCount { get; private set; }
-    /// Bytes allocated inside Aether's own step, kept apart from the engine's in benchmarks.
+    /// Bytes allocated inside Aether: its step, and the bodies and fixtures it makes, adds and removes; kept apart
+    /// from the engine's in benchmarks.
     public long AetherAllocatedBytes { get; private set; }
+
+    /// Counts what one Aether call outside the step allocates as Aether's (use with using; nothing is boxed).
+    internal AetherCall InAether() => new(this);
+
+    internal readonly struct AetherCall : IDisposable
+    {
+        private readonly PhysicsWorld2D _world;
+        private readonly long _before;
+
+        public AetherCall(PhysicsWorld2D world)
+        {
+            _world = world;
+            _before = GC.GetAllocatedBytesForCurrentThread();
+        }
+
+        public void Dispose() => _world.AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - _before;
+    }
 
     internal void Register(Rigidbody2D rb) { if (!_bodies.Contains(rb)) _bodies.Add(rb); }
     internal void Unregister(Rigidbody2D rb) => _bodies.Remove(rb);
 
     internal void AddBody(Body body)
     {
-        if (body.World == null) World.Add(body);
+        if (body.World != null) return;
+        using (InAether()) World.Add(body);
     }
 
     /// Takes a body out of the world, waking what rested on it so nothing hangs in the air.
@@ -58,7 +77,7 @@ public sealed class PhysicsWorld2D
         if (body.World == null) return;
         for (var edge = body.ContactList; edge != null; edge = edge.Next)
             if (edge.Other != null) edge.Other.Awake = true;
-        World.Remove(body);
+        using (InAether()) World.Remove(body);
     }
 
     /// Runs as many fixed steps as the game time of this frame allows, never more than the cap;

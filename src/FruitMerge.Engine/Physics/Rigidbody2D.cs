@@ -115,7 +115,7 @@ public sealed class Rigidbody2D : Component
         if (_body == null)
         {
             var p = Transform.Position;
-            _body = world.World.CreateBody(new AVector2(p.X, p.Y), Transform.Rotation * MathF.PI / 180f, ToAether(_bodyType));
+            using (world.InAether()) _body = world.World.CreateBody(new AVector2(p.X, p.Y), Transform.Rotation * MathF.PI / 180f, ToAether(_bodyType));
             _body.Tag = this;
             InWorld = true;
         }

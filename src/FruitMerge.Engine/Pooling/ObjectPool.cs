@@ -43,6 +43,20 @@ public sealed class ObjectPool
         return go;
     }
 
+    /// Makes instances ahead until the template has count of them, live and free, so play does not grow the pool.
+    public void Prewarm(Prefab template, int count)
+    {
+        var entry = EntryFor(template);
+        while (entry.Live.Count + entry.Free.Count < count)
+        {
+            var go = template.Instantiate(_storage());
+            go.SetActive(false);
+            if (entry.Live.Count == 0 && entry.Free.Count == 0) entry.Scale = go.Transform.LocalScale;
+            _owner[go] = template;
+            entry.Free.Push(go);
+        }
+    }
+
     public T Spawn<T>(Prefab template, Transform? parent, Vector3 localPosition) where T : class =>
         Spawn(template, parent, localPosition).GetComponent<T>()
         ?? throw new InvalidOperationException($"Template {template} has no {typeof(T).Name}");

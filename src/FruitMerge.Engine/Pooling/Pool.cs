@@ -11,6 +11,8 @@ public static class Pool
     public static T Spawn<T>(Prefab template, Transform? parent, Vector3 localPosition) where T : class =>
         EngineContext.Current.Pool.Spawn<T>(template, parent, localPosition);
 
+    public static void Prewarm(Prefab template, int count) => EngineContext.Current.Pool.Prewarm(template, count);
+
     public static void Despawn(GameObject go) => EngineContext.Current.Pool.Despawn(go);
     public static void DespawnAll(Prefab template) => EngineContext.Current.Pool.DespawnAll(template);
 }

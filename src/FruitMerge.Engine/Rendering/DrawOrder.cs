@@ -14,8 +14,9 @@ public readonly record struct DrawItem(SpriteRenderer? Sprite, Canvas? Canvas, i
 /// Lists are reused, so collecting each frame does not allocate.
 public sealed class DrawOrder
 {
-    private static readonly IComparer<DrawItem> Comparer = Comparer<DrawItem>.Create(static (a, b) =>
-        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+    // A Comparison, not an IComparer: sorting through a comparer makes a new delegate on every call.
+    private static readonly Comparison<DrawItem> Comparer = static (a, b) =>
+        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence);
 
     private readonly List<DrawItem> _items = new();
     private int _sequence;

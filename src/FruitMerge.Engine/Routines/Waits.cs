@@ -12,9 +12,11 @@ public abstract class Wait
 public sealed class WaitForSeconds : Wait
 {
     private const double Epsilon = 1e-6;   // keeps 0.35 s from slipping a frame on rounding
-    private readonly double _seconds;
+    private double _seconds;
     private double _until;
     public WaitForSeconds(float seconds) => _seconds = seconds;
+    /// This wait again with another length: a routine that waits a different time each turn keeps one wait.
+    public WaitForSeconds For(float seconds) { _seconds = seconds; return this; }
     internal override void Begin(FrameClock clock) => _until = clock.Time + _seconds;
     internal override bool IsOver(FrameClock clock) => clock.Time + Epsilon >= _until;
 }
@@ -23,9 +25,11 @@ public sealed class WaitForSeconds : Wait
 public sealed class WaitForSecondsRealtime : Wait
 {
     private const double Epsilon = 1e-6;
-    private readonly double _seconds;
+    private double _seconds;
     private double _until;
     public WaitForSecondsRealtime(float seconds) => _seconds = seconds;
+    /// This wait again with another length (see WaitForSeconds.For).
+    public WaitForSecondsRealtime For(float seconds) { _seconds = seconds; return this; }
     internal override void Begin(FrameClock clock) => _until = clock.UnscaledTime + _seconds;
     internal override bool IsOver(FrameClock clock) => clock.UnscaledTime + Epsilon >= _until;
 }

@@ -23,17 +23,34 @@ public static partial class AtomicFile
     /// The bytes go straight from the caller's buffer to the file: no stream buffers, no copy of the text.
     public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
     {
-        var dir = FolderOf(path);
+        var tmp = TakeTempName(path);
+        Write(path, FolderOf(path), tmp, bytes);
+        GiveBackTempName(path, tmp);
+    }
+
+    /// The same for a file written again and again, whose folder and temporary name are kept with it.
+    public static void WriteAllBytes(AtomicTarget target, ReadOnlySpan<byte> bytes)
+    {
+        var tmp = target.TakeTempName();
+        Write(target.Path, target.Folder, tmp, bytes);
+        target.GiveBack(tmp);
+    }
+
+    private static void Write(string path, string dir, string tmp, ReadOnlySpan<byte> bytes)
+    {
         if (!Directory.Exists(dir)) Directory.CreateDirectory(dir);
-        var tmp = $"{path}{TempMark}{Environment.ProcessId}-{Guid.NewGuid():N}";
         try
         {
-            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0, FileOptions.WriteThrough))
+            if (OperatingSystem.IsLinux()) WriteAndRename(tmp, path, bytes);
+            else
             {
-                fs.Write(bytes);
-                fs.Flush(flushToDisk: true);
+                using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0, FileOptions.WriteThrough))
+                {
+                    fs.Write(bytes);
+                    fs.Flush(flushToDisk: true);
+                }
+                File.Move(tmp, path, overwrite: true);
             }
-            File.Move(tmp, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -48,6 +65,27 @@ public static partial class AtomicFile
             throw;
         }
         FlushFolder(dir);
+    }
+
+    /// A fresh temporary name for path, unique to this process and this write.
+    internal static string NewTempName(string path) => $"{path}{TempMark}{Environment.ProcessId}-{Guid.NewGuid():N}";
+
+    // A temporary name is unique to this process and is taken out while its write runs, so two writers of one file
+    // never share it; a write that went wrong gives its name up, in case what it left cannot be removed.
+    private static readonly Dictionary<string, string> TempNames = new(StringComparer.Ordinal);
+    private static readonly Lock TempNamesLock = new();
+
+    private static string TakeTempName(string path)
+    {
+        lock (TempNamesLock)
+            if (TempNames.Remove(path, out var tmp)) return tmp;
+        return NewTempName(path);
+    }
+
+    private static void GiveBackTempName(string path, string tmp)
+    {
+        lock (TempNamesLock)
+            if (TempNames.Count < 256) TempNames.TryAdd(path, tmp);
     }
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
@@ -109,6 +147,45 @@ public static partial class AtomicFile
         fsync(fd);
         close(fd);
     }
+
+    // Linux: the same steps straight on the system calls, so a save makes no objects (paths are marshalled on the
+    // stack); every failure is an IOException that names the file.
+    private const int O_WRONLY = 0x1, O_CREAT = 0x40, O_EXCL = 0x80, O_CLOEXEC = 0x80000, EINTR = 4;
+
+    private static void WriteAndRename(string tmp, string path, ReadOnlySpan<byte> bytes)
+    {
+        var fd = open(tmp, O_WRONLY | O_CREAT | O_EXCL | O_CLOEXEC, 0x1B6);   // rw-rw-rw- less the umask, as other files get
+        if (fd < 0) throw Failure(path);
+        try
+        {
+            var done = 0;
+            while (done < bytes.Length)
+            {
+                var n = write(fd, ref MemoryMarshal.GetReference(bytes[done..]), bytes.Length - done);
+                if (n < 0 && Marshal.GetLastPInvokeError() == EINTR) continue;
+                if (n <= 0) throw Failure(path);
+                done += (int)n;
+            }
+            if (fsync(fd) != 0) throw Failure(path);
+        }
+        finally { close(fd); }
+        if (rename(tmp, path) != 0) throw Failure(path);
+    }
+
+    private static IOException Failure(string path)
+    {
+        var errno = Marshal.GetLastPInvokeError();
+        return new IOException($"{Marshal.GetPInvokeErrorMessage(errno)} : '{path}'");
+    }
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int open(string path, int flags, int mode);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial nint write(int fd, ref byte buffer, nint count);
+
+    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int rename(string from, string to);
 
     [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int open(string path, int flags);

@@ -8,6 +8,7 @@ namespace FruitMerge.Engine;
 public sealed class PreferenceStore
 {
     private readonly string? _path;
+    private readonly AtomicTarget? _target;
     private PreferenceEntries _data = new();
     private bool _held;
     private string? _lastFailure;
@@ -19,6 +20,7 @@ public sealed class PreferenceStore
     public PreferenceStore(string? path)
     {
         _path = path;
+        if (path != null) _target = new AtomicTarget(path);
         if (path != null) Load(path);
     }
 
@@ -49,11 +51,11 @@ public sealed class PreferenceStore
     /// Writes pending changes now.
     public void Save()
     {
-        if (_path == null || !IsDirty) return;
+        if (_target == null || !IsDirty) return;
         if (_held) { IsDirty = false; return; }
         try
         {
-            AtomicFile.WriteAllBytes(_path, _data.WriteJson(_buffer, ref _writer));
+            AtomicFile.WriteAllBytes(_target, _data.WriteJson(_buffer, ref _writer));
             IsDirty = false;
             _lastFailure = null;
         }

@@ -10,7 +10,7 @@ public sealed class SaveFileStore
 {
     private readonly HashSet<string> _held = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _lastWriteFailure = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, string> _paths = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AtomicTarget> _targets = new(StringComparer.Ordinal);
     // Reused by every save so a write costs no fresh text or byte arrays.
     private readonly ArrayBufferWriter<byte> _buffer = new(4096);
     private Utf8JsonWriter? _writer;
@@ -82,7 +82,7 @@ public sealed class SaveFileStore
             }
             try
             {
-                AtomicFile.WriteAllBytes(PathOf(id), _buffer.WrittenSpan);
+                AtomicFile.WriteAllBytes(TargetOf(id), _buffer.WrittenSpan);
                 _lastWriteFailure.Remove(id);
                 return true;
             }
@@ -135,12 +135,15 @@ public sealed class SaveFileStore
         return false;
     }
 
-    private string PathOf(string id)
+    private string PathOf(string id) => TargetOf(id).Path;
+
+    // Saves write the same few files over and over: path, folder and temporary name are worked out once per id.
+    private AtomicTarget TargetOf(string id)
     {
-        if (_paths.TryGetValue(id, out var path)) return path;
-        path = Path.Combine(Folder, id);
-        if (_paths.Count < 256) _paths[id] = path;
-        return path;
+        if (_targets.TryGetValue(id, out var target)) return target;
+        target = new AtomicTarget(Path.Combine(Folder, id));
+        if (_targets.Count < 256) _targets[id] = target;
+        return target;
     }
 
     /// Identifiers are plain file names: no folders, no dots at the start.

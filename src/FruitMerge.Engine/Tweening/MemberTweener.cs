@@ -4,20 +4,29 @@ namespace FruitMerge.Engine;
 /// or a sprite is a single object, with no closures made per tween.
 public sealed class MemberTweener<TTarget, T, TOps> : Tween where TTarget : class where TOps : struct, IValueOps<T>
 {
-    private readonly TTarget _of;
-    private readonly Func<TTarget, T> _get;
-    private readonly Action<TTarget, T> _set;
+    private TTarget _of = null!;
+    private Func<TTarget, T> _get = null!;
+    private Action<TTarget, T> _set = null!;
     private T _start = default!;
-    private T _end;
+    private T _end = default!;
 
-    internal MemberTweener(TTarget of, Func<TTarget, T> get, Action<TTarget, T> set, T end, float duration)
+    internal void Set(TTarget of, Func<TTarget, T> get, Action<TTarget, T> set, T end, float duration)
     {
         _of = of;
         _get = get;
         _set = set;
+        _start = default!;
         _end = end;
         Duration = duration;
         Target = of;
+    }
+
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _of = null!;
+        _get = null!;
+        _set = null!;
     }
 
     protected override void Capture() => _start = _get(_of);

@@ -3,18 +3,19 @@ namespace FruitMerge.Engine;
 /// Tweens and callbacks placed on one timeline: append, join, insert, intervals.
 public sealed class Sequence : Tween
 {
+    // Items are values in one list, so a recycled sequence fills the same list again without new objects.
     private readonly List<Item> _items = new();
     private readonly TweenManager _manager;
     private float _elapsed;          // time into the current loop
     private float _lastAppendStart;
 
-    private sealed class Item
+    private struct Item
     {
         public float At;
         public Tween? Tween;
         public Action? Callback;
         public bool Fired;
-        public float Span => Tween?.FullDuration ?? 0f;
+        public readonly float Span => Tween?.FullDuration ?? 0f;
     }
 
     internal Sequence(TweenManager manager)
@@ -69,13 +70,15 @@ public sealed class Sequence : Tween
         if (target < _elapsed) RestartLoop();
         var from = _elapsed;
         _elapsed = target;
-        foreach (var item in _items)
+        for (var i = 0; i < _items.Count; i++)
         {
+            var item = _items[i];
             if (item.Callback != null)
             {
                 if (!item.Fired && _elapsed + 1e-5f >= item.At)
                 {
                     item.Fired = true;
+                    _items[i] = item;
                     item.Callback();
                     if (IsKilled) return;
                 }
@@ -96,8 +99,10 @@ public sealed class Sequence : Tween
         _elapsed = 0;
         for (var i = _items.Count - 1; i >= 0; i--)
         {
-            _items[i].Fired = false;
-            _items[i].Tween?.Rewind();
+            var item = _items[i];
+            item.Fired = false;
+            _items[i] = item;
+            item.Tween?.Rewind();
         }
     }
 
@@ -106,6 +111,22 @@ public sealed class Sequence : Tween
     internal void KillChildren()
     {
         foreach (var item in _items) item.Tween?.Kill();
+    }
+
+    /// Hands the recyclable tweens placed here back to the manager, with the sequence itself being recycled.
+    internal void RecycleChildren()
+    {
+        foreach (var item in _items)
+            if (item.Tween is { } tw) _manager.Recycle(tw);
+    }
+
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _items.Clear();
+        _elapsed = 0;
+        _lastAppendStart = 0;
+        Ease = Ease.Linear;
     }
 
     /// Kills the tweens placed here (and in nested sequences) that animate target; the timeline runs on.

@@ -23,23 +23,21 @@ public static class TransformTweens
     public static Tween DoRotate(this Transform t, float z, float duration) => Add(t, TransformChannel.Rotation, new Vector3(z, 0, 0), duration);
 
     /// Local rotation about z the shortest way round.
-    public static Tween DoLocalRotate(this Transform t, float z, float duration) =>
-        Tweens.Manager.ToRelative(() => t.LocalRotation, v => t.LocalRotation = v,
-            start => start + DeltaAngle(start, z), duration).SetTarget(t);
+    public static Tween DoLocalRotate(this Transform t, float z, float duration) => Add(t, TransformChannel.LocalRotation, new Vector3(z, 0, 0), duration);
 
     public static Tween DoShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10,
         float randomness = 90, bool snapping = false, bool fadeOut = true) =>
         Tweens.Manager.Shake(() => t.LocalPosition, v => t.LocalPosition = v, duration, strength, vibrato, randomness, snapping, fadeOut).SetTarget(t);
 
     public static Tween DoJump(this Transform t, Vector3 end, float height, int jumps, float duration) =>
-        Tweens.Manager.Jump(() => t.Position, v => t.Position = v, end, height, jumps, duration).SetTarget(t);
+        Tweens.Manager.Jump(t, local: false, end, height, jumps, duration);
 
     public static Tween DoLocalJump(this Transform t, Vector3 end, float height, int jumps, float duration) =>
-        Tweens.Manager.Jump(() => t.LocalPosition, v => t.LocalPosition = v, end, height, jumps, duration).SetTarget(t);
+        Tweens.Manager.Jump(t, local: true, end, height, jumps, duration);
 
-    // The usual moves and scales carry no closures: one object per tween.
+    // The usual moves, scales, rotations and jumps carry no closures: one object per tween, none when recycled.
     private static Tween Add(Transform t, TransformChannel channel, Vector3 end, float duration) =>
-        Tweens.Manager.Add(new TransformTweener(t, channel, end, duration));
+        Tweens.Manager.Transform(t, channel, end, duration);
 
     /// Kills every tween that targets this transform.
     public static int DoKill(this Transform t, bool complete = false) => Tweens.Manager.Kill(t, complete);

@@ -23,6 +23,10 @@ public abstract class Tween
     public bool IsComplete { get; private set; }
     public bool IsActive => !IsKilled;
     internal bool InSequence { get; set; }
+    /// Goes back to its manager's pool once killed and let go; see SetRecyclable.
+    internal bool Recyclable { get; set; }
+    /// Moves on each time the object is handed out again, so a handle can tell it is no longer its tween.
+    public int Generation { get; private set; }
     internal Action? OnCompleteAction { get; set; }
     internal Action? OnStartAction { get; set; }
     internal Action? OnKillAction { get; set; }
@@ -92,6 +96,32 @@ public abstract class Tween
         _loop = 0;
         _delayLeft = 0;
         IsComplete = false;
+    }
+
+    /// Back to a fresh tween for its next use: every setting and callback cleared, the generation moved on.
+    internal virtual void ResetForReuse()
+    {
+        Generation++;
+        _delayLeft = 0;
+        _position = 0;
+        _loop = 0;
+        _started = false;
+        Target = null;
+        Duration = 0;
+        Delay = 0;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+        Ease = Ease.OutQuad;
+        IsUnscaled = false;
+        AutoKill = true;
+        IsKilled = false;
+        IsComplete = false;
+        InSequence = false;
+        Recyclable = false;
+        OnCompleteAction = null;
+        OnStartAction = null;
+        OnKillAction = null;
+        OnUpdateAction = null;
     }
 
     /// Stops the tween; with complete, it first jumps to its end and fires its completion.

@@ -7,6 +7,8 @@ public sealed class TweenManager
 {
     private readonly List<Tween> _tweens = new();
     private readonly Random _random;
+    private readonly Dictionary<Type, Stack<Tween>> _pool = new();
+    private const int PoolLimit = 256;   // per kind; more than a busy board ever has running
 
     internal TweenManager(int seed) => _random = new Random(seed);
 
@@ -16,6 +18,20 @@ public sealed class TweenManager
     {
         _tweens.Add(tween);
         return tween;
+    }
+
+    /// A recycled tween of this kind, fresh, or null when none is waiting.
+    internal T? Rent<T>() where T : Tween =>
+        _pool.TryGetValue(typeof(T), out var stack) && stack.TryPop(out var t) ? (T)t : null;
+
+    /// Takes back a recyclable tween nobody drives any more (a sequence's children with it); others are left alone.
+    internal void Recycle(Tween t)
+    {
+        if (!t.Recyclable) return;
+        if (t is Sequence s) s.RecycleChildren();
+        t.ResetForReuse();
+        if (!_pool.TryGetValue(t.GetType(), out var stack)) _pool[t.GetType()] = stack = new Stack<Tween>();
+        if (stack.Count < PoolLimit) stack.Push(t);
     }
 
     /// A tween placed in a sequence is driven by the sequence instead.
@@ -36,7 +52,14 @@ public sealed class TweenManager
                 t.Kill();
             }
         }
-        _tweens.RemoveAll(static t => t.IsKilled);
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var t = _tweens[i];
+            if (t.IsKilled) Recycle(t);
+            else _tweens[kept++] = t;
+        }
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     public ValueTweener<float, FloatOps> To(Func<float> getter, Action<float> setter, float end, float duration) =>
@@ -53,21 +76,40 @@ public sealed class TweenManager
 
     /// A tween of one member of a target through accessors that capture nothing; it targets that object.
     internal MemberTweener<TTarget, T, TOps> Member<TTarget, T, TOps>(TTarget of, Func<TTarget, T> get, Action<TTarget, T> set, T end, float duration)
-        where TTarget : class where TOps : struct, IValueOps<T> =>
-        Add(new MemberTweener<TTarget, T, TOps>(of, get, set, end, duration));
+        where TTarget : class where TOps : struct, IValueOps<T>
+    {
+        var t = Rent<MemberTweener<TTarget, T, TOps>>() ?? new MemberTweener<TTarget, T, TOps>();
+        t.Set(of, get, set, end, duration);
+        return Add(t);
+    }
 
-    /// A float tween whose end is computed from the start value (for relative moves).
-    internal ValueTweener<float, FloatOps> ToRelative(Func<float> getter, Action<float> setter, Func<float, float> endFromStart, float duration) =>
-        Add(new ValueTweener<float, FloatOps>(getter, setter, 0, duration, endFromStart));
+    internal TransformTweener Transform(Transform of, TransformChannel channel, Vector3 end, float duration)
+    {
+        var t = Rent<TransformTweener>() ?? new TransformTweener();
+        t.Set(of, channel, end, duration);
+        return Add(t);
+    }
+
+    /// A jump of a transform's world or local position, with no closures.
+    internal JumpTweener Jump(Transform of, bool local, Vector3 end, float height, int jumps, float duration)
+    {
+        var t = Rent<JumpTweener>() ?? new JumpTweener();
+        t.Set(of, local, end, height, jumps, duration);
+        return Add(t);
+    }
 
     public ShakeTweener Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength,
         int vibrato = 10, float randomness = 90, bool snapping = false, bool fadeOut = true) =>
         Add(new ShakeTweener(getter, setter, duration, strength, vibrato, randomness, snapping, fadeOut, _random));
 
-    public JumpTweener Jump(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float height, int jumps, float duration) =>
-        Add(new JumpTweener(getter, setter, end, height, jumps, duration));
+    public JumpTweener Jump(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float height, int jumps, float duration)
+    {
+        var t = Rent<JumpTweener>() ?? new JumpTweener();
+        t.Set(getter, setter, end, height, jumps, duration);
+        return Add(t);
+    }
 
-    public Sequence Sequence() => Add(new Sequence(this));
+    public Sequence Sequence() => Add(Rent<Sequence>() ?? new Sequence(this));
 
     /// A tween lives no longer than the object it animates: destroyed or switched off, its tweens go.
     internal static bool TargetGone(object? target) => target switch
@@ -106,6 +148,7 @@ public sealed class TweenManager
     public void KillAll()
     {
         foreach (var t in _tweens) t.Kill();
+        foreach (var t in _tweens) Recycle(t);
         _tweens.Clear();
     }
 }

@@ -7,10 +7,49 @@ public sealed class Text : Graphic
     private TextLayout? _layout;
     private float _pendingScale;
     private string _value = "";
+    private long _number;
+    private long _over;            // the count out of which _number is shown, when it is a fraction
+    private NumberKind _kind;      // what _number (and _over) show, spelled or not
+    private bool _numberPending;   // ... and not spelled yet
+    private enum NumberKind { None, Whole, Fraction }
 
     public Text() => RaycastTarget = false;
 
-    public string Value { get => _value; set => _value = value ?? ""; }
+    public string Value
+    {
+        get
+        {
+            if (_numberPending)
+            {
+                var inv = System.Globalization.CultureInfo.InvariantCulture;
+                _value = _kind == NumberKind.Fraction ? string.Create(inv, $"{_number}/{_over}") : _number.ToString(inv);
+                _numberPending = false;
+            }
+            return _value;
+        }
+        set
+        {
+            _value = value ?? "";
+            _kind = NumberKind.None;
+            _numberPending = false;
+        }
+    }
+
+    /// Shows a whole number. Counters change every merge, so the digits are spelled only when the label is
+    /// drawn or read, and not again while the number stays the same.
+    public void SetNumber(long number) => Show(NumberKind.Whole, number, 0);
+
+    /// Shows "count/total" (a progress), spelled as lazily as SetNumber.
+    public void SetFraction(long count, long total) => Show(NumberKind.Fraction, count, total);
+
+    private void Show(NumberKind kind, long number, long over)
+    {
+        if (_kind == kind && _number == number && _over == over) return;
+        _kind = kind;
+        _number = number;
+        _over = over;
+        _numberPending = true;
+    }
     /// Em size in canvas units.
     public float FontSize { get; set; } = 40f;
     public bool Bold { get; set; }
@@ -36,7 +75,7 @@ public sealed class Text : Graphic
     }
 
     private TextSettings Settings(float width, float height, float pixelsPerUnit) =>
-        new(_value, FontSize, Bold, Alignment, Wrap, BestFit, MinSize, MaxSize, RichText, LineSpacing, width, height, pixelsPerUnit);
+        new(Value, FontSize, Bold, Alignment, Wrap, BestFit, MinSize, MaxSize, RichText, LineSpacing, width, height, pixelsPerUnit);
 
     /// The layout for drawing at pixelsPerUnit (window pixels per canvas unit, transform scale included). While the
     /// scale is animating the last layout is kept and drawn scaled; it is rebuilt at the exact size once the scale

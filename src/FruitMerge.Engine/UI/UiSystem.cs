@@ -70,7 +70,7 @@ public sealed class UiSystem
         _dragging = false;
         _pressPosition = _lastPosition = position;
         Prepare(position, touch);
-        if (_down is IPointerDownHandler h) Deliver(_down, () => h.OnPointerDown(_event));
+        if (_down is IPointerDownHandler) Deliver<IPointerDownHandler>(_down, static (h, e) => h.OnPointerDown(e));
     }
 
     private void Move(Vector2 position)
@@ -81,17 +81,17 @@ public sealed class UiSystem
             _dragging = true;
             if (_down != null && _down.GameObject != _drag.GameObject)
             {
-                if (_down is IPointerUpHandler up) Deliver(_down, () => up.OnPointerUp(_event));
+                if (_down is IPointerUpHandler) Deliver<IPointerUpHandler>(_down, static (h, e) => h.OnPointerUp(e));
                 _down = null;
                 _click = null;
             }
-            if (_drag is IBeginDragHandler begin) Deliver(_drag, () => begin.OnBeginDrag(_event));
+            if (_drag is IBeginDragHandler) Deliver<IBeginDragHandler>(_drag, static (h, e) => h.OnBeginDrag(e));
         }
-        if (_dragging && position != _lastPosition && _drag is IDragHandler drag)
+        if (_dragging && position != _lastPosition && _drag is IDragHandler)
         {
             Prepare(position, _event.IsTouch);
             _event.CanvasDelta = _event.CanvasPosition - Canvas.ScreenToCanvasPoint(_context.Screen, _lastPosition);
-            Deliver(_drag, () => drag.OnDrag(_event));
+            Deliver<IDragHandler>(_drag, static (h, e) => h.OnDrag(e));
         }
         _lastPosition = position;
     }
@@ -99,10 +99,10 @@ public sealed class UiSystem
     private void Release(Vector2 position)
     {
         Prepare(position, _event.IsTouch);
-        if (_down is IPointerUpHandler up) Deliver(_down, () => up.OnPointerUp(_event));
-        if (_click != null && FindUp<IPointerClickHandler>(Raycast(position)?.GameObject) == _click && _click is IPointerClickHandler c)
-            Deliver(_click, () => c.OnPointerClick(_event));
-        if (_dragging && _drag is IEndDragHandler end) Deliver(_drag, () => end.OnEndDrag(_event));
+        if (_down is IPointerUpHandler) Deliver<IPointerUpHandler>(_down, static (h, e) => h.OnPointerUp(e));
+        if (_click != null && FindUp<IPointerClickHandler>(Raycast(position)?.GameObject) == _click && _click is IPointerClickHandler)
+            Deliver<IPointerClickHandler>(_click, static (h, e) => h.OnPointerClick(e));
+        if (_dragging && _drag is IEndDragHandler) Deliver<IEndDragHandler>(_drag, static (h, e) => h.OnEndDrag(e));
         _pressed = _dragging = false;
         _down = _click = _drag = null;
     }
@@ -110,10 +110,10 @@ public sealed class UiSystem
     private void Scroll(Vector2 position, float delta)
     {
         var target = FindUp<IScrollHandler>(Raycast(position)?.GameObject);
-        if (target is not IScrollHandler h) return;
+        if (target is not IScrollHandler) return;
         Prepare(position, false);
         _event.ScrollDelta = delta;
-        Deliver(target, () => h.OnScroll(_event));
+        Deliver<IScrollHandler>(target, static (h, e) => h.OnScroll(e));
     }
 
     private void Prepare(Vector2 position, bool touch)
@@ -125,10 +125,11 @@ public sealed class UiSystem
         _event.IsTouch = touch;
     }
 
-    private static void Deliver(Component target, Action call)
+    // Handlers are called through static lambdas with the event passed in: a drag delivers every frame, with no closures.
+    private void Deliver<T>(Component target, Action<T, PointerEvent> call) where T : class
     {
         if (!target.IsActiveAndEnabled) return;
-        try { call(); }
+        try { call((T)(object)target, _event); }
         catch (Exception e) { Log.Error($"UI handler {target} failed: {e}"); }
     }
 

@@ -39,9 +39,11 @@ public sealed class AutoplayBot : Component
 
     private IEnumerator Play()
     {
+        // One wait for every turn and drops without a routine of their own: the bot's play makes no garbage.
+        var think = new WaitForSecondsRealtime(MinThink);
         while (true)
         {
-            yield return new WaitForSecondsRealtime(RandomSource.Range(MinThink, MaxThink));
+            yield return think.For(RandomSource.Range(MinThink, MaxThink));
             if (Loading.FindInstance() && Loading.Instance!.IsShown) continue;
             if (CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true) continue;
             var popup = UIManager.FindInstance() ? UIManager.Instance!.TopPopup() : null;
@@ -62,7 +64,12 @@ public sealed class AutoplayBot : Component
             }
             if (GameplayController.FindInstance() && GameplayController.Instance!.IsUsingPower) yield return Slash(GameplayController.Instance);
             else if (RandomSource.Value < PowerChance && PowerButton() is { } power) yield return Press(power);
-            else yield return Drop();
+            else if (DropAt() is { } at)
+            {
+                Context.Input.PointerDown(at);
+                yield return null;
+                Context.Input.PointerUp(at);
+            }
         }
     }
 
@@ -111,19 +118,17 @@ public sealed class AutoplayBot : Component
         Context.Input.PointerUp(at);
     }
 
-    private IEnumerator Drop()
+    /// Where to tap for a drop now, or null when no drop can be made.
+    private static Vector2? DropAt()
     {
-        if (GameManager.CurrentScene != SceneName.GAMEPLAY || !GameplayController.FindInstance()) yield break;
+        if (GameManager.CurrentScene != SceneName.GAMEPLAY || !GameplayController.FindInstance()) return null;
         var board = GameplayController.Instance;
         var player = board?.PlayerController;
         var cam = Camera.Main;
-        if (board == null || player == null || cam == null || !player.IsCanDrop || player.IsDragging) yield break;
-        if (GameStateManager.Current != GameState.Play) yield break;
+        if (board == null || player == null || cam == null || !player.IsCanDrop || player.IsDragging) return null;
+        if (GameStateManager.Current != GameState.Play) return null;
         var x = Aim(board, player.HeldFruitID);
-        var at = cam.WorldToScreenPoint(new Vector3(x, BoardLayout.HeldFruitY, 0));
-        Context.Input.PointerDown(at);
-        yield return null;
-        Context.Input.PointerUp(at);
+        return cam.WorldToScreenPoint(new Vector3(x, BoardLayout.HeldFruitY, 0));
     }
 
     /// Over the highest fruit of the held kind when there is one, else anywhere along the box.

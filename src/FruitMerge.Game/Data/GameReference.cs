@@ -64,12 +64,16 @@ public sealed class GameReference : Singleton<GameReference>
         return list;
     }
 
-    /// A new list of the three faces of the fruit id in the theme in use.
+    /// The three faces of the fruit id in the theme in use; shared by every fruit of that kind, so never changed.
     public List<Sprite?> GetSpriteFruitByBallID(int ballId)
     {
         var all = GetSpriteFruitByTheme();
-        return new List<Sprite?> { all[ballId * 3], all[ballId * 3 + 1], all[ballId * 3 + 2] };
+        if (!_faces.TryGetValue(all, out var byBall)) _faces[all] = byBall = new List<Sprite?>[all.Count / 3];
+        return byBall[ballId] ??= new List<Sprite?> { all[ballId * 3], all[ballId * 3 + 1], all[ballId * 3 + 2] };
     }
+
+    // Keyed by the theme's list of sprites, so a theme loaded anew gets faces anew.
+    private readonly Dictionary<List<Sprite?>, List<Sprite?>[]> _faces = new(ReferenceEqualityComparer.Instance);
 
     /// The background template of the background in use, cached per index.
     public Prefab? GetBackground()

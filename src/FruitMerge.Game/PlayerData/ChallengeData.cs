@@ -29,29 +29,41 @@ public sealed class ChallengeData
 
     public void AddItemStoreListChallen(Challenge item) => listChallenges.Add(item);
 
-    public void SetConditionForChallenge(int challengeId, int condition) =>
-        Change(challengeId, c => c.Condition = condition);
-
-    public void SetFinishChallenge(int challengeId) => Change(challengeId, c => c.IsFinish = true);
-
-    public void InCreaseProgress(int challengeId, int ammount) => Change(challengeId, c =>
-        c.Collect = challengeId == SCORE_CHALLENGE_ID ? ammount : (int)Math.Clamp((long)c.Collect + ammount, int.MinValue, int.MaxValue));
-
-    public void UpdateDoneChallenge(int challengeId, RankChallengeConfig? currentRankConfig) => Change(challengeId, c =>
+    public void SetConditionForChallenge(int challengeId, int condition)
     {
+        if (At(challengeId) is not { } c) return;
+        c.Condition = condition;
+        Save();
+    }
+
+    public void SetFinishChallenge(int challengeId)
+    {
+        if (At(challengeId) is not { } c) return;
+        c.IsFinish = true;
+        Save();
+    }
+
+    public void InCreaseProgress(int challengeId, int ammount)
+    {
+        if (At(challengeId) is not { } c) return;
+        c.Collect = challengeId == SCORE_CHALLENGE_ID ? ammount : (int)Math.Clamp((long)c.Collect + ammount, int.MinValue, int.MaxValue);
+        Save();
+    }
+
+    public void UpdateDoneChallenge(int challengeId, RankChallengeConfig? currentRankConfig)
+    {
+        if (At(challengeId) is not { } c) return;
         c.Rank++;
         c.StarCollected++;
-    });
-
-    private void Change(int challengeId, Action<Challenge> change)
-    {
-        if (challengeId < 0 || challengeId >= listChallenges.Count)
-        {
-            Log.Warning($"ChallengeData: no challenge {challengeId}");
-            return;
-        }
-        change(listChallenges[challengeId]);
         Save();
+    }
+
+    /// The challenge of this id, or null (logged) when there is none.
+    private Challenge? At(int challengeId)
+    {
+        if (challengeId >= 0 && challengeId < listChallenges.Count) return listChallenges[challengeId];
+        Log.Warning($"ChallengeData: no challenge {challengeId}");
+        return null;
     }
 
     private static void Save() => UserData.Instance?.SaveChallengeData();

@@ -4,11 +4,12 @@ namespace FruitMerge.Game.PlayerData;
 internal static class ScoreMilestones
 {
     private static readonly int[] Thresholds = [10000, 8000, 5000, 4000, 3000, 2000, 1000, 500];
+    private static readonly string[] Names = Array.ConvertAll(Thresholds, t => "ev_ranking_score_" + t);
 
     public static string? Crossed(long oldScore, long newScore)
     {
-        foreach (var t in Thresholds)
-            if (oldScore < t && newScore >= t) return "ev_ranking_score_" + t;
+        for (var i = 0; i < Thresholds.Length; i++)
+            if (oldScore < Thresholds[i] && newScore >= Thresholds[i]) return Names[i];
         return null;
     }
 }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace FruitMerge.Game.Gameplay;
 
 public sealed partial class BaseBallController
@@ -83,30 +81,34 @@ public sealed partial class BaseBallController
     {
         _exploreCircle?.GameObject.SetActive(true);
         Transform.LocalScale = Vector3.One * 0.5f;
-        Transform.DoScale(1f, GrowTime).SetUpdate(true).OnComplete(_grown ??= () => _exploreCircle?.GameObject.SetActive(false));
+        Transform.DoScale(1f, GrowTime).SetRecyclable().SetUpdate(true).OnComplete(_grown ??= () => _exploreCircle?.GameObject.SetActive(false));
     }
 
     private void HandleMergeCombo(int n)
     {
         CountCombo = n;
         if (n > 1) GameplayController.Instance!.SpawnTextCombo(Transform.Position, n);
-        StartCoroutine(CheckEndCombo());
+        _comboEndsAt = Time.TimeSinceStartPrecise + BallConfigs.TIME_CHECK_END_COMBO;
+        _comboRunning = true;
     }
 
-    // One combo wait runs per fruit at a time, so its waits are made once per fruit and kept.
-    private WaitForSeconds? _comboWait;
-    private WaitUntil? _playWait;
-    private static readonly Func<bool> InPlay = static () => GameStateManager.Current == GameState.Play;
+    // The combo ends once its time (game time) is up and the board is in play again: a timer checked in
+    // Update rather than a routine per merge.
+    private double _comboEndsAt;
+    private bool _comboRunning;
 
-    private IEnumerator CheckEndCombo()
+    private void CheckEndCombo()
     {
-        yield return _comboWait ??= new WaitForSeconds(BallConfigs.TIME_CHECK_END_COMBO);
-        yield return _playWait ??= new WaitUntil(InPlay);
+        if (!_comboRunning || Time.TimeSinceStartPrecise + 1e-6 < _comboEndsAt || GameStateManager.Current != GameState.Play) return;
+        _comboRunning = false;
         CountCombo = 0;
     }
 
+    // The large fruits made, named once.
+    private static readonly string[] MergeFruitEvents = ["ev_merge_fruit_8", "ev_merge_fruit_9", "ev_merge_fruit_10", "ev_merge_fruit_11"];
+
     private static void LogEventMergeFruit(int k)
     {
-        if (k is >= 7 and <= 10) SDKManager.AddTrackingEvent("ev_merge_fruit_" + (k + 1));
+        if (k is >= 7 and <= 10) SDKManager.AddTrackingEvent(MergeFruitEvents[k - 7]);
     }
 }

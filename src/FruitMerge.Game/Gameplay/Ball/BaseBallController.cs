@@ -34,6 +34,7 @@ public sealed partial class BaseBallController : Component, IAutoSaveBall
     {
         _ballID = 0;
         CountCombo = 0;
+        _comboRunning = false;
         _isMerged = false;
         _isFirstTouch = false;
         _exploreCircle?.GameObject.SetActive(false);
@@ -85,6 +86,7 @@ public sealed partial class BaseBallController : Component, IAutoSaveBall
     // A timer rather than a routine per blink: a full board blinks often and this allocates nothing.
     protected override void Update()
     {
+        CheckEndCombo();
         if (_isBlink && Time.TimeSinceStartPrecise + 1e-6 >= _blinkEndsAt)
         {
             _isBlink = false;
@@ -129,8 +131,9 @@ public sealed partial class BaseBallController : Component, IAutoSaveBall
 
     protected override void OnDisable()
     {
-        // Switching off ends the combo wait (its routine stops), so the count it guarded ends with it.
+        // Switching off ends the combo wait, so the count it guarded ends with it.
         CountCombo = 0;
+        _comboRunning = false;
         // A fruit switched off while growing comes back whole, its push circle put away by the growth's end.
         Tweens.Kill(Transform, complete: true);
         if (_ballSpriteRenderer != null) Tweens.Kill(_ballSpriteRenderer);

@@ -12,6 +12,12 @@ public sealed partial class GameplayController
     {
         var user = UserData.Instance!;
         if (ballId > BallConfigs.MAX_BALL_ID || ballId < user.MinFruitIdCongrat || GameStateManager.Current == GameState.Lose) return;
+        ShowCongrat(user);
+    }
+
+    // Apart from the check above, which runs on every merge: the routine's closure is made only when it shows.
+    private void ShowCongrat(UserData user)
+    {
         var f = user.MinFruitIdCongrat;
         // A power can be waiting for the player's own tap (the slash): blocking the screen then would wait forever.
         var afterPower = GameStateManager.Current == GameState.Power;
@@ -30,22 +36,45 @@ public sealed partial class GameplayController
         MissionUiController.Instance?.ValidateUnlockGroupToChangeRangeListMission(f);
     }
 
-    /// In the meme themes each merge asks for a spoken name; within 0.75 s only the largest fruit is announced.
+    /// In the meme themes each merge asks for a spoken name; within 0.75 s (real time) only the largest fruit is
+    /// announced, 0.75 s after it was made.
     public void StartDelayMergeSFX(int ballId, int themeId)
     {
         if (_lastMergeBallId >= ballId) return;
-        if (_coroutineMergeSFX != null) StopCoroutine(_coroutineMergeSFX);
-        _coroutineMergeSFX = StartCoroutine(DelayMergeSFX(ballId, themeId));
+        _mergeVoiceAt = Time.RealTimeSinceStartPrecise + MergeVoiceDelay;
+        _mergeVoiceBall = ballId;
+        _mergeVoiceTheme = themeId;
         _lastMergeBallId = ballId;
     }
 
-    private IEnumerator DelayMergeSFX(int ballId, int themeId)
+    // A timer rather than a routine per merge.
+    private double _mergeVoiceAt = -1;
+    private int _mergeVoiceBall;
+    private int _mergeVoiceTheme;
+
+    private void TickMergeVoice()
     {
-        yield return new WaitForSecondsRealtime(MergeVoiceDelay);
-        var folder = themeId switch { 5 => "Brainrot/", 6 => "Brainrot2/", _ => "Brainrot3/" };
-        AudioManager.Instance?.PlaySoundResourcesLoad(folder + ballId, 1.0f);
+        if (_mergeVoiceAt < 0 || Time.RealTimeSinceStartPrecise + 1e-6 < _mergeVoiceAt) return;
+        _mergeVoiceAt = -1;
+        AudioManager.Instance?.PlaySoundResourcesLoad(VoiceName(_mergeVoiceTheme, _mergeVoiceBall), 1.0f);
         _lastMergeBallId = 0;
-        _coroutineMergeSFX = null;
+    }
+
+    private void CancelMergeVoice()
+    {
+        _mergeVoiceAt = -1;
+        _lastMergeBallId = 0;
+    }
+
+    private static readonly string[][] VoiceNames = [new string[16], new string[16], new string[16]];
+
+    /// The clip of a fruit's name in a meme theme, spelled once.
+    private static string VoiceName(int themeId, int ballId)
+    {
+        var t = themeId switch { 5 => 0, 6 => 1, _ => 2 };
+        var folder = t switch { 0 => "Brainrot/", 1 => "Brainrot2/", _ => "Brainrot3/" };
+        if (ballId < 0 || ballId >= VoiceNames[t].Length) return folder + ballId;
+        return VoiceNames[t][ballId] ??= folder + ballId;
     }
 
     /// The floating "+points" label over a world point, placed in the HUD where that point is seen at any window shape.

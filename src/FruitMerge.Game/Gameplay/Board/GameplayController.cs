@@ -22,7 +22,6 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     private bool _alreadyContinue;
     private bool _isShowedLose;
     private readonly DisposableSet _disposable = new();
-    private Routine? _coroutineMergeSFX;
     private int _lastMergeBallId;
     private readonly List<BaseBallController> _balls = new(256);
 
@@ -41,14 +40,24 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     /// The box's drawn height in units of a 1080-wide canvas.
     public float BoxHeight => (_spriteBox?.Size.Y ?? 0f) * CV_Utils.GetPPUOfScreen();
 
+    /// Fruits made ahead at the board's start: more than a box holds in a usual game, so drops and merges reuse them.
+    public const int PrewarmedFruits = 48;
+
     protected override void Start()
     {
+        if (GameReference.Instance?.BaseBallPrefab is { } fruit) Pool.Prewarm(fruit, PrewarmedFruits);
         Bus.Subscribe<UpdateTheme>(_ => ChangeBallTheme()).AddTo(_disposable);
         StartCoroutine(RandomBlink());
         StartCoroutine(AdsBreakTick());
     }
 
-    protected override void OnDisable() => _disposable.Clear();
+    protected override void OnDisable()
+    {
+        _disposable.Clear();
+        CancelMergeVoice();
+    }
+
+    protected override void Update() => TickMergeVoice();
 
     /// Starts a game: a new one, the auto-saved one, or a replay.
     public void Init(bool isNewGame, bool isReplay)

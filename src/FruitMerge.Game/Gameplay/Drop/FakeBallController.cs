@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace FruitMerge.Game.Gameplay;
 
 /// The held fruit drawn above the box; it never takes part in physics.
@@ -15,8 +13,9 @@ public sealed class FakeBallController : Component
     private BallDataConfig? _ballDataConfig;
     private List<Sprite?> _listSpriteBall = new();
     private readonly DisposableSet _disposable = new();
-    private readonly WaitForSeconds _idleWait = new(IdleBeforeBlink);
-    private readonly WaitForSeconds _blinkWait = new(BlinkBeforeShake);
+    private double _idleStepAt;
+    private IdleStep _idleStep;
+    private enum IdleStep { None, Blink, Shake }
     private Tween? _shake;
 
     public int BallID => _ballID;
@@ -44,22 +43,32 @@ public sealed class FakeBallController : Component
 
     public void ShowHide(bool isShow) => GameObject.SetActive(isShow);
 
+    /// Every 5.25 s of holding (game time): a blink, then a little shake back to the open eyes. Timed in Update,
+    /// as a fruit is held after every drop.
     public void DelayCheckShakeEffect()
     {
-        StopAllCoroutines();
-        if (IsActiveAndEnabled) StartCoroutine(IdleShake());
+        if (!IsActiveAndEnabled) { _idleStep = IdleStep.None; return; }
+        After(IdleBeforeBlink, IdleStep.Blink);
     }
 
-    /// Every 5.25 s of holding: a blink, then a little shake back to the open eyes.
-    private IEnumerator IdleShake()
+    private void After(float seconds, IdleStep step)
     {
-        yield return _idleWait;
-        while (true)
+        _idleStepAt = Time.TimeSinceStartPrecise + seconds;
+        _idleStep = step;
+    }
+
+    protected override void Update()
+    {
+        if (_idleStep == IdleStep.None || Time.TimeSinceStartPrecise + 1e-6 < _idleStepAt) return;
+        if (_idleStep == IdleStep.Blink)
         {
             Face(1);
-            yield return _blinkWait;
+            After(BlinkBeforeShake, IdleStep.Shake);
+        }
+        else
+        {
             Shake();
-            yield return _idleWait;
+            After(IdleBeforeBlink, IdleStep.Blink);
         }
     }
 
@@ -80,6 +89,7 @@ public sealed class FakeBallController : Component
 
     protected override void OnDisable()
     {
+        _idleStep = IdleStep.None;
         if (_ballSpriteRenderer != null) Tweens.Kill(_ballSpriteRenderer.Transform);
     }
 }

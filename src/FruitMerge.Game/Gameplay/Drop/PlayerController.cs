@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace FruitMerge.Game.Gameplay;
 
 /// The drop control: press, drag and release (or arrows and space), the cooldown, and the queue of held and next fruit.
@@ -73,6 +71,7 @@ public sealed class PlayerController : Component
 
     protected override void Update()
     {
+        TickCooldown();
         if (GameStateManager.Current == GameState.Idle) return;
         if (Input.GetMouseButtonDown(0) && !Press()) return;
         if (Input.GetMouseButtonUp(0))
@@ -160,15 +159,23 @@ public sealed class PlayerController : Component
         if (ball.BallRigid != null) ball.BallRigid.Velocity = new Vector2(0, -DropSpeed);
         Drops++;
         BoardStats.Current.CountDrop();
-        StartCoroutine(Cooldown());
+        _cooldownEndsAt = Time.TimeSinceStartPrecise + PlayerConfigs.DROP_COOLDOWN_TIME;
+        _coolingDown = true;
         GameplayUIController.Current?.HideSideButtons();
     }
 
-    private IEnumerator Cooldown()
+    // The next fruit comes after the cooldown (game time): a timer rather than a routine per drop.
+    private double _cooldownEndsAt;
+    private bool _coolingDown;
+
+    private void TickCooldown()
     {
-        yield return new WaitForSeconds(PlayerConfigs.DROP_COOLDOWN_TIME);
+        if (!_coolingDown || Time.TimeSinceStartPrecise + 1e-6 < _cooldownEndsAt) return;
+        _coolingDown = false;
         MissionUiController.Instance?.ValidateConditionMission(_fakeBallController?.BallID ?? 0);
         InitFakeBall(_nextFruitID);
         InitNextBall();
     }
+
+    protected override void OnDisable() => _coolingDown = false;
 }

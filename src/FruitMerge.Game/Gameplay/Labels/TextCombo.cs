@@ -6,7 +6,8 @@ public sealed class TextCombo : Component
     public const float TiltAngle = 30f;
 
     public SpriteRenderer? spriteTextCombo;
-    private Sequence? _sequence;
+    private TweenHandle _sequence;
+    private Action? _despawn;
     private int _numCombo;
 
     public int NumCombo => _numCombo;
@@ -27,21 +28,21 @@ public sealed class TextCombo : Component
         var tilt = RandomSource.Range(-1, 1) == -1 ? -TiltAngle : TiltAngle;
         GameplayUIController.Current?.HandleAddCoinOfCombo(_numCombo, Transform.Position);
         var y0 = Transform.Position.Y;
-        _sequence?.Kill();
-        var seq = Tweens.Sequence();
-        seq.Append(Transform.DoScale(1f, 0.4f))
-           .Append(Transform.DoLocalRotate(tilt, 0.2f))
-           .Append(Transform.DoMoveY(y0 + 1f, 0.2f))
-           .Append(Transform.DoLocalRotate(0f, 0.2f));
-        if (spriteTextCombo != null) seq.Join(spriteTextCombo.DoFade(0f, 0.4f));
-        seq.AppendCallback(() => Pool.Despawn(GameObject));
+        _sequence.Kill();
+        var seq = Tweens.Sequence().SetRecyclable();
+        seq.Append(Transform.DoScale(1f, 0.4f).SetRecyclable())
+           .Append(Transform.DoLocalRotate(tilt, 0.2f).SetRecyclable())
+           .Append(Transform.DoMoveY(y0 + 1f, 0.2f).SetRecyclable())
+           .Append(Transform.DoLocalRotate(0f, 0.2f).SetRecyclable());
+        if (spriteTextCombo != null) seq.Join(spriteTextCombo.DoFade(0f, 0.4f).SetRecyclable());
+        seq.AppendCallback(_despawn ??= () => Pool.Despawn(GameObject));
         seq.SetUpdate(true);
-        _sequence = seq;
+        _sequence = seq.Handle();
     }
 
     protected override void OnDisable()
     {
-        _sequence?.Kill();
-        _sequence = null;
+        _sequence.Kill();
+        _sequence = default;
     }
 }

@@ -7,10 +7,10 @@ public sealed class TextScore : Component
     public const float Rise = 150f;
 
     public Text? txtScore;
-    private Sequence? _sequence;
+    private TweenHandle _sequence;
     private Action? _despawn;
-    // The few point values of the fruit table, spelled once.
-    private static readonly Dictionary<int, string> Spelled = new();
+    // The few point values of the fruit table, spelled once (shared by every game in the process, hence concurrent).
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> Spelled = new();
 
     protected override void Awake() => Transform.LocalScale = Vector3.Zero;
 
@@ -18,27 +18,29 @@ public sealed class TextScore : Component
     {
         if (txtScore != null)
         {
-            if (!Spelled.TryGetValue(score, out var text)) Spelled[score] = text = "+" + score;
-            txtScore.Value = text;
+            txtScore.Value = Spelled.GetOrAdd(score, static s => "+" + s);
         }
         Fly(FlyTime);
     }
 
     private void Fly(float t)
     {
-        _sequence?.Kill();
-        var seq = Tweens.Sequence();
-        seq.Append(Transform.DoLocalMoveY(Transform.LocalPosition.Y + Rise, t))
-           .Join(Transform.DoScale(1f, t))
-           .Append(Transform.DoScale(0f, t * 0.5f))
+        _sequence.Kill();
+        // A label from the pool starts small again, as a new one does.
+        Transform.LocalScale = Vector3.Zero;
+        // Every merge flies a label: its tweens are recycled, so a label costs no new objects once warm.
+        var seq = Tweens.Sequence().SetRecyclable();
+        seq.Append(Transform.DoLocalMoveY(Transform.LocalPosition.Y + Rise, t).SetRecyclable())
+           .Join(Transform.DoScale(1f, t).SetRecyclable())
+           .Append(Transform.DoScale(0f, t * 0.5f).SetRecyclable())
            .AppendCallback(_despawn ??= () => Pool.Despawn(GameObject));
         seq.SetUpdate(true);
-        _sequence = seq;
+        _sequence = seq.Handle();
     }
 
     protected override void OnDisable()
     {
-        _sequence?.Kill();
-        _sequence = null;
+        _sequence.Kill();
+        _sequence = default;
     }
 }

@@ -146,10 +146,10 @@ public sealed partial class ChallengeItemTab : Component
     private void SetTexts()
     {
         if (_userDataChallenge == null || _currentRankConfig == null) return;
-        if (textProgress != null) textProgress.Value = $"{_userDataChallenge.Collect}/{_currentRankConfig.Condition}";
-        var reward = _currentRankConfig.Reward.Quantity.ToString(CultureInfo.InvariantCulture);
-        if (textReward != null) textReward.Value = reward;
-        if (textRewardInActive != null) textRewardInActive.Value = reward;
+        // Refreshed at every step of a challenge, which merges make: the labels spell their numbers when drawn.
+        textProgress?.SetFraction(_userDataChallenge.Collect, _currentRankConfig.Condition);
+        textReward?.SetNumber(_currentRankConfig.Reward.Quantity);
+        textRewardInActive?.SetNumber(_currentRankConfig.Reward.Quantity);
     }
 
     private string LocalizeHeader(ChallengeConfig config) => ChallengeHeader.Localize(config, _currentRankConfig?.Condition ?? 0);

@@ -20,7 +20,8 @@ public sealed class MissionUiController : Singleton<MissionUiController>
     private bool _unlockMysteryBox;
     public Sequence? sequence;
     private readonly DisposableSet _disposable = new();
-    private Tween? _fill;
+    private TweenHandle _fill;
+    private Action? _filled;
 
     public Mission? CurrentMission => _currentMission;
     public bool IsUnlockMysteryBox => _unlockMysteryBox;
@@ -99,13 +100,14 @@ public sealed class MissionUiController : Singleton<MissionUiController>
     {
         if (_currentMission == null || Data == null) return;
         var target = _currentMission.BallQuanlity > 0 ? Data.countMissionCollector / (float)_currentMission.BallQuanlity : 1f;
-        _fill?.Kill();
+        _fill.Kill();
         if (progress == null)
         {
             OnFillDone(target);
             return;
         }
-        _fill = progress.DoFillAmount(target, isInit ? 0f : 0.2f).SetUpdate(true).OnComplete(() => OnFillDone(progress.FillAmount));
+        _fill = progress.DoFillAmount(target, isInit ? 0f : 0.2f).SetRecyclable().SetUpdate(true)
+            .OnComplete(_filled ??= () => OnFillDone(progress?.FillAmount ?? 0f)).Handle();
     }
 
     private void OnFillDone(float fill)
@@ -126,12 +128,13 @@ public sealed class MissionUiController : Singleton<MissionUiController>
     {
         var m = _currentMission;
         if (m == null) return;
-        if (lbTextProgress != null) lbTextProgress.Value = $"{Data?.countMissionCollector ?? 0}/{m.BallQuanlity}";
+        lbTextProgress?.SetFraction(Data?.countMissionCollector ?? 0, m.BallQuanlity);
         var isPower = m.RewardType == RewardType.POWER_ITEM;
         hintGold?.SetActive(!isPower);
         hintPowerItem?.SetActive(isPower);
         if (lbTotalReward == null) return;
-        lbTotalReward.Value = isPower ? "" : m.Reward.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (isPower) lbTotalReward.Value = "";
+        else lbTotalReward.SetNumber(m.Reward);
         if (!isPower) lbTotalReward.Transform.LocalPosition = RewardLabelPosition(m.Reward);
     }
 

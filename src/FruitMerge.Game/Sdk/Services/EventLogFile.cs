@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace CorvaneSDK.Services;
@@ -12,12 +13,19 @@ public sealed class EventLogFile
 
     public string Path { get; }
 
+    // One line buffer and writer, reused: an event from play (a large fruit made, a score passed) makes no objects.
+    private readonly ArrayBufferWriter<byte> _line = new(256);
+    private Utf8JsonWriter? _writer;
+
     public void Append(DateTime utcTime, string name, IReadOnlyDictionary<string, object>? parameters)
     {
-        var line = JsonSerializer.Serialize(new Line(utcTime, name, parameters ?? Empty), Json.Options);
         lock (_gate)
         {
-            try { File.AppendAllText(Path, line + "\n"); }
+            try
+            {
+                WriteLine(utcTime, name, parameters);
+                FileAppend.Append(Path, _line.WrittenSpan);
+            }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 if (_reportedFailure) return;
@@ -27,10 +35,25 @@ public sealed class EventLogFile
         }
     }
 
-    private static readonly IReadOnlyDictionary<string, object> Empty = new Dictionary<string, object>();
-
-    private sealed record Line(
-        [property: System.Text.Json.Serialization.JsonPropertyName("time")] DateTime Time,
-        [property: System.Text.Json.Serialization.JsonPropertyName("name")] string Name,
-        [property: System.Text.Json.Serialization.JsonPropertyName("parameters")] IReadOnlyDictionary<string, object> Parameters);
+    /// {"time":…,"name":…,"parameters":{…}} and a line break, as the serializer writes it.
+    private void WriteLine(DateTime utcTime, string name, IReadOnlyDictionary<string, object>? parameters)
+    {
+        _line.ResetWrittenCount();
+        var w = _writer ??= new Utf8JsonWriter(_line, new JsonWriterOptions { Encoder = Json.Options.Encoder });
+        w.Reset(_line);
+        w.WriteStartObject();
+        w.WriteString("time", utcTime);
+        w.WriteString("name", name);
+        w.WritePropertyName("parameters");
+        if (parameters is { Count: > 0 }) JsonSerializer.Serialize(w, parameters, Json.Options);
+        else
+        {
+            w.WriteStartObject();
+            w.WriteEndObject();
+        }
+        w.WriteEndObject();
+        w.Flush();
+        "\n"u8.CopyTo(_line.GetSpan(1));
+        _line.Advance(1);
+    }
 }

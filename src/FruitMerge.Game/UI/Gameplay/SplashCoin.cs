@@ -35,6 +35,7 @@ public sealed class SplashCoin : Singleton<SplashCoin>
         var coin = Ui.CreateImage("Coin", parent!, Resources.Load<Sprite>("UI/Coin/Coin"));
         coin.RaycastTarget = false;
         coin.RectTransform.SizeDelta = new Vector2(90, 90);
+        coin.GameObject.AddComponent<CoinFlight>();
         return coin.GameObject;
     });
 
@@ -55,10 +56,12 @@ public sealed class SplashCoin : Singleton<SplashCoin>
         for (var k = 1; k <= numCoin; k++)
         {
             var coin = Spawn(from);
-            var seq = Tweens.Sequence();
+            var flight = coin.GetComponent<CoinFlight>() ?? coin.AddComponent<CoinFlight>();
+            // Combos fly coins on every few merges: recycled tweens and the coin's own landing keep it free of garbage.
+            var seq = Tweens.Sequence().SetRecyclable();
             seq.AppendInterval(k * BurstStep)
-               .Append(coin.Transform.DoJump(new Vector3(target, 0), JumpHeight * CanvasSpace.UnitsPerWorldUnit, 1, _timeMoveToTarget))
-               .AppendCallback(() => Land(coin, callbackPerCoin));
+               .Append(coin.Transform.DoJump(new Vector3(target, 0), JumpHeight * CanvasSpace.UnitsPerWorldUnit, 1, _timeMoveToTarget).SetRecyclable())
+               .AppendCallback(flight.Begin(this, callbackPerCoin));
             seq.SetUpdate(true);
         }
     }
@@ -101,7 +104,7 @@ public sealed class SplashCoin : Singleton<SplashCoin>
         return coin;
     }
 
-    private void Land(GameObject coin, Action? callbackPerCoin)
+    internal void Land(GameObject coin, Action? callbackPerCoin)
     {
         CoinsInFlight--;
         Pool.Despawn(coin);

@@ -42,15 +42,18 @@ public sealed partial class TopGroupController : Component
     {
         var user = UserData.Instance;
         if (user == null) return;
-        if (_txtScore != null) _txtScore.Value = user.CurrentScore.ToString(CultureInfo.InvariantCulture);
-        var best = Math.Max(user.CurrentScore, user.rankData.GetBestScore());
-        if (txtHighScore != null) txtHighScore.Value = best.ToString(CultureInfo.InvariantCulture);
+        _txtScore?.SetNumber(user.CurrentScore);
+        txtHighScore?.SetNumber(Math.Max(user.CurrentScore, user.rankData.GetBestScore()));
     }
 
     public void ShowGold()
     {
         var user = UserData.Instance;
-        if (txtGold != null && user != null) txtGold.Value = user.Gold.ToString("F0", CultureInfo.InvariantCulture);
+        if (txtGold == null || user == null) return;
+        var gold = user.Gold;
+        // The balance is whole coins (exact in a float below ten million); anything else is spelled as before.
+        if (gold == MathF.Floor(gold) && MathF.Abs(gold) < 1e7f) txtGold.SetNumber((long)gold);
+        else txtGold.Value = gold.ToString("F0", CultureInfo.InvariantCulture);
     }
 
     /// 1 + 2 + … + (n − 1) coins for a combo of n merges.

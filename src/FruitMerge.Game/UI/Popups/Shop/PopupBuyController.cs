@@ -44,7 +44,8 @@ public abstract class PopupBuyController : Popup
     {
         var popup = PopupLayout.Create<T>(null, type, new Vector2(700, 760), "UI/Panel/Small");
         var panel = popup.Panel();
-        UiKit.FitTitle(PopupLayout.Title(popup, title, 64f));
+        // The small panel's title keeps clear of the close button in its corner.
+        UiKit.FitTitle(PopupLayout.Title(popup, title, 64f)).RectTransform.SizeDelta = new Vector2(-260, 110);
         PopupLayout.CloseButton(popup);
         var card = UiKit.Picture("Card", panel, "UI/Panel/Card", new Vector2(0, 90), new Vector2(320, 320));
         var preview = UiKit.Picture("Preview", card.Transform, null, Vector2.Zero, new Vector2(260, 260));

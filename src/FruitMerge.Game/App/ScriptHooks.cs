@@ -1,0 +1,92 @@
+using System.Text.Json;
+
+namespace FruitMerge.Game.App;
+
+/// What a replayed script can wait for, press and note, so that it presses what a player would see:
+/// "calm" (nothing loading, no popup or ad card up, in play the fruits at rest and the next fruit held),
+/// "settled" (the same, but a popup may be up once it takes presses), "popup" and "popup-KIND" (that kind on top,
+/// taking presses), "picking" (a slash waits for its fruit), "ad" (a simulated ad card or dialog waits for an
+/// answer); the target "fruit" (the lowest fruit in the box); and a note of the scene, state, popup and balances.
+public static class ScriptHooks
+{
+    /// Speed (units a second) under which a fruit counts as at rest.
+    public const float RestSpeed = 0.2f;
+
+    public static void Attach(InputScriptPlayer player)
+    {
+        var conditions = player.Conditions;
+        conditions["calm"] = Calm;
+        conditions["settled"] = Settled;
+        conditions["popup"] = () => TopPopup() != null;
+        foreach (var kind in Enum.GetValues<PopupType>())
+            conditions["popup-" + kind.ToString().ToLowerInvariant()] = () => TopPopup()?.PopupType == kind;
+        conditions["picking"] = Picking;
+        conditions["ad"] = AdWaits;
+        player.Targets["fruit"] = LowestFruit;
+        player.Describe = Describe;
+    }
+
+    public static bool Calm() => Settled() && TopPopup() == null && !UIManager.Instance!.IsAnyPopupActive() && InPlaceForAPress();
+
+    /// Nothing is on its way: no loading, no block, no popup animating, and on the board (unless a popup holds it)
+    /// every fruit at rest, so no merge and no congratulation is coming.
+    public static bool Settled()
+    {
+        if (Loading.FindInstance() && (Loading.Instance!.IsShown || !Loading.Instance.IsDoneLoadingBetweenScene)) return false;
+        if (CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true) return false;
+        if (!UIManager.FindInstance() || !UIManager.Instance!.IsLoadDone) return false;
+        if (Kurumi.HasInstance && Kurumi.Instance.IsBlocking) return false;
+        if (UIManager.Instance.TopPopup() is { } top) return top.IsAllowClick;
+        return GameManager.CurrentScene != SceneName.GAMEPLAY || FruitsAtRest();
+    }
+
+    public static bool AdWaits() => CorvaneSDK.Ads.SimulatedAdHost.Existing?.PendingAnswer is { } b && b.GameObject.ActiveInHierarchy;
+
+    private static bool Picking() =>
+        TopPopup() == null && GameplayController.FindInstance() && GameplayController.Instance!.IsUsingPower && Settled();
+
+    /// The top popup once it takes presses.
+    private static Popup? TopPopup() =>
+        UIManager.FindInstance() && UIManager.Instance!.TopPopup() is { IsAllowClick: true } popup && popup.GameObject.ActiveInHierarchy ? popup : null;
+
+    /// At home the screen is up; in play the next fruit is held and no power is being aimed.
+    private static bool InPlaceForAPress() => GameManager.CurrentScene switch
+    {
+        SceneName.HOME => HomeController.Instance != null,
+        SceneName.GAMEPLAY => GameStateManager.Current == GameState.Play && GameplayController.FindInstance()
+            && GameplayController.Instance! is { IsUsingPower: false, PlayerController.IsCanDrop: true },
+        _ => false,
+    };
+
+    private static bool FruitsAtRest()
+    {
+        if (!GameplayController.FindInstance()) return true;
+        foreach (var ball in GameplayController.Instance!.CollectBalls())
+            if (ball.BallRigid is { } body && body.Velocity.LengthSquared() > RestSpeed * RestSpeed) return false;
+        return true;
+    }
+
+    private static Vector2? LowestFruit()
+    {
+        if (!GameplayController.FindInstance() || Camera.Main is not { } cam) return null;
+        BaseBallController? lowest = null;
+        foreach (var ball in GameplayController.Instance!.CollectBalls())
+            if (lowest == null || ball.Transform.Position.Y < lowest.Transform.Position.Y) lowest = ball;
+        return lowest == null ? null : cam.WorldToScreenPoint(lowest.Transform.Position);
+    }
+
+    private static string Describe()
+    {
+        var user = UserData.FindInstance() ? UserData.Instance : null;
+        var board = GameplayController.FindInstance() ? GameplayController.Instance : null;
+        return JsonSerializer.Serialize(new Dictionary<string, object?>
+        {
+            ["scene"] = GameManager.CurrentScene.ToString(),
+            ["state"] = GameStateManager.Current.ToString(),
+            ["popup"] = UIManager.FindInstance() ? UIManager.Instance!.TopPopup()?.PopupType.ToString() : null,
+            ["gold"] = user?.Gold,
+            ["score"] = user?.CurrentScore,
+            ["fruits"] = GameManager.CurrentScene == SceneName.GAMEPLAY ? board?.CollectBalls().Count : null,
+        });
+    }
+}
