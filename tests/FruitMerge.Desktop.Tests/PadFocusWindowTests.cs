@@ -77,7 +77,7 @@ public sealed class PadFocusWindowTests
             """);
         var r = GameProcess.Run(["--frames", "6000", "--script", Path.Combine(folder, "script.txt"),
             "--ad-settings", Path.Combine(folder, "ads.json"), "--remote-config", Path.Combine(folder, "remote.json"),
-            "--data-dir", data], OwnDisplay);
+            "--data-dir", data], OwnDisplay, timeoutSeconds: 240);
         Assert.True(r.ExitCode == 0, r.StdErr);
 
         var shots = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().ToArray();

@@ -93,12 +93,24 @@ public sealed class UiNavigation
 
     private void Steer(InputState input)
     {
-        var direction = ReadDirection(input);
         var now = _context.Clock.UnscaledTime;
-        var repeat = direction == _held && now >= _repeatAt;
-        var step = direction != NavDirection.None && (direction != _held || repeat);
-        Hold(direction);
-        if (repeat) _repeatAt = now + RepeatEvery;
+        // A press always steps, even one let go within the same frame or following another at once.
+        var direction = Tapped(input);
+        bool step;
+        if (direction != NavDirection.None)
+        {
+            _held = direction;
+            _repeatAt = now + RepeatDelay;
+            step = true;
+        }
+        else
+        {
+            direction = ReadDirection(input);
+            var repeat = direction == _held && now >= _repeatAt;
+            step = direction != NavDirection.None && (direction != _held || repeat);
+            Hold(direction);
+            if (repeat) _repeatAt = now + RepeatEvery;
+        }
         if (step)
         {
             Consume(input, direction);
@@ -184,6 +196,7 @@ public sealed class UiNavigation
         if (button == Focused) return;
         ReleaseWithoutClick();
         Focused = button;
+        _targets.BringIntoView(button);
     }
 
     private void Hide()
@@ -210,7 +223,7 @@ public sealed class UiNavigation
     }
 
     private static bool UsesPadOrKeys(InputState input) =>
-        input.AnyPadButtonDown || ReadDirection(input) != NavDirection.None
+        input.AnyPadButtonDown || ReadDirection(input) != NavDirection.None || Tapped(input) != NavDirection.None
         || input.GetKeyDown(Key.Tab) || input.GetKeyDown(Key.Enter);
 
     private static void Swallow(InputState input)
@@ -219,6 +232,15 @@ public sealed class UiNavigation
         input.ConsumeKeyDown(Key.Enter);
         input.ConsumeKeyDown(Key.Tab);
         Consume(input, ReadDirection(input));
+    }
+
+    private static NavDirection Tapped(InputState input)
+    {
+        if (input.GetPadButtonDown(PadButton.DPadLeft) || input.GetKeyDown(Key.Left)) return NavDirection.Left;
+        if (input.GetPadButtonDown(PadButton.DPadRight) || input.GetKeyDown(Key.Right)) return NavDirection.Right;
+        if (input.GetPadButtonDown(PadButton.DPadUp) || input.GetKeyDown(Key.Up)) return NavDirection.Up;
+        if (input.GetPadButtonDown(PadButton.DPadDown) || input.GetKeyDown(Key.Down)) return NavDirection.Down;
+        return NavDirection.None;
     }
 
     private static NavDirection ReadDirection(InputState input)

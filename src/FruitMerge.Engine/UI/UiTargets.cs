@@ -8,6 +8,8 @@ internal sealed class UiTargets
 {
     /// A button over nearly the whole view is the dim behind a popup, not something to choose.
     private const float BackdropShare = 0.9f;
+    /// Canvas units kept between a button scrolled into view and the view's edge.
+    private const float ScrollRoom = 16f;
 
     private readonly EngineContext _context;
     private readonly UiRaycaster _raycaster;
@@ -61,9 +63,10 @@ internal sealed class UiTargets
     }
 
     /// The button's rectangle on the canvas (the box round its corners, scale and rotation included).
-    public static RectF Bounds(Button b)
+    public static RectF Bounds(Button b) => b.Transform is RectTransform rt ? Bounds(rt) : default;
+
+    public static RectF Bounds(RectTransform rt)
     {
-        if (b.Transform is not RectTransform rt) return default;
         Span<Vector2> c = stackalloc Vector2[4];
         rt.GetWorldCorners(c);
         var min = Vector2.Min(Vector2.Min(c[0], c[1]), Vector2.Min(c[2], c[3]));
@@ -92,9 +95,61 @@ internal sealed class UiTargets
     {
         var root = Canvas.RootRect(_context.Screen);
         if (r.Width <= 0 || r.Height <= 0 || r.Width * r.Height >= root.Width * root.Height * BackdropShare) return false;
-        var centre = new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f);
-        if (!root.Contains(centre)) return false;
-        var hit = _raycaster.RaycastCollected(centre);
+        var centre = Centre(r);
+        if (root.Contains(centre) && Hits(b, centre)) return true;
+        return ScrollFor(b, r) != null;
+    }
+
+    private bool Hits(Button b, Vector2 point)
+    {
+        var hit = _raycaster.RaycastCollected(point);
         return hit != null && UiSystem.FindUp<IPointerClickHandler>(hit.GameObject) == b;
     }
+
+    /// The scroll view a button lies in, out of sight, where the view itself takes the pointer: scrolling it
+    /// brings the button where a pointer could press it.
+    private ScrollRect? ScrollFor(Button b, RectF r)
+    {
+        var view = ScrollAbove(b);
+        if (view == null) return null;
+        var v = Bounds(view.Viewport);
+        var centre = Centre(r);
+        if (centre.X < v.X || centre.X > v.XMax || v.Contains(centre)) return null;
+        var probe = new Vector2(centre.X, centre.Y > v.YMax ? v.YMax - 1f : v.Y + 1f);
+        var hit = _raycaster.RaycastCollected(probe);
+        return hit != null && IsUnder(hit.Transform, view.Transform) ? view : null;
+    }
+
+    /// Scrolls the view the button lies in so that the whole button shows, with a little room.
+    public void BringIntoView(Button b)
+    {
+        var view = ScrollAbove(b);
+        if (view == null) return;
+        var v = Bounds(view.Viewport);
+        var r = Bounds(b);
+        var room = MathF.Min(ScrollRoom, MathF.Max(0f, (v.Height - r.Height) / 2f));
+        var dy = r.YMax > v.YMax - room ? (v.YMax - room) - r.YMax : r.Y < v.Y + room ? (v.Y + room) - r.Y : 0f;
+        if (dy == 0) return;
+        // The view moves its content in its own units.
+        view.MoveBy(dy / MathF.Max(0.0001f, view.Transform.LossyScale.Y));
+    }
+
+    private static ScrollRect? ScrollAbove(Button b)
+    {
+        for (var t = b.Transform.Parent; t != null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollRect>() is not { IsActiveAndEnabled: true, Content: { } content } view) continue;
+            return IsUnder(b.Transform, content) ? view : null;
+        }
+        return null;
+    }
+
+    private static bool IsUnder(Transform t, Transform ancestor)
+    {
+        for (var p = t; p != null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    private static Vector2 Centre(RectF r) => new(r.X + r.Width / 2f, r.Y + r.Height / 2f);
 }

@@ -138,6 +138,25 @@ public sealed class NavigationTests : IDisposable
     }
 
     [Fact]
+    public void PressesLetGoWithinOneFrameStillStepOneEach()
+    {
+        var third = Make(_canvas.Transform, "Third", 340, 100, 200, 100);
+        Tap(PadButton.DPadDown);
+        In.PadButtonDown(PadButton.DPadDown);
+        In.PadButtonUp(PadButton.DPadDown);
+        _ui.Host.Step();
+        Assert.Same(_small, Navigation.Focused);
+        In.KeyDown(Key.Down);
+        In.KeyUp(Key.Down);
+        _ui.Host.Step();
+        Assert.Same(third, Navigation.Focused);
+        In.PadButtonDown(PadButton.South);
+        In.PadButtonUp(PadButton.South);
+        _ui.Host.Step();
+        Assert.Equal(["down Third", "up Third", "click Third"], _heard);
+    }
+
+    [Fact]
     public void HoldingTheFirstPressOnlyShowsTheFocusUntilItRepeats()
     {
         In.PadButtonDown(PadButton.DPadDown);
@@ -189,5 +208,48 @@ public sealed class NavigationTests : IDisposable
         Tap(PadButton.South);
         Assert.Equal(1, seen);                              // now the focus takes the press
         Assert.Contains("click Big", _heard);
+    }
+
+    [Fact]
+    public void AButtonScrolledOutOfSightIsBroughtIntoViewWhenTheFocusGoesThere()
+    {
+        // A list of six in a view showing three and a half, right of the big button.
+        var view = UiHost.Box(_canvas.Transform, "View", 780, 1000, 280, 400);
+        view.GameObject.AddComponent<Image>();
+        view.GameObject.AddComponent<RectMask>();
+        var content = Ui.Create("Content", view);
+        content.AnchorMin = new Vector2(0, 1);
+        content.AnchorMax = Vector2.One;
+        content.Pivot = new Vector2(0.5f, 1);
+        content.SizeDelta = new Vector2(0, 720);
+        content.AnchoredPosition = Vector2.Zero;
+        view.GameObject.AddComponent<ScrollRect>().Content = content;
+        var items = Enumerable.Range(0, 6).Select(i => Make(content, "Item" + i, 40, 720 - (i + 1) * 120 + 10, 200, 100)).ToArray();
+        bool Shows(Button b)
+        {
+            var hit = _ui.Context.Ui.Raycast(Canvas.CanvasToScreenPoint(_ui.Context.Screen, Centre(b)));
+            return hit != null && hit.GameObject == b.GameObject;
+        }
+        Assert.False(Shows(items[4]));
+
+        Tap(PadButton.DPadUp);
+        Tap(PadButton.DPadRight);
+        Assert.Same(items[4], Navigation.Focused);          // level with the big button, out of sight
+        Assert.True(Shows(items[4]));
+        Tap(PadButton.DPadDown);
+        Assert.Same(items[5], Navigation.Focused);
+        Assert.True(Shows(items[5]) && !Shows(items[0]));
+        for (var i = 0; i < 5; i++) Tap(PadButton.DPadUp);
+        Assert.Same(items[0], Navigation.Focused);
+        Assert.True(Shows(items[0]));
+        Tap(PadButton.DPadUp);
+        Assert.Same(items[0], Navigation.Focused);          // nothing above the list's first
+    }
+
+    private static Vector2 Centre(Button b)
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        b.Rect().GetWorldCorners(c);
+        return (c[0] + c[2]) / 2f;
     }
 }
