@@ -33,8 +33,14 @@ var uncapped = new List<double>();
 var cpuCapped = TimeSpan.Zero;
 var framesCapped = 0;
 var period = new Stopwatch();
+// Like the game's bench: the drawing handed to the driver (the batch flushed), then the swap.
+var drawCapped = new List<double>();
+var drawUncapped = new List<double>();
+var swapCapped = new List<double>();
+var swapUncapped = new List<double>();
 void Frame(List<double>? into)
 {
+    var start = period.Elapsed.TotalSeconds;
     Raylib.BeginDrawing();
     Raylib.ClearBackground(Color.Black);
     Raylib.DrawTexturePro(background, new Rectangle(0, 0, background.Width, background.Height),
@@ -46,8 +52,16 @@ void Frame(List<double>? into)
         Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(places[i].X, places[i].Y, side, side),
             Vector2.Zero, 0, Color.White);
     }
+    Rlgl.DrawRenderBatchActive();
+    var drawn = period.Elapsed.TotalSeconds;
     Raylib.EndDrawing();
-    if (into != null && period.IsRunning) into.Add(period.Elapsed.TotalSeconds);
+    if (into != null && period.IsRunning)
+    {
+        var end = period.Elapsed.TotalSeconds;
+        into.Add(end);
+        (into == capped ? drawCapped : drawUncapped).Add(drawn - start);
+        (into == capped ? swapCapped : swapUncapped).Add(end - drawn);
+    }
     period.Restart();
 }
 
@@ -74,12 +88,15 @@ var inv = CultureInfo.InvariantCulture;
 capped.Sort();
 uncapped.Sort();
 string Ms(List<double> s, double q) => (s.Count == 0 ? 0 : s[Math.Min(s.Count - 1, (int)(q * s.Count))] * 1000).ToString("F2", inv);
+string Pair(List<double> s) { s.Sort(); return $"[{Ms(s, 0.5)},{Ms(s, 0.99)}]"; }
 string Fps(List<double> s) => (s.Count == 0 ? 0 : s.Count / s.Sum()).ToString("F1", inv);
 Console.WriteLine($"{{\"bench\":\"bare\",\"window\":\"{o.Width}x{o.Height}\",\"sprites\":{o.Sprites}," +
     $"\"coverage\":{o.Coverage.ToString("F2", inv)},\"cappedFps\":{Fps(capped)},\"cappedPeriodMsP50\":{Ms(capped, 0.5)}," +
     $"\"cappedPeriodMsP99\":{Ms(capped, 0.99)},\"uncappedFps\":{Fps(uncapped)},\"uncappedPeriodMsP50\":{Ms(uncapped, 0.5)}," +
     $"\"uncappedPeriodMsP99\":{Ms(uncapped, 0.99)}," +
-    $"\"cpuMsPerFrameAt60\":{(cpuCapped.TotalMilliseconds / Math.Max(1, framesCapped)).ToString("F2", inv)}}}");
+    $"\"cpuMsPerFrameAt60\":{(cpuCapped.TotalMilliseconds / Math.Max(1, framesCapped)).ToString("F2", inv)}," +
+    $"\"cappedSectionsMs\":{{\"update\":[0,0],\"draw\":{Pair(drawCapped)},\"swap\":{Pair(swapCapped)}}}," +
+    $"\"uncappedSectionsMs\":{{\"update\":[0,0],\"draw\":{Pair(drawUncapped)},\"swap\":{Pair(swapUncapped)}}}}}");
 return 0;
 
 static Texture2D Load(string path)

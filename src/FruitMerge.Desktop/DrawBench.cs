@@ -9,7 +9,7 @@ namespace FruitMerge.Desktop;
 /// The drawing budget check: the real board with its HUD and a box filled to the danger line, in the window.
 /// It times whole frame periods (through the swap, where the software renderer does its work), with the rate
 /// capped at 60 and uncapped, in alternating blocks of one run, and the time to the first picture that is not black.
-/// It works in a throwaway data folder unless --data-dir is given.
+/// It works in a throwaway data folder unless --data-dir is given; --screenshot saves the measured board.
 public static class DrawBench
 {
     public const int Fruits = 110;
@@ -41,6 +41,7 @@ public static class DrawBench
         FrameStats stats;
         int bodies;
         int glyphAtlases;
+        int spritePages;
         using (var host = new DesktopHost(engine, Launcher.WindowOptions(options) with { Frames = null }))
         {
             var ctx = host.Context;
@@ -78,11 +79,15 @@ public static class DrawBench
                 Measure(host, 0, uncapped, null, uncappedSections);
             }
             glyphAtlases = host.Renderer.GlyphAtlasCount;
+            spritePages = host.Renderer.SpriteAtlasPages;
+            // The measured board, to look at (and to compare with the same frame from the single pictures).
+            if (options.Screenshot != null) host.SaveFrame(options.Screenshot);
+            if (options.UnpackedScreenshot != null) host.SaveFrame(options.UnpackedScreenshot, unpacked: true);
         }
         if (options.DataDir == null) TryDelete(dir);
         Console.WriteLine(Report(options, bodies, capped, uncapped, firstPicture, glyphAtlases) +
             string.Create(CultureInfo.InvariantCulture, $",\"firstBarEndMs\":{barEnd * 1000:F0},\"cpuMsPerFrameAt60\":{cpu.MsPerFrame:F2}," +
-                $"\"quads\":{stats.Quads},\"coverage\":{stats.Coverage:F2},\"textureChanges\":{stats.TextureChanges},") +
+                $"\"quads\":{stats.Quads},\"coverage\":{stats.Coverage:F2},\"textureChanges\":{stats.TextureChanges},\"spriteAtlasPages\":{spritePages},") +
             Sections("capped", cappedSections) + "," + Sections("uncapped", uncappedSections) + "}");
         return 0;
     }

@@ -2,6 +2,8 @@ namespace FruitMerge.Desktop.Tests;
 
 /// The window dragged through many sizes, one a frame as a player's drag gives them: every picture taken just after
 /// a resize is a whole frame at the new size, and the text drawn at all those sizes does not stay in memory.
+/// It runs alone: on a crowded machine the resizes reach the window late and a frame can carry several of them.
+[Collection(nameof(FocusedWindows))]
 public sealed class ResizeWindowTests
 {
     private static void OwnDisplay(System.Diagnostics.ProcessStartInfo psi)

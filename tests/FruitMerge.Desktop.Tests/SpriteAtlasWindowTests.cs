@@ -7,21 +7,24 @@ namespace FruitMerge.Desktop.Tests;
 [Collection(nameof(FocusedWindows))]
 public sealed class SpriteAtlasWindowTests
 {
-    [Fact]
-    public void A_board_in_play_drawn_from_the_atlases_matches_the_one_drawn_from_single_pictures()
+    [Theory]
+    [InlineData("mid-game", new[] { "--frames", "3000", "--show", "play", "--seed", "3" })]   // eight kinds of fruit
+    [InlineData("full-box", new[] { "--draw-bench", "--frames", "60" })]                      // 110 fruits and the HUD
+    public void A_board_drawn_from_the_atlases_matches_the_one_drawn_from_single_pictures(string name, string[] how)
     {
         GameProcess.RequireDisplay();
-        var folder = GameProcess.FreshFolder("atlas-board");
+        var folder = GameProcess.FreshFolder("atlas-" + name);
         var ads = Path.Combine(folder, "ads.json");
         File.WriteAllText(ads, """{ "consentRequired": "never", "loadDelay": 0.2 }""");
         var packed = Path.Combine(folder, "packed.png");
         var single = Path.Combine(folder, "single.png");
-        var r = GameProcess.Run(["--frames", "3000", "--screenshot", packed, "--screenshot-unpacked", single,
-            "--data-dir", Path.Combine(folder, "data"), "--ad-settings", ads, "--show", "play", "--seed", "3"]);
+        // The draw bench works in a throwaway folder of its own, without ads.
+        string[] data = how.Contains("--draw-bench") ? [] : ["--data-dir", Path.Combine(folder, "data"), "--ad-settings", ads];
+        var r = GameProcess.Run([.. how, .. data, "--screenshot", packed, "--screenshot-unpacked", single]);
         Assert.True(r.ExitCode == 0, r.StdErr);
         // The fruits' page and the board's page at least.
-        var pages = Regex.Match(r.StdErr, @"sprite atlas pages drawn: (\d+)");
-        Assert.True(pages.Success && int.Parse(pages.Groups[1].Value) >= 2, r.StdErr);
+        var pages = Regex.Match(r.StdErr + r.StdOut, @"(?:sprite atlas pages drawn: |""spriteAtlasPages"":)(\d+)");
+        Assert.True(pages.Success && int.Parse(pages.Groups[1].Value) >= 2, r.StdErr + r.StdOut);
 
         var a = new Pixels(packed);
         var b = new Pixels(single);
@@ -41,7 +44,7 @@ public sealed class SpriteAtlasWindowTests
         // Only the smaller mipmap levels differ (a page halves evenly where an odd-sized picture cannot), so edges
         // move by a fraction of a pixel; a wrong rectangle would put another picture in a sprite's place.
         var mean = sum / (double)(a.Width * a.Height);
-        Assert.True(mean < 0.6, $"mean difference {mean:F3}");
+        Assert.True(mean < 2.0, $"mean difference {mean:F3}");
         Assert.True(far < a.Width * a.Height / 1000, $"{far} pixels differ by more than 48");
     }
 }

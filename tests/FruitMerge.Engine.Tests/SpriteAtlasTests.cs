@@ -22,8 +22,11 @@ public sealed class SpriteAtlasTests
         foreach (var page in pages)
         {
             Assert.True(page.Width <= pageSize && page.Height <= pageSize);
-            Assert.Equal(0, page.Width & (page.Width - 1));
-            Assert.Equal(0, page.Height & (page.Height - 1));
+            // Trimmed to what the page holds, on the step that keeps the first mipmap levels halving exactly.
+            Assert.True(page.Width % AtlasPacker.PageStep == 0 || page.Width == pageSize, $"width {page.Width}");
+            Assert.True(page.Height % AtlasPacker.PageStep == 0 || page.Height == pageSize, $"height {page.Height}");
+            Assert.True(page.Parts.Max(p => p.X + p.Width + margin) > page.Width - AtlasPacker.PageStep);
+            Assert.True(page.Parts.Max(p => p.Y + p.Height + margin) > page.Height - AtlasPacker.PageStep);
             var cells = page.Parts.Select(p => (Part: p, X: p.X - margin, Y: p.Y - margin,
                 W: AtlasPacker.Cell(p.Width, margin), H: AtlasPacker.Cell(p.Height, margin))).ToList();
             foreach (var c in cells)
@@ -86,6 +89,14 @@ public sealed class SpriteAtlasTests
         Assert.All(faces.Where(s => s.Name.EndsWith('c')), s => Assert.Same(pages[1], s.Texture));
         Assert.All(faces.Where(s => !s.Name.EndsWith('c')), s => Assert.Same(pages[0], s.Texture));
         foreach (var s in faces) AssertPlaced(store, s);
+        // The HUD's frame around the next fruit, and the theme's picture, are drawn beside the fruits.
+        foreach (var path in new[] { "UI/Themes/NextFrame1", "UI/Themes/Preview1" })
+        {
+            var s = store.Load<Sprite>(path)!;
+            AssertPlaced(store, s);
+            Assert.Same(pages[0], s.Texture);
+        }
+        Assert.NotSame(pages[0], store.Load<Sprite>("UI/Themes/NextFrame2")!.Texture);
     }
 
     [Theory]

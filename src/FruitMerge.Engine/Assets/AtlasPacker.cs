@@ -1,12 +1,14 @@
 namespace FruitMerge.Engine;
 
-/// Packs pictures onto power-of-two pages, tallest first, each at the lowest place along the page's skyline
+/// Packs pictures onto pages, tallest first, each at the lowest place along the page's skyline
 /// (then the leftmost); what does not fit goes on to the next page. Every picture gets a margin of repeated edge
 /// pixels, and places and sizes on a grid of Align pixels, so the smaller mipmap levels of one picture do not take
-/// in its neighbours. Same input, same layout.
+/// in its neighbours. A page's sides are trimmed to what it holds, on a step of PageStep pixels, so its first
+/// mipmap levels still halve exactly. Same input, same layout.
 public static class AtlasPacker
 {
     public const int Align = 8;
+    public const int PageStep = 128;
 
     public readonly record struct Picture(string Path, string SourcePath, int Width, int Height);
 
@@ -32,7 +34,7 @@ public static class AtlasPacker
                     parts.Add(new AtlasPart(p.Path, p.SourcePath, at.X + margin, at.Y + margin, p.Width, p.Height, margin));
                 else left.Add(p);
             }
-            pages.Add(new Page(PowerOfTwo(skyline.Right), PowerOfTwo(skyline.Bottom), parts));
+            pages.Add(new Page(Step(skyline.Right, pageSize), Step(skyline.Bottom, pageSize), parts));
             remaining = left;
         }
         return pages;
@@ -41,12 +43,7 @@ public static class AtlasPacker
     /// A picture's side with its margins, on the grid.
     public static int Cell(int side, int margin) => (side + 2 * margin + Align - 1) / Align * Align;
 
-    private static int PowerOfTwo(int n)
-    {
-        var p = 1;
-        while (p < n) p *= 2;
-        return p;
-    }
+    private static int Step(int n, int pageSize) => Math.Min(pageSize, (n + PageStep - 1) / PageStep * PageStep);
 
     /// The top edge of what is placed so far, as runs of equal height from left to right.
     private sealed class Skyline(int size)

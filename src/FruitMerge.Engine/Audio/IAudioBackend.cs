@@ -22,7 +22,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
 {
     private readonly Func<double> _now;
     private readonly Dictionary<AudioSource, (AudioClip Clip, bool Paused)> _playing = new();
-    private readonly List<AudioPlay> _history = new();
+    private readonly List<AudioPlay> _history = new(HistoryLimit);   // grown once, not during play
 
     /// The most recent plays kept; a long headless run would otherwise grow the record without end.
     public const int HistoryLimit = 2048;

@@ -7,6 +7,9 @@ public static class Log
 
     private static Logger Sink => EngineContext.TryCurrent?.Logger ?? Fallback;
 
+    /// Lets a caller skip building a line nobody would see (play-path lines in headless runs).
+    public static bool Heard => Sink.Heard;
+
     public static void Info(string message) => Sink.Write(LogLevel.Info, message);
     public static void Warning(string message) => Sink.Write(LogLevel.Warning, message);
     public static void Error(string message) => Sink.Write(LogLevel.Error, message);

@@ -17,6 +17,9 @@ public sealed class Logger : IDisposable
     public bool Capture { get; set; }
     public event Action<LogLine>? Logged;
 
+    /// Whether a line written now reaches anyone (the console, a file, a capture or a listener).
+    public bool Heard => WriteToConsole || Capture || _file != null || Logged != null;
+
     public void OpenFile(string path)
     {
         lock (_gate)
@@ -33,10 +36,14 @@ public sealed class Logger : IDisposable
         lock (_gate)
         {
             if (Capture) _captured.Add(line);
-            var text = $"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{Tag(level)}] {message}";
-            // Standard output is kept for the program's own results (the summary line, bench figures).
-            if (WriteToConsole) Console.Error.WriteLine(text);
-            _file?.WriteLine(text);
+            // A line nobody shows is not spelled: headless play logs without garbage.
+            if (WriteToConsole || _file != null)
+            {
+                var text = $"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{Tag(level)}] {message}";
+                // Standard output is kept for the program's own results (the summary line, bench figures).
+                if (WriteToConsole) Console.Error.WriteLine(text);
+                _file?.WriteLine(text);
+            }
         }
         Logged?.Invoke(line);
     }

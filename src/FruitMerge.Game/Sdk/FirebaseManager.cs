@@ -73,7 +73,7 @@ public sealed partial class FirebaseManager : CV_Singleton<FirebaseManager>
             return;
         }
         Analytics.LogEvent(name);
-        CV_Utils.Log("LogEvent " + name, LogType.Log);
+        if (FruitMerge.Engine.Log.Heard) CV_Utils.Log("LogEvent " + name, LogType.Log);
     }
 
     private void OnDependenciesChecked(Task<DependencyStatus> check)

@@ -36,6 +36,8 @@ public sealed class DesktopHost : IDisposable
     private readonly RaylibInput _input = new();
     private readonly Stopwatch _period = new();
     private readonly WindowKeeper _window;
+    private readonly FramePacer _pacer = new();
+    private int _targetFps;
 
     /// Fails with DisplayCheck.Message when there is no display (check it first for a friendly exit).
     public DesktopHost(EngineOptions engine, DesktopOptions options)
@@ -61,7 +63,8 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetWindowMinSize(WindowPlacementStore.MinWidth, WindowPlacementStore.MinHeight);
             _window.Apply(remembered, options.Width, options.Height);
             if (options.Icon != null) WindowIcon.Set(Path.Combine(AssetStore.LocateRoot(engine.AssetsRoot), options.Icon));
-            Raylib.SetTargetFPS(options.TargetFps);
+            Raylib.SetTargetFPS(0);   // the host paces its frames itself
+            _targetFps = options.TargetFps;
             Context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Renderer = new RaylibRenderer(Context);
         }
@@ -93,7 +96,7 @@ public sealed class DesktopHost : IDisposable
     /// 0 runs as fast as the machine allows.
     public void SetTargetFps(int fps)
     {
-        Raylib.SetTargetFPS(Math.Max(0, fps));
+        _targetFps = Math.Max(0, fps);
         Context.App.TargetFrameRate = fps;
     }
 
@@ -134,18 +137,13 @@ public sealed class DesktopHost : IDisposable
         if (Context.Input.GetKeyDown(Key.F12)) SaveScreenshot(Path.Combine(Context.DataPath, "Screenshots",
             "Screenshot" + DateTime.Now.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + ".png"));
         if (last && _options.Screenshot != null) SaveScreenshot(_options.Screenshot);
-        if (last && _options.UnpackedScreenshot != null)
-        {
-            Renderer.UseSpriteAtlases = false;
-            Renderer.Render();
-            SaveScreenshot(_options.UnpackedScreenshot);
-            Renderer.UseSpriteAtlases = true;
-        }
+        if (last && _options.UnpackedScreenshot != null) SaveUnpacked(_options.UnpackedScreenshot);
         Rlgl.DrawRenderBatchActive();
         if (WatchFirstPicture && FirstPictureSeconds == null && Png.ScreenHasPicture())
             FirstPictureSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         var drawn = _period.Elapsed.TotalSeconds;
         Raylib.EndDrawing();
+        _pacer.Wait(_targetFps);
         // A period runs from one frame's end to the next, so the software renderer's work at the swap is inside it.
         if (RecordFramePeriods && _period.IsRunning)
         {
@@ -155,6 +153,29 @@ public sealed class DesktopHost : IDisposable
         }
         _period.Restart();
         Frames++;
+    }
+
+    /// Draws the current state again, without running a frame of the game, and saves it as PNG: as it is drawn,
+    /// or with every packed sprite from its own picture.
+    public void SaveFrame(string path, bool unpacked = false)
+    {
+        Raylib.BeginDrawing();
+        Renderer.Render();
+        if (unpacked) SaveUnpacked(path);
+        else SaveScreenshot(path);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndDrawing();
+    }
+
+    private void SaveUnpacked(string path)
+    {
+        Renderer.UseSpriteAtlases = false;
+        try
+        {
+            Renderer.Render();
+            SaveScreenshot(path);
+        }
+        finally { Renderer.UseSpriteAtlases = true; }
     }
 
     private static void SaveScreenshot(string path)

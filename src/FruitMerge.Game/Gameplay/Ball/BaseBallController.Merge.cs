@@ -77,11 +77,14 @@ public sealed partial class BaseBallController
     /// Born at half size, grows to full in 0.2 s of real time while its push circle shoves the neighbours away.
     private Action? _grown;
 
+    // Made with the fruit (the pool makes fruits ahead of play), not at its first merge.
+    protected override void Awake() => _grown = () => _exploreCircle?.GameObject.SetActive(false);
+
     private void GrowEffect()
     {
         _exploreCircle?.GameObject.SetActive(true);
         Transform.LocalScale = Vector3.One * 0.5f;
-        Transform.DoScale(1f, GrowTime).SetRecyclable().SetUpdate(true).OnComplete(_grown ??= () => _exploreCircle?.GameObject.SetActive(false));
+        Transform.DoScale(1f, GrowTime).SetRecyclable().SetUpdate(true).OnComplete(_grown);
     }
 
     private void HandleMergeCombo(int n)
