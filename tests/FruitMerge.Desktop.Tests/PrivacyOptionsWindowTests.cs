@@ -29,25 +29,32 @@ public sealed class PrivacyOptionsWindowTests
         File.WriteAllText(ads, """{ "consentRequired": "firstLaunch", "fillRate": 1, "loadDelay": 0.2 }""");
         var remote = Path.Combine(folder, "remote.json");
         File.WriteAllText(remote, """{ "show_open_ads": false }""");
-        // The declined launch keeps the whole first bar (about ten seconds); then settings, the entry, a yes.
+        // Each step waits for what a player would wait for: home at rest, the popup open, the form up.
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllLines(script,
         [
-            "14.0 key Escape", "14.05 keyup Escape",
-            "15.0 key F12", "15.05 keyup F12",
-            "15.5 down 150 690", "15.55 up 150 690",
-            "16.5 key F12", "16.55 keyup F12",
-            "17.0 down 270 580", "17.05 up 270 580",
+            "0.5 until calm 0.5",
+            "1.0 key Escape", "1.05 keyup Escape",
+            "1.1 until popup 0.3",
+            "1.5 key F12", "1.55 keyup F12",
+            "2.0 down 150 690", "2.05 up 150 690",
+            "2.1 until ad 0.3",
+            "2.5 key F12", "2.55 keyup F12",
+            "3.0 down 270 580", "3.05 up 270 580",
+            "3.1 until popup 0.5",
+            "3.5 key F12", "3.55 keyup F12",
+            "4.0 quit",
         ]);
-        var r = GameProcess.Run(["--frames", "1140", "--window", "540x960", "--screenshot", Path.Combine(folder, "after-yes.png"),
-            "--script", script, "--ad-settings", ads, "--remote-config", remote, "--data-dir", data], OwnDisplay);
+        var r = GameProcess.Run(["--frames", "20000", "--window", "540x960", "--script", script, "--ad-settings", ads,
+            "--remote-config", remote, "--data-dir", data], OwnDisplay, timeoutSeconds: 240);
         Assert.True(r.ExitCode == 0, r.StdErr);
 
         var shots = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().Select(f => new Pixels(f)).ToList();
-        Assert.Equal(2, shots.Count);
+        Assert.Equal(3, shots.Count);
         Assert.True(shots[0].FractionNear(110, 668, 165, 702, EntryTeal, 30) > 0.5, "no privacy entry under the language row");
         Assert.True(shots[1].IsNear(60, 230, FormPanel), "the consent form did not open");
-        Assert.False(new Pixels(Path.Combine(folder, "after-yes.png")).IsNear(60, 230, FormPanel), "the form is still up after the answer");
+        Assert.False(shots[2].IsNear(60, 230, FormPanel), "the form is still up after the answer");
+        Assert.True(shots[2].FractionNear(110, 668, 165, 702, EntryTeal, 30) > 0.5, "the settings closed with the form");
 
         var log = File.ReadAllText(Path.Combine(data, "game.log"));
         Assert.Contains("Consent: ads may not be requested on this launch", log);

@@ -40,5 +40,12 @@ public class SlashDealTests
         Assert.Equal(player.NextFruitID, preview.BallID);
         Assert.Same(GameReference.Instance!.GetSpriteFruitByBallID(player.NextFruitID)[0], preview._nextFruitImage!.Sprite);
         Assert.Equal(1f, preview._nextFruitImage.Transform.LocalScale.X, 3);
+
+        var held = player._fakeBallController!;
+        var faces = GameReference.Instance.GetSpriteFruitByBallID(dealt);
+        h.Seconds(FakeBallController.IdleBeforeBlink - 0.5);              // 0.3 s went by since the pick ended
+        Assert.Same(faces[0], held._ballSpriteRenderer!.Sprite);
+        h.Seconds(0.4);
+        Assert.Same(faces[1], held._ballSpriteRenderer.Sprite);             // the held fruit blinks as it should
     }
 }

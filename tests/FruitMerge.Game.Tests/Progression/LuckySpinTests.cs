@@ -143,6 +143,31 @@ public class LuckySpinTests
     }
 
     [Fact]
+    public void A_spin_ad_closed_before_its_reward_frees_the_button_and_the_next_one_watched_spins()
+    {
+        using var h = new ScreenHarness(adSettings: """{ "consentRequired": "never", "fillRate": 1, "loadDelay": 0.1, "rewardSeconds": 3 }""");
+        h.Game.WaitForRewarded();
+        var popup = Open(h, 0);
+        var adButton = popup._buttonAdsSpin!.GetComponent<Button>()!;
+        h.Press(adButton);
+        Assert.True(CorvaneSDK.MediationManager.IsShowingAds);
+        var host = CorvaneSDK.Ads.SimulatedAdHost.Existing!;
+        var card = host.Screens.OfType<CorvaneSDK.Ads.AdCard>().Last(c => c.IsOpen);
+        h.Seconds(1);
+        h.Press(card.CloseButton);
+        Assert.False(CorvaneSDK.MediationManager.IsShowingAds);
+        Assert.False(popup.IsClick);
+        Assert.False(popup.IsSpinning);
+
+        h.Game.WaitForRewarded();
+        h.Press(adButton);
+        h.Game.WatchAd();
+        Assert.True(popup.IsSpinning);
+        Assert.True(popup.IsClick);
+        Assert.Contains("ev_ads_lucky_spin", h.Events());
+    }
+
+    [Fact]
     public void A_spin_by_ad_that_is_not_watched_changes_nothing()
     {
         using var h = new ScreenHarness();

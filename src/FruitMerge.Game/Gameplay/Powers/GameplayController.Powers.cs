@@ -81,6 +81,8 @@ public sealed partial class GameplayController
         _isUsingPower = false;
         _playerController?.ShowHideFakeBall(true);
         ShowHideObjectNotShow(true, false);
+        // Hidden, the held fruit stopped blinking (and one dealt meanwhile never started): it blinks again.
+        _playerController?._fakeBallController?.DelayCheckShakeEffect();
         GameplayUIController.Instance?.ShowHideFruitNinjaEffect(false, null);
         EndPower();
     }

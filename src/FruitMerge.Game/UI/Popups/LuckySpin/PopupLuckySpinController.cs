@@ -25,6 +25,7 @@ public sealed partial class PopupLuckySpinController : Popup
     private readonly DisposableSet _disposable = new();
     private bool _isSpinning;
     private bool _spinWasFree;
+    private Action<bool>? _onAdsState;
 
     public bool IsSpinning => _isSpinning;
     public bool IsClick => _click;
@@ -62,6 +63,7 @@ public sealed partial class PopupLuckySpinController : Popup
         _disposable.Clear();
         _rotateSpin?.DoKill();
         _rotateSpinFake?.DoKill();
+        if (_onAdsState != null) MediationManager.onAdsStateChange -= _onAdsState;
         _click = false;
         _lastAngle = 0;
     }
@@ -95,12 +97,28 @@ public sealed partial class PopupLuckySpinController : Popup
         _click = true;
         var ads = MediationManager.Instance;
         if (ads == null) { _click = false; return; }
+        WatchAdClosing(true);
         ads.ShowRewarded(success =>
         {
+            WatchAdClosing(false);
             if (!success) { _click = false; return; }
+            _click = true;
             SDKManager.AddTrackingEvent("ev_ads_lucky_spin");
             Spinning();
         });
+    }
+
+    // A rewarded ad closed before its reward never answers: the card closing without a spin is the answer then.
+    private void WatchAdClosing(bool on)
+    {
+        _onAdsState ??= showing =>
+        {
+            if (showing || _isSpinning) return;
+            WatchAdClosing(false);
+            _click = false;
+        };
+        MediationManager.onAdsStateChange -= _onAdsState;
+        if (on) MediationManager.onAdsStateChange += _onAdsState;
     }
 
     /// The close button works only while no spin runs.

@@ -13,6 +13,7 @@ public sealed partial class PopupSettingController
 
     /// The rows placed from the panel's centre, with their places in the shortest panel.
     private readonly List<(RectTransform Rect, float Y)> _rows = new();
+    private float? _panelY;
 
     public static Prefab CreateTemplate() => new("PopupSetting", parent =>
     {
@@ -57,7 +58,8 @@ public sealed partial class PopupSettingController
         var extra = privacy ? PrivacyRow : 0f;
         var panel = this.Panel();
         panel.SizeDelta = panel.SizeDelta with { Y = (inGameplay ? PanelHeight : PanelHeight - RetryRow) + extra };
-        panel.AnchoredPosition = panel.AnchoredPosition with { Y = -extra / 2 };
+        _panelY ??= panel.AnchoredPosition.Y;
+        panel.AnchoredPosition = panel.AnchoredPosition with { Y = _panelY.Value - extra / 2 };
         foreach (var (rect, y) in _rows) rect.AnchoredPosition = rect.AnchoredPosition with { Y = y + extra / 2 };
         if (btnRetry != null) btnRetry.Rect().AnchoredPosition = btnRetry.Rect().AnchoredPosition with { Y = RetryY - extra / 2 };
     }
