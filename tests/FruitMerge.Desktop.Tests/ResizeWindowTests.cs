@@ -26,7 +26,9 @@ public sealed class ResizeWindowTests
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "Ints": { "IsNewUser": 0 }, "Floats": {}, "Strings": {} }""");
         File.WriteAllText(Path.Combine(data, "ad-settings.json"), """{ "consentRequired": "never", "fillRate": 0 }""");
-        var lines = new List<string>();
+        // Timed from home being up (a busy machine takes longer to get there), and ended by the script once the
+        // drag's sizes have gone unused long enough to be let go.
+        var lines = new List<string> { "5.5 until calm 0.3" };
         foreach (var (at, w, h) in Shots)
         {
             lines.Add($"{at:0.00} window {w} {h}");
@@ -35,8 +37,9 @@ public sealed class ResizeWindowTests
         }
         // Then a drag: a new size every frame for a second, from narrow to wide.
         for (var i = 0; i < 60; i++) lines.Add($"{8.6 + i / 60.0:0.000} window {400 + i * 10} {700 + i * 4}");
+        lines.Add("16.0 quit");
         File.WriteAllLines(Path.Combine(folder, "script.txt"), lines);
-        var r = GameProcess.Run(["--frames", "1100", "--screenshot", Path.Combine(folder, "after-drag.png"), "--data-dir", data,
+        var r = GameProcess.Run(["--frames", "6000", "--screenshot", Path.Combine(folder, "after-drag.png"), "--data-dir", data,
             "--script", Path.Combine(folder, "script.txt")], OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
         var shots = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().Select(f => new Pixels(f)).ToList();

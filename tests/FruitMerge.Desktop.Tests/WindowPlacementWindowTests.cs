@@ -75,6 +75,10 @@ public sealed class WindowPlacementWindowTests
         var p = Play(folder, data, 30);
         Assert.True(p.Width <= 1280 && p.Height <= 1024 && p.Width >= 360 && p.Height >= 640, $"{p.Width}x{p.Height}");
         Assert.Equal(setAside, Directory.GetFiles(data, "window.json.corrupt-*").Length == 1);
+        // The complaint is one line of the game's own log, written before the window opened.
+        var complaints = File.ReadAllLines(Path.Combine(data, "game.log")).Where(l => l.Contains("window.json")).ToList();
+        Assert.True(complaints.Count == 1, string.Join("\n", complaints));
+        Assert.Contains("warn", complaints[0], StringComparison.OrdinalIgnoreCase);
         var kept = Remembered(data);
         Assert.InRange(kept.GetProperty("x").GetInt32(), 0, 1280 - 96);
     }

@@ -21,6 +21,10 @@ public sealed partial class InputState
     public bool GetPadButton(PadButton b) => _padHeld.Contains(b);
     public bool GetPadButtonDown(PadButton b) => _padDown.Contains(b);
     public bool GetPadButtonUp(PadButton b) => _padUp.Contains(b);
+    public bool AnyPadButtonDown => _padDown.Count > 0;
+
+    /// Takes a press away from the rest of the frame once something (the UI's focus) has acted on it.
+    public void ConsumePadButtonDown(PadButton b) => _padDown.Remove(b);
 
     public void PadButtonDown(PadButton b) => Enqueue(new InputEvent(InputEventKind.PadDown, Pad: b));
     public void PadButtonUp(PadButton b) => Enqueue(new InputEvent(InputEventKind.PadUp, Pad: b));

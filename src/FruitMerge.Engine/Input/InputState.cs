@@ -43,6 +43,9 @@ public sealed partial class InputState
     public bool GetKeyDown(Key k) => _down.Contains(k);
     public bool GetKeyUp(Key k) => _up.Contains(k);
 
+    /// Takes a key press away from the rest of the frame once something (the UI's focus) has acted on it.
+    public void ConsumeKeyDown(Key k) => _down.Remove(k);
+
     /// Queues an event for the next frame (hosts and scripted tests).
     public void Enqueue(InputEvent e) => _queued.Enqueue(e);
 

@@ -10,8 +10,16 @@ internal sealed class UiRaycaster
 
     public Graphic? Raycast(EngineContext context, Vector2 windowPixel)
     {
-        var point = Canvas.ScreenToCanvasPoint(context.Screen, windowPixel);
-        _order.Collect(context.Scenes);
+        Collect(context);
+        return RaycastCollected(Canvas.ScreenToCanvasPoint(context.Screen, windowPixel));
+    }
+
+    /// Takes the frame's canvases in their order, for several hit tests against the same frame.
+    public void Collect(EngineContext context) => _order.Collect(context.Scenes);
+
+    /// A hit test at a canvas point against the canvases of the last Collect.
+    public Graphic? RaycastCollected(Vector2 point)
+    {
         var items = _order.Items;
         for (var i = items.Count - 1; i >= 0; i--)
         {

@@ -16,7 +16,14 @@ public sealed class UiSystem
 
     private RectF _root;
 
-    internal UiSystem(EngineContext context) => _context = context;
+    internal UiSystem(EngineContext context)
+    {
+        _context = context;
+        Navigation = new UiNavigation(context, _raycaster);
+    }
+
+    /// The focus a pad or the keyboard moves between buttons.
+    public UiNavigation Navigation { get; }
 
     /// When the window's shape changes the canvas's width, every root rectangle follows its anchors.
     internal void FollowScreen()
@@ -49,6 +56,7 @@ public sealed class UiSystem
         if (_pressed) Move(position);
         if (input.PointerUpThisFrame && _pressed) Release(position);
         if (input.ScrollDelta != 0) Scroll(position, input.ScrollDelta);
+        Navigation.ProcessInput(input);
     }
 
     private void Press(Vector2 position, bool touch)
@@ -126,7 +134,7 @@ public sealed class UiSystem
     }
 
     /// The first enabled component implementing T on the object or above it.
-    private static Component? FindUp<T>(GameObject? go) where T : class
+    internal static Component? FindUp<T>(GameObject? go) where T : class
     {
         for (var t = go?.Transform; t != null; t = t.Parent)
         {

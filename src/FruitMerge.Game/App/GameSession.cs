@@ -34,6 +34,7 @@ public static class GameSession
         managers.AddComponent<AudioManager>();
         managers.AddComponent<LocalizationManager>();
         managers.AddComponent<PauseAndBackKeys>();
+        managers.AddComponent<MenuFocus>();
         BuildBlockScreen(managers);
         BuildBackgroundManager();
         BuildLoading();

@@ -46,23 +46,33 @@ public sealed class DesktopHost : IDisposable
         _options = options;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        _window = new WindowKeeper(options.Placement);
-        var remembered = _window.Remembered(options.SizeGiven);
-        Raylib.InitWindow(remembered.Width ?? options.Width, remembered.Height ?? options.Height, options.Title);
-        Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
-        Raylib.SetWindowMinSize(WindowPlacementStore.MinWidth, WindowPlacementStore.MinHeight);
-        _window.Apply(remembered, options.Width, options.Height);
-        if (options.Icon != null) WindowIcon.Set(Path.Combine(AssetStore.LocateRoot(engine.AssetsRoot), options.Icon));
-        Raylib.SetTargetFPS(0);   // the host paces its frames itself
-        _targetFps = options.TargetFps;
-        var audio = new RaylibAudioBackend();
+        // The context (and its log file) comes first, so what the window's remembered placement has to say about
+        // a damaged file lands in the game's log like every other complaint.
         Context = new EngineContext(new EngineOptions
         {
             DataDir = engine.DataDir, AssetsRoot = engine.AssetsRoot, Seed = engine.Seed, Headless = false,
-            ScreenWidth = Raylib.GetScreenWidth(), ScreenHeight = Raylib.GetScreenHeight(), LogToConsole = engine.LogToConsole,
-            CaptureLog = engine.CaptureLog, LogToFile = engine.LogToFile, Audio = audio,
+            ScreenWidth = options.Width, ScreenHeight = options.Height, LogToConsole = engine.LogToConsole,
+            CaptureLog = engine.CaptureLog, LogToFile = engine.LogToFile, Audio = new RaylibAudioBackend(),
         });
-        Renderer = new RaylibRenderer(Context);
+        try
+        {
+            _window = new WindowKeeper(options.Placement);
+            var remembered = _window.Remembered(options.SizeGiven);
+            Raylib.InitWindow(remembered.Width ?? options.Width, remembered.Height ?? options.Height, options.Title);
+            Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
+            Raylib.SetWindowMinSize(WindowPlacementStore.MinWidth, WindowPlacementStore.MinHeight);
+            _window.Apply(remembered, options.Width, options.Height);
+            if (options.Icon != null) WindowIcon.Set(Path.Combine(AssetStore.LocateRoot(engine.AssetsRoot), options.Icon));
+            Raylib.SetTargetFPS(0);   // the host paces its frames itself
+            _targetFps = options.TargetFps;
+            Context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Renderer = new RaylibRenderer(Context);
+        }
+        catch
+        {
+            Context.Dispose();
+            throw;
+        }
         Context.Graphics = Renderer;
         Context.App.TargetFrameRate = options.TargetFps;
     }

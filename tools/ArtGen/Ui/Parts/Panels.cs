@@ -20,6 +20,7 @@ public static class Panels
         art.Save("UI/Common/Rays", 800, 800, "Light burst to spin slowly behind rewards and congratulations.", Rays);
         art.Save("UI/Common/Glow", 256, 256, "Soft round white glow; tint for highlights behind icons.", c =>
             Kit.FillPath(c, Circle(128, 128, 128), Ink.Radial(P(128, 128), 128, SKColors.White, SKColors.White.A(0.45f), SKColors.White.A(0))));
+        art.Save("UI/Common/FocusRing", 240, 240, "Soft gold ring drawn around the button a pad or the keyboard has chosen; stretched around it.", FocusRing, [100, 100, 100, 100]);
         art.Save("UI/Common/Divider", 600, 16, "Dotted separator line inside panels.", Divider, [20, 0, 20, 0]);
     }
 
@@ -31,6 +32,24 @@ public static class Panels
         c.DrawPath(frame, s);
         using var hi = RRect(new SKRect(face.Left + r * 0.6f, face.Top + 7, face.Right - r * 0.6f, face.Top + 14), 4);
         Kit.FillPath(c, hi, SKColors.White.A(0.8f));
+    }
+
+    /// A rounded gold band with the one outline, inside a soft white glow; the middle stays clear so the button shows.
+    static void FocusRing(SKCanvas c)
+    {
+        using var glow = RRect(new SKRect(26, 26, 214, 214), 62);
+        using var soft = Ink.Blur(Ink.Stroke(SKColors.White.A(0.9f), 30), 10);
+        c.DrawPath(glow, soft);
+        using var band = RRect(new SKRect(34, 34, 206, 206), 56);
+        using var edge = Ink.Stroke(Palette.Outline, 26);
+        c.DrawPath(band, edge);
+        using var gold = Ink.Stroke(Palette.Gold, 15);
+        c.DrawPath(band, gold);
+        using var shine = Ink.Stroke(Palette.Gold.Light(0.55f), 5);
+        c.Save();
+        c.ClipRect(new SKRect(0, 0, 240, 110));
+        c.DrawPath(band, shine);
+        c.Restore();
     }
 
     static void Ribbon(SKCanvas c)
