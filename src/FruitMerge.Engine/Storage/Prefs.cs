@@ -23,4 +23,5 @@ public static class SaveFiles
     public static T? Load<T>(string id) where T : class => Store.Load<T>(id);
     public static Loaded<T> Load<T>(string id, Func<T, RecordCheck> check) where T : class => Store.Load(id, check);
     public static bool Save<T>(string id, T record) => Store.Save(id, record);
+    public static bool Save<T>(string id, T record, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> writer) => Store.Save(id, record, writer);
 }

@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization.Metadata;
 using System.Buffers;
 using System.Text.Json;
 
@@ -69,13 +70,17 @@ public sealed class SaveFileStore
         return new(record, LoadState.Repaired);
     }
 
-    public bool Save<T>(string id, T record)
+    public bool Save<T>(string id, T record) => Save(id, record, null);
+
+    /// With a source-generated writer for T (same member names and enums by name), a save makes no objects:
+    /// the generic serializer builds a write stack for every record with nested objects.
+    public bool Save<T>(string id, T record, JsonTypeInfo<T>? writer)
     {
         if (!IsValidId(id)) { Log.Error($"Invalid save identifier '{id}'"); return false; }
         if (_held.Contains(id)) return false;
         lock (_buffer)
         {
-            try { SerializeToBuffer(record); }
+            try { SerializeToBuffer(record, writer); }
             catch (Exception e) when (e is JsonException or ArgumentException or NotSupportedException or InvalidOperationException)
             {
                 return WriteFailed(id, $"the record cannot be written ({e.Message}); the stored file is kept");
@@ -94,7 +99,7 @@ public sealed class SaveFileStore
     }
 
     /// The record as UTF-8 JSON in the reused buffer, byte for byte what Json.Serialize gives.
-    private void SerializeToBuffer<T>(T record)
+    private void SerializeToBuffer<T>(T record, JsonTypeInfo<T>? writer = null)
     {
         _buffer.ResetWrittenCount();
         var w = _writer ??= new Utf8JsonWriter(_buffer, new JsonWriterOptions
@@ -104,7 +109,8 @@ public sealed class SaveFileStore
             MaxDepth = Json.Options.MaxDepth,
         });
         w.Reset(_buffer);
-        JsonSerializer.Serialize(w, record, Json.Options);
+        if (writer != null) JsonSerializer.Serialize(w, record, writer);
+        else JsonSerializer.Serialize(w, record, Json.Options);
         w.Flush();
     }
 

@@ -71,8 +71,8 @@ public sealed partial class UserData
     public void SaveRankData() => SaveFiles.Save(SaveName.RankDataSaveName, rankData);
     public void SaveThemeData() => SaveFiles.Save(SaveName.ThemeDataSaveName, themeData);
     public void SaveBackgroundData() => SaveFiles.Save(SaveName.BackgroundDataSaveName, backgroundData);
-    public void SaveMissionData() => SaveFiles.Save(SaveName.MissionDataSaveName, missionData);
-    public void SaveChallengeData() => SaveFiles.Save(SaveName.ChallengeDataSaveName, challengeData);
+    public void SaveMissionData() => SaveFiles.Save(SaveName.MissionDataSaveName, missionData, RecordWriters.Default.MissionData);
+    public void SaveChallengeData() => SaveFiles.Save(SaveName.ChallengeDataSaveName, challengeData, RecordWriters.Default.ChallengeData);
 
     public void SaveAutoSaveData()
     {
