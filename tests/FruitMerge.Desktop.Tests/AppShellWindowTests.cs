@@ -5,14 +5,6 @@ namespace FruitMerge.Desktop.Tests;
 /// stops while its window is unfocused, and other tests' windows would take the focus.
 public sealed class AppShellWindowTests
 {
-    private static void OwnDisplay(System.Diagnostics.ProcessStartInfo psi)
-    {
-        var args = psi.ArgumentList.ToList();
-        psi.FileName = "xvfb-run";
-        psi.ArgumentList.Clear();
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
-    }
-
     private const string NoAds = """{ "consentRequired": "never", "fillRate": 0 }""";
     /// No app-open ad is awaited, so the first bar ends 3 s after remote values arrive.
     private const string NoOpenAd = """{ "show_open_ads": false }""";
@@ -57,7 +49,7 @@ public sealed class AppShellWindowTests
         var data = Path.Combine(folder, "data");
         var shot = Path.Combine(folder, "first-game.png");
         var r = GameProcess.Run(["--frames", "780", "--screenshot", shot, "--script", script, "--ad-settings", ads,
-            "--remote-config", remote, "--data-dir", data], OwnDisplay);
+            "--remote-config", remote, "--data-dir", data], GameProcess.OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
         var bars = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().Select(f => new Pixels(f)).ToList();
         Assert.Equal(2, bars.Count);
@@ -81,7 +73,7 @@ public sealed class AppShellWindowTests
             out var ads, out var script, out var remote);
         var shot = Path.Combine(folder, name + ".png");
         var r = GameProcess.Run(["--frames", "540", "--screenshot", shot, "--script", script, "--ad-settings", ads, "--remote-config", remote,
-            "--data-dir", Path.Combine(folder, "data")], OwnDisplay);
+            "--data-dir", Path.Combine(folder, "data")], GameProcess.OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
         var p = new Pixels(shot);
         Assert.True(p.DistinctColours() > 200, "the window looks blank");

@@ -27,6 +27,15 @@ public static class GameProcess
         return new Result(p.ExitCode, stdout.Result, stderr.Result);
     }
 
+    /// A display of its own: the game clock stops while the window is unfocused, and other tests' windows take the focus.
+    public static void OwnDisplay(ProcessStartInfo psi)
+    {
+        var args = psi.ArgumentList.ToList();
+        psi.FileName = "xvfb-run";
+        psi.ArgumentList.Clear();
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
+    }
+
     public static void RequireDisplay() =>
         Assert.False(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
             "Desktop tests open a real window: run them as xvfb-run -a dotnet test");

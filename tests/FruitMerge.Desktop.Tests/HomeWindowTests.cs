@@ -35,7 +35,7 @@ public sealed class HomeWindowTests
         ]);
         var remote = Path.Combine(folder, "remote.json");
         File.WriteAllText(remote, """{ "show_open_ads": false }""");
-        var r = GameProcess.Run(["--frames", "1800", "--script", script, "--remote-config", remote, "--data-dir", data], OwnDisplay);
+        var r = GameProcess.Run(["--frames", "1800", "--script", script, "--remote-config", remote, "--data-dir", data], GameProcess.OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
 
         var files = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().ToArray();
@@ -48,15 +48,6 @@ public sealed class HomeWindowTests
         // Mid-spin the ad button has taken the free spin's place, and the wheel stands at another angle.
         Assert.True(ChangedFraction(p[5], p[6], 170, 720, 370, 800) > 0.3, "the free spin button did not give way");
         Assert.True(ChangedFraction(p[5], p[6], 90, 260, 450, 620) > 0.2, "the wheel did not turn");
-    }
-
-    /// A display of its own: the game clock stops while the window is unfocused, and other tests' windows take the focus.
-    private static void OwnDisplay(System.Diagnostics.ProcessStartInfo psi)
-    {
-        var args = psi.ArgumentList.ToList();
-        psi.FileName = "xvfb-run";
-        psi.ArgumentList.Clear();
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
     }
 
     /// Seconds after the first load, with room for a slow fetch of the remote values on a busy machine.

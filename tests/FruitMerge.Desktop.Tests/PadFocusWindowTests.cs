@@ -6,14 +6,6 @@ namespace FruitMerge.Desktop.Tests;
 /// daily calendar, A opens it, claims and collects; moving the mouse puts the ring away. Pictures for people to look at.
 public sealed class PadFocusWindowTests
 {
-    private static void OwnDisplay(System.Diagnostics.ProcessStartInfo psi)
-    {
-        var args = psi.ArgumentList.ToList();
-        psi.FileName = "xvfb-run";
-        psi.ArgumentList.Clear();
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
-    }
-
     private static bool IsGold((byte R, byte G, byte B) c) => c.R >= 220 && c.G is >= 170 and <= 225 && c.B <= 120;
 
     /// The box round the pixels that are the ring's gold in one picture and not in the other, or null if fewer
@@ -77,7 +69,7 @@ public sealed class PadFocusWindowTests
             """);
         var r = GameProcess.Run(["--frames", "6000", "--script", Path.Combine(folder, "script.txt"),
             "--ad-settings", Path.Combine(folder, "ads.json"), "--remote-config", Path.Combine(folder, "remote.json"),
-            "--data-dir", data], OwnDisplay, timeoutSeconds: 240);
+            "--data-dir", data], GameProcess.OwnDisplay, timeoutSeconds: 240);
         Assert.True(r.ExitCode == 0, r.StdErr);
 
         var shots = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().ToArray();

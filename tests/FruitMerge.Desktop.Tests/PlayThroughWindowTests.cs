@@ -202,7 +202,7 @@ public sealed class PlayThroughWindowTests
             var shots = Path.Combine(data, "Screenshots");
             if (Directory.Exists(shots)) Directory.Delete(shots, true);
             var r = GameProcess.Run(["--frames", script.Frames.ToString(), "--script", file, "--ad-settings", ads, "--remote-config", remote,
-                "--data-dir", data, "--seed", "3", "--devtool"], OwnDisplay, timeoutSeconds: 300);
+                "--data-dir", data, "--seed", "3", "--devtool"], GameProcess.OwnDisplay, timeoutSeconds: 300);
             File.WriteAllText(Path.Combine(folder, name + ".log"), r.StdOut + r.StdErr);
             Assert.True(r.ExitCode == 0, r.StdErr);
             var log = (r.StdOut + r.StdErr).Split('\n');
@@ -237,14 +237,5 @@ public sealed class PlayThroughWindowTests
         public JsonNode Prefs() => JsonNode.Parse(File.ReadAllText(Path.Combine(data, "prefs.json")))!;
 
         public JsonNode Record(string name) => JsonNode.Parse(File.ReadAllText(Path.Combine(data, name)))!;
-    }
-
-    /// A display of its own: the game clock stops while the window is unfocused, and other tests' windows take the focus.
-    private static void OwnDisplay(System.Diagnostics.ProcessStartInfo psi)
-    {
-        var args = psi.ArgumentList.ToList();
-        psi.FileName = "xvfb-run";
-        psi.ArgumentList.Clear();
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
     }
 }

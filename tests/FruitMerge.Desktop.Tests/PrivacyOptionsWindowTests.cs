@@ -6,14 +6,6 @@ namespace FruitMerge.Desktop.Tests;
 /// window: the entry under the language row, the consent form over it, and the ads starting after a yes.
 public sealed class PrivacyOptionsWindowTests
 {
-    private static void OwnDisplay(System.Diagnostics.ProcessStartInfo psi)
-    {
-        var args = psi.ArgumentList.ToList();
-        psi.FileName = "xvfb-run";
-        psi.ArgumentList.Clear();
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
-    }
-
     private static readonly Color EntryTeal = new(48 / 255f, 183 / 255f, 170 / 255f);
     private static readonly Color FormPanel = new(0.97f, 0.97f, 0.98f);
 
@@ -46,7 +38,7 @@ public sealed class PrivacyOptionsWindowTests
             "4.0 quit",
         ]);
         var r = GameProcess.Run(["--frames", "20000", "--window", "540x960", "--script", script, "--ad-settings", ads,
-            "--remote-config", remote, "--data-dir", data], OwnDisplay, timeoutSeconds: 240);
+            "--remote-config", remote, "--data-dir", data], GameProcess.OwnDisplay, timeoutSeconds: 240);
         Assert.True(r.ExitCode == 0, r.StdErr);
 
         var shots = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().Select(f => new Pixels(f)).ToList();

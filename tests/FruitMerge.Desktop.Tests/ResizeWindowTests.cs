@@ -6,14 +6,6 @@ namespace FruitMerge.Desktop.Tests;
 [Collection(nameof(FocusedWindows))]
 public sealed class ResizeWindowTests
 {
-    private static void OwnDisplay(System.Diagnostics.ProcessStartInfo psi)
-    {
-        var args = psi.ArgumentList.ToList();
-        psi.FileName = "xvfb-run";
-        psi.ArgumentList.Clear();
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
-    }
-
     // Far enough apart that each resize has reached the window before its picture, even on a busy machine.
     private static readonly (double At, int W, int H)[] Shots = [(6.2, 800, 900), (7.0, 360, 640), (7.8, 700, 1000)];
 
@@ -40,7 +32,7 @@ public sealed class ResizeWindowTests
         lines.Add("16.0 quit");
         File.WriteAllLines(Path.Combine(folder, "script.txt"), lines);
         var r = GameProcess.Run(["--frames", "6000", "--screenshot", Path.Combine(folder, "after-drag.png"), "--data-dir", data,
-            "--script", Path.Combine(folder, "script.txt")], OwnDisplay);
+            "--script", Path.Combine(folder, "script.txt")], GameProcess.OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
         var shots = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().Select(f => new Pixels(f)).ToList();
         Assert.Equal(Shots.Length, shots.Count);

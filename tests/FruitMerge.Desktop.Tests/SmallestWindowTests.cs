@@ -4,14 +4,6 @@ namespace FruitMerge.Desktop.Tests;
 /// played with the d-pad and A, then paused with Start. Pictures for a person to look at.
 public sealed class SmallestWindowTests
 {
-    private static void OwnDisplay(System.Diagnostics.ProcessStartInfo psi)
-    {
-        var args = psi.ArgumentList.ToList();
-        psi.FileName = "xvfb-run";
-        psi.ArgumentList.Clear();
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
-    }
-
     private const string NoAds = """{ "consentRequired": "never", "fillRate": 0 }""";
     private const string NoOpenAd = """{ "show_open_ads": false }""";
 
@@ -27,7 +19,7 @@ public sealed class SmallestWindowTests
         var r = GameProcess.Run(["--frames", frames.ToString(), "--window", "360x640", "--summary",
             "--screenshot", Path.Combine(folder, name + ".png"), "--script", Path.Combine(folder, "script.txt"),
             "--ad-settings", Path.Combine(folder, "ads.json"), "--remote-config", Path.Combine(folder, "remote.json"),
-            "--data-dir", data], OwnDisplay);
+            "--data-dir", data], GameProcess.OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
         return (r, folder, data);
     }

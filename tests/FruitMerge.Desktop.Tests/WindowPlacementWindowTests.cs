@@ -6,14 +6,6 @@ namespace FruitMerge.Desktop.Tests;
 /// screen on F11 without forgetting the windowed size, and stays readable at its smallest.
 public sealed class WindowPlacementWindowTests
 {
-    private static void OwnDisplay(System.Diagnostics.ProcessStartInfo psi)
-    {
-        var args = psi.ArgumentList.ToList();
-        psi.FileName = "xvfb-run";
-        psi.ArgumentList.Clear();
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x1024x24", "dotnet" }.Concat(args)) psi.ArgumentList.Add(a);
-    }
-
     private const string ReturningPlayer = """{ "Ints": { "IsNewUser": 0 }, "Floats": {}, "Strings": {} }""";
     private const string NoAds = """{ "consentRequired": "never", "fillRate": 0 }""";
 
@@ -33,7 +25,7 @@ public sealed class WindowPlacementWindowTests
     {
         var shot = Path.Combine(folder, Path.GetFileName(folder) + ".png");
         var r = GameProcess.Run(["--frames", frames.ToString(), "--screenshot", shot, "--data-dir", data,
-            "--script", Path.Combine(folder, "script.txt"), .. more], OwnDisplay);
+            "--script", Path.Combine(folder, "script.txt"), .. more], GameProcess.OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
         return new Pixels(shot);
     }
