@@ -53,4 +53,34 @@ public class TweenHandleTests
         for (var i = 0; i < 3; i++) { bytes.Add(Build()); e.Step(15); }
         Assert.Equal([0L, 0L, 0L], bytes);
     }
+
+    [Fact]
+    public void A_tween_placed_on_a_sequence_that_is_gone_is_killed_rather_than_played_alone()
+    {
+        using var e = new TestEngine();
+        var t = new GameObject("coin").Transform;
+        var seq = Tweens.Sequence().AppendInterval(0.05f);
+        e.Step(10);                                     // over and pooled
+        var late = t.DoMoveY(3f, 0.2f);
+        seq.Append(late);
+        e.Step(30);
+        Assert.False(late.IsActive);
+        Assert.Equal(0f, t.Position.Y);
+    }
+
+    [Fact]
+    public void Killing_everything_from_a_tween_callback_leaves_the_pool_handing_out_sound_tweens()
+    {
+        using var e = new TestEngine();
+        var a = new GameObject("a").Transform;
+        var b = new GameObject("b").Transform;
+        a.DoScale(2f, 0.1f).OnComplete(Tweens.KillAll);
+        b.DoScale(2f, 1f);
+        e.Step(10);
+        var again = a.DoMoveY(4f, 0.2f);
+        var other = b.DoMoveY(4f, 0.2f);
+        e.Step(20);
+        Assert.Equal((4f, 4f), (a.Position.Y, b.Position.Y));
+        Assert.False(again.IsActive || other.IsActive);
+    }
 }

@@ -142,4 +142,45 @@ public class TweenOverrideTests
         Assert.Equal(["up", "blip", "down"], log);
         Assert.Equal(1f, t.LocalScale.X);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Getter_and_setter_tweens_override_only_when_given_a_channel(bool channel)
+    {
+        using var e = new TestEngine();
+        var wheel = new GameObject("wheel").Transform;
+        var done = new List<string>();
+        void Turn(float to, float time, string name)
+        {
+            var h = Tweens.To(() => wheel.LocalRotation, v => wheel.LocalRotation = v, to, time).SetTarget(wheel)
+                .SetEase(Ease.Linear).OnComplete(() => done.Add(name));
+            if (channel) h.SetChannel(TweenChannel.Rotation);
+        }
+        Turn(720f, 1f, "long");
+        e.Step(6);
+        Turn(-90f, 0.2f, "short");
+        e.Step(80);
+        Assert.Equal(channel ? ["short"] : ["short", "long"], done);
+        Assert.Equal(channel ? -90f : 720f, wheel.LocalRotation, 3);
+    }
+
+    [Fact]
+    public void A_kept_tween_that_is_restarted_counts_as_the_newest_on_its_channel()
+    {
+        using var e = new TestEngine();
+        var sprite = new GameObject("held").Transform;
+        var shake = sprite.DoShakePosition(0.2f, new Vector3(0.1f, 0, 0), 15, 0, false, true).SetAutoKill(false);
+        e.Step(20);
+        Assert.True(shake.IsComplete);
+        var slide = sprite.DoLocalMoveX(5f, 1f);
+        e.Step(6);
+        shake.Restart();                                // made before the slide, but played again after it
+        e.Step(30);
+        Assert.False(slide.IsActive);
+        Assert.True(shake.IsComplete);
+        var x = sprite.LocalPosition.X;
+        e.Step(60);
+        Assert.Equal(x, sprite.LocalPosition.X);        // the slide does not come back
+    }
 }

@@ -119,7 +119,7 @@ internal sealed class Sequence : Tween
     internal void EndOlder(Tween newer)
     {
         for (var i = 0; i < _items.Count; i++)
-            if (_items[i].Tween is { } tw) TweenManager.EndIfOlder(tw, newer);
+            if (_items[i].Tween is { } tw) ChannelOverride.EndIfOlder(tw, newer);
     }
 
     internal override void ResetForReuse()

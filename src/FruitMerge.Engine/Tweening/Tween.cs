@@ -25,16 +25,6 @@ internal abstract class Tween
     /// The sequence that drives this tween, if any.
     internal Sequence? Parent { get; set; }
     internal bool InSequence => Parent != null;
-    /// The outermost sequence it plays in, if any.
-    internal Sequence? Root
-    {
-        get
-        {
-            var s = Parent;
-            while (s?.Parent != null) s = s.Parent;
-            return s;
-        }
-    }
     /// Goes back to its manager's pool once killed and let go; see SetRecyclable.
     internal bool Recyclable { get; set; } = true;
     internal TweenManager? Manager { get; set; }

@@ -111,22 +111,7 @@ public sealed class TweenManager
         _ => false,
     };
 
-    /// Ends the tweens made before newer that write an overlapping channel of its target, inside sequences too,
-    /// but not those of newer's own sequence: a timeline's items take their turns as it was built.
-    internal void EndOlder(Tween newer)
-    {
-        var own = newer.Root;
-        for (var i = 0; i < _tweens.Count; i++)
-            if (_tweens[i] != own) EndIfOlder(_tweens[i], newer);
-    }
-
-    internal static void EndIfOlder(Tween t, Tween newer)
-    {
-        if (t.IsKilled) return;
-        if (t is Sequence s) { s.EndOlder(newer); return; }
-        if (t.IsComplete || t.Order >= newer.Order || !ReferenceEquals(t.Target, newer.Target)) return;
-        if (t.Channel.Overlaps(newer.Channel)) t.Kill();
-    }
+    internal void EndOlder(Tween newer) => ChannelOverride.EndOlder(_tweens, newer);
 
     /// Kills the running tweens whose target is target, those inside sequences too; returns how many.
     public int Kill(object target, bool complete = false)
