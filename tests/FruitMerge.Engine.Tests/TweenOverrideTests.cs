@@ -183,4 +183,20 @@ public class TweenOverrideTests
         e.Step(60);
         Assert.Equal(x, sprite.LocalPosition.X);        // the slide does not come back
     }
+
+    [Fact]
+    public void A_looping_sequence_does_not_bring_back_an_item_a_newer_tween_took_over()
+    {
+        using var e = new TestEngine();
+        var t = new GameObject("badge").Transform;
+        Tweens.Sequence().Append(t.DoScale(2f, 0.2f)).AppendInterval(0.3f).SetLoops(3);
+        e.Step(20);                                     // the item is done, the interval runs
+        var done = 0;
+        t.DoScale(0.5f, 0.1f).OnComplete(() => done++);   // over before the next loop
+        var seen = new List<float>();
+        for (var i = 0; i < 90; i++) { e.Step(); seen.Add(t.LocalScale.X); }
+        Assert.Equal(0.5f, t.LocalScale.X);
+        Assert.Equal(1, done);
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second <= p.First + 1e-5f), "the scale only shrinks");
+    }
 }

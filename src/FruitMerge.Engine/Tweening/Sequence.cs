@@ -115,11 +115,12 @@ internal sealed class Sequence : Tween
             if (item.Tween is { } tw) pool.Recycle(tw);
     }
 
-    /// Ends the items (and those of nested sequences) that newer overrides; the timeline runs on.
-    internal void EndOlder(Tween newer)
+    /// Ends the items (and those of nested sequences) that newer overrides; the timeline runs on. replays: this
+    /// timeline (or one it is in) plays again, so its finished items would too.
+    internal void EndOlder(Tween newer, bool replays)
     {
         for (var i = 0; i < _items.Count; i++)
-            if (_items[i].Tween is { } tw) ChannelOverride.EndIfOlder(tw, newer);
+            if (_items[i].Tween is { } tw) ChannelOverride.EndIfOlder(tw, newer, replays);
     }
 
     internal override void ResetForReuse()

@@ -39,6 +39,9 @@ internal abstract class Tween
     internal Action? OnKillAction { get; set; }
     internal Action? OnUpdateAction { get; set; }
 
+    /// Plays at least one more loop after this one.
+    internal bool HasLoopsLeft => Loops < 0 || _loop + 1 < Loops;
+
     /// Delay plus all loops; infinite for endless loops.
     public float FullDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;
 
@@ -87,6 +90,7 @@ internal abstract class Tween
     /// Back to the start of the first loop (start values kept), ready to play again.
     internal void Rewind()
     {
+        if (IsKilled) return;
         if (_started) Apply(0f, 0);
         _position = 0;
         _loop = 0;
