@@ -30,15 +30,15 @@ public class TweenLifetimeTests
         var parent = new GameObject("parent");
         var go = new GameObject("fruit", parent.Transform);
         var tween = go.Transform.DoMove(new Vector3(10, 0, 0), 1f).SetEase(Ease.Linear);
-        var seq = inSequence ? Tweens.Sequence().AppendInterval(0.1f).Append(tween) : null;
+        SequenceHandle? seq = inSequence ? Tweens.Sequence().AppendInterval(0.1f).Append(tween) : null;
         e.Step(20);
         Finish(go, parent, end);
         e.Step(2);
         var x = go.Transform.Position.X;
         e.Step(30);
-        Assert.True(tween.IsKilled);
+        Assert.False(tween.IsActive);
         Assert.Equal(x, go.Transform.Position.X);
-        Assert.True(seq == null || !seq.IsKilled, "the rest of a sequence plays on");
+        Assert.True(seq is not { } s || s.IsActive, "the rest of a sequence plays on");
     }
 
     [Fact]
@@ -54,13 +54,13 @@ public class TweenLifetimeTests
         e.Step(5);
         Assert.True(Tweens.IsTweening(go.Transform));
         Assert.Equal(2, go.Transform.DoKill());
-        Assert.True(inner.IsKilled);
-        Assert.False(kept.IsKilled);
+        Assert.False(inner.IsActive);
+        Assert.True(kept.IsActive);
         Assert.False(Tweens.IsTweening(go.Transform));
         var scale = go.Transform.LocalScale;
         e.Step(30);
         Assert.Equal(scale, go.Transform.LocalScale);
         Assert.True(other.Transform.LocalScale.X > 1.2f);
-        Assert.False(seq.IsKilled);
+        Assert.True(seq.IsActive);
     }
 }

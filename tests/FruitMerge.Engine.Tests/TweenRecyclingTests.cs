@@ -12,13 +12,13 @@ public class TweenRecyclingTests
         using var e = new TestEngine();
         var first = Thing("first");
         var second = Thing("second");
-        var old = first.Transform.DoMoveY(5f, 0.25f).SetRecyclable();
-        var handle = old.Handle();
+        var handle = first.Transform.DoMoveY(5f, 0.25f).SetRecyclable();
+        var old = handle.Underlying;
         e.Step(20);                                         // done, killed and back in the pool
         Assert.False(handle.IsActive);
 
         var reused = second.Transform.DoMoveY(8f, 0.5f).SetEase(Ease.Linear);
-        Assert.Same(old, reused);                           // the same object, handed out again
+        Assert.Same(old, reused.Underlying);                // the same object, handed out again
         handle.Kill();
         handle.Complete();
         Assert.False(handle.IsActive);
@@ -26,8 +26,7 @@ public class TweenRecyclingTests
         e.Step(15);
         Assert.Equal(4f, second.Transform.Position.Y, 1);   // half way, untouched by the stale handle
         Assert.Equal(5f, first.Transform.Position.Y);
-        var fresh = reused.Handle();
-        fresh.Kill();
+        reused.Kill();
         Assert.False(reused.IsActive);
     }
 
@@ -52,15 +51,17 @@ public class TweenRecyclingTests
         // The pool hands back the last one in first: the sequence, then its child.
         var b = Thing("b");
         var again = Tweens.Sequence();
-        Assert.Same(seq, again);
-        Assert.Equal((0f, 1, Ease.Linear, false), (again.Duration, again.Loops, again.Ease, again.IsKilled));
+        Assert.Same(seq.Underlying, again.Underlying);
+        var fresh = again.Underlying!;
+        Assert.Equal((0f, 1, Ease.Linear, false), (fresh.Duration, fresh.Loops, fresh.Ease, fresh.IsKilled));
         var move = b.Transform.DoMoveY(6f, 0.5f);
         var c = Thing("c");
         var control = c.Transform.DoMoveY(6f, 0.5f);        // a new tween, never pooled, for comparison
-        Assert.Same(child, move);
-        Assert.NotSame(child, control);
-        Assert.Equal((0f, 1, LoopType.Restart, Ease.OutQuad, false, true), (move.Delay, move.Loops, move.LoopType, move.Ease, move.IsUnscaled, move.AutoKill));
-        Assert.Same(b.Transform, move.Target);
+        Assert.Same(child.Underlying, move.Underlying);
+        Assert.NotSame(child.Underlying, control.Underlying);
+        var m = move.Underlying!;
+        Assert.Equal((0f, 1, LoopType.Restart, Ease.OutQuad, false, true), (m.Delay, m.Loops, m.LoopType, m.Ease, m.IsUnscaled, m.AutoKill));
+        Assert.Same(b.Transform, m.Target);
         again.Append(move).AppendCallback(() => calls.Add("new callback"));
 
         e.Step(12);
@@ -83,7 +84,7 @@ public class TweenRecyclingTests
         e.Step(10);
         var seq = Tweens.Sequence();
         var again = now.Transform.DoMoveY(10f, 1f).SetEase(Ease.Linear);
-        Assert.Same(t, again);
+        Assert.Same(t.Underlying, again.Underlying);
         seq.AppendInterval(0.1f).Append(again);
 
         Assert.Equal(0, old.Transform.DoKill());
@@ -94,22 +95,23 @@ public class TweenRecyclingTests
         Assert.True(y > 0);
         now.SetActive(false);                               // the new target goes: the tween goes with it
         e.Step(5);
-        Assert.True(again.IsKilled);
+        Assert.False(again.IsActive);
         Assert.Equal(y, now.Transform.Position.Y);
-        Assert.False(seq.IsKilled);
+        Assert.True(seq.IsActive);
     }
 
     [Fact]
-    public void A_tween_not_marked_recyclable_is_never_handed_out_again()
+    public void A_tween_kept_out_of_the_pool_is_never_handed_out_again()
     {
         using var e = new TestEngine();
         var go = Thing("go");
-        var kept = go.Transform.DoMoveY(1f, 0.1f);
+        var kept = go.Transform.DoMoveY(1f, 0.1f).SetRecyclable(false);
+        var tween = kept.Underlying!;
         e.Step(10);
-        Assert.True(kept.IsKilled);
+        Assert.True(tween.IsKilled);
         var next = go.Transform.DoMoveY(2f, 0.1f);
-        Assert.NotSame(kept, next);
-        Assert.True(kept.IsKilled);                          // still reads as what it was
-        Assert.Equal(1, kept.Loops);
+        Assert.NotSame(tween, next.Underlying);
+        Assert.True(tween.IsKilled);                         // still reads as what it was
+        Assert.Equal(1, tween.Loops);
     }
 }

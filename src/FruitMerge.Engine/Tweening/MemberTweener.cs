@@ -2,7 +2,7 @@ namespace FruitMerge.Engine;
 
 /// Tweens one member of a target through accessors that capture nothing, so a fade or a move of a UI element
 /// or a sprite is a single object, with no closures made per tween.
-public sealed class MemberTweener<TTarget, T, TOps> : Tween where TTarget : class where TOps : struct, IValueOps<T>
+internal sealed class MemberTweener<TTarget, T, TOps> : Tween where TTarget : class where TOps : struct, IValueOps<T>
 {
     private TTarget _of = null!;
     private Func<TTarget, T> _get = null!;
@@ -10,8 +10,9 @@ public sealed class MemberTweener<TTarget, T, TOps> : Tween where TTarget : clas
     private T _start = default!;
     private T _end = default!;
 
-    internal void Set(TTarget of, Func<TTarget, T> get, Action<TTarget, T> set, T end, float duration)
+    internal void Set(TTarget of, TweenChannel channel, Func<TTarget, T> get, Action<TTarget, T> set, T end, float duration)
     {
+        Channel = channel;
         _of = of;
         _get = get;
         _set = set;

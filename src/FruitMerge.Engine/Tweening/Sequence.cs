@@ -1,7 +1,7 @@
 namespace FruitMerge.Engine;
 
 /// Tweens and callbacks placed on one timeline: append, join, insert, intervals.
-public sealed class Sequence : Tween
+internal sealed class Sequence : Tween
 {
     // Items are values in one list, so a recycled sequence fills the same list again without new objects.
     private readonly List<Item> _items = new();
@@ -56,7 +56,7 @@ public sealed class Sequence : Tween
     {
         if (t.Loops < 0) throw new ArgumentException("A tween that loops forever cannot go into a sequence.");
         _manager.Adopt(t);
-        t.InSequence = true;
+        t.Parent = this;
         _items.Add(new Item { At = at, Tween = t });
         Duration = Math.Max(Duration, at + t.FullDuration);
         return this;
@@ -108,16 +108,19 @@ public sealed class Sequence : Tween
 
     protected override void OnIncrement() => RestartLoop();
 
-    internal void KillChildren()
-    {
-        foreach (var item in _items) item.Tween?.Kill();
-    }
-
-    /// Hands the recyclable tweens placed here back to the manager, with the sequence itself being recycled.
-    internal void RecycleChildren()
+    /// Hands the tweens placed here back to the pool, with the sequence itself being recycled.
+    internal void RecycleChildren(TweenPool pool)
     {
         foreach (var item in _items)
-            if (item.Tween is { } tw) _manager.Recycle(tw);
+            if (item.Tween is { } tw) pool.Recycle(tw);
+    }
+
+    /// Ends the items (and those of nested sequences) that newer overrides; the timeline runs on. replays: this
+    /// timeline (or one it is in) plays again, so its finished items would too.
+    internal void EndOlder(Tween newer, bool replays)
+    {
+        for (var i = 0; i < _items.Count; i++)
+            if (_items[i].Tween is { } tw) ChannelOverride.EndIfOlder(tw, newer, replays);
     }
 
     internal override void ResetForReuse()

@@ -2,25 +2,23 @@ using System.Numerics;
 
 namespace FruitMerge.Engine;
 
-/// Shakes a vector around the value it had at start and puts it back at the end.
-public sealed class ShakeTweener : Tween
+/// Shakes a transform's local position around where it was at start and puts it back at the end.
+internal sealed class ShakeTweener : Tween
 {
-    private readonly Func<Vector3> _getter;
-    private readonly Action<Vector3> _setter;
-    private readonly Vector3 _strength;
-    private readonly int _vibrato;
-    private readonly float _randomness;
-    private readonly bool _snapping;
-    private readonly bool _fadeOut;
-    private readonly Random _random;
+    private Transform _t = null!;
+    private Vector3 _strength;
+    private int _vibrato;
+    private float _randomness;
+    private bool _snapping;
+    private bool _fadeOut;
+    private Random _random = null!;
     private Vector3 _origin;
     private Vector3[] _points = Array.Empty<Vector3>();
 
-    internal ShakeTweener(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength,
-        int vibrato, float randomness, bool snapping, bool fadeOut, Random random)
+    internal void Set(Transform t, float duration, Vector3 strength, int vibrato, float randomness, bool snapping,
+        bool fadeOut, Random random)
     {
-        _getter = getter;
-        _setter = setter;
+        _t = t;
         Duration = duration;
         _strength = strength;
         _vibrato = vibrato;
@@ -29,11 +27,19 @@ public sealed class ShakeTweener : Tween
         _fadeOut = fadeOut;
         _random = random;
         Ease = Ease.Linear;
+        Target = t;
+        Channel = TweenChannel.Position;
+    }
+
+    internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        _t = null!;
     }
 
     protected override void Capture()
     {
-        _origin = _getter();
+        _origin = _t.LocalPosition;
         var count = Math.Max(2, (int)(_vibrato * Duration));
         if (_points.Length != count + 1) _points = new Vector3[count + 1];
         var angle = (float)(_random.NextDouble() * 360.0);
@@ -52,13 +58,13 @@ public sealed class ShakeTweener : Tween
 
     protected override void Apply(float e, int loop)
     {
-        if (e >= 1f) { _setter(_origin); return; }
+        if (e >= 1f) { _t.LocalPosition = _origin; return; }
         var segs = _points.Length;
         var f = e * segs;
         var i = Math.Min((int)f, segs - 1);
         var from = i == 0 ? Vector3.Zero : _points[i - 1];
         var offset = Vector3.Lerp(from, _points[i], f - i);
         if (_snapping) offset = new Vector3(MathF.Round(offset.X), MathF.Round(offset.Y), MathF.Round(offset.Z));
-        _setter(_origin + offset);
+        _t.LocalPosition = _origin + offset;
     }
 }

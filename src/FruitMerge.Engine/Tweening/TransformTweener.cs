@@ -23,6 +23,14 @@ internal sealed class TransformTweener : Tween
         _start = default;
         Duration = duration;
         Target = t;
+        Channel = channel switch
+        {
+            TransformChannel.Position or TransformChannel.LocalPosition => TweenChannel.Position,
+            TransformChannel.LocalPositionX => TweenChannel.PositionX,
+            TransformChannel.PositionY or TransformChannel.LocalPositionY => TweenChannel.PositionY,
+            TransformChannel.LocalScale => TweenChannel.Scale,
+            _ => TweenChannel.Rotation,
+        };
     }
 
     internal override void ResetForReuse()

@@ -2,8 +2,9 @@ namespace FruitMerge.Engine;
 
 public enum LoopType { Restart, Yoyo, Incremental }
 
-/// A timed animation advanced by the tween manager on game or unscaled time.
-public abstract class Tween
+/// A timed animation advanced by the tween manager on game or unscaled time. Callers never hold one: they get a
+/// TweenHandle, since a tween goes back to its manager's pool once it is over and is handed out again.
+internal abstract class Tween
 {
     private float _delayLeft;
     private const double Epsilon = 1e-5;   // frame steps must not miss an end by rounding
@@ -21,16 +22,25 @@ public abstract class Tween
     public bool AutoKill { get; internal set; } = true;
     public bool IsKilled { get; private set; }
     public bool IsComplete { get; private set; }
-    public bool IsActive => !IsKilled;
-    internal bool InSequence { get; set; }
+    /// The sequence that drives this tween, if any.
+    internal Sequence? Parent { get; set; }
+    internal bool InSequence => Parent != null;
     /// Goes back to its manager's pool once killed and let go; see SetRecyclable.
-    internal bool Recyclable { get; set; }
+    internal bool Recyclable { get; set; } = true;
+    internal TweenManager? Manager { get; set; }
+    /// What it writes on its target; see TweenChannel.
+    internal TweenChannel Channel { get; set; }
+    /// When it was made (or restarted): of two tweens on one channel, the one made later wins.
+    internal long Order { get; set; }
     /// Moves on each time the object is handed out again, so a handle can tell it is no longer its tween.
     public int Generation { get; private set; }
     internal Action? OnCompleteAction { get; set; }
     internal Action? OnStartAction { get; set; }
     internal Action? OnKillAction { get; set; }
     internal Action? OnUpdateAction { get; set; }
+
+    /// Plays at least one more loop after this one.
+    internal bool HasLoopsLeft => Loops < 0 || _loop + 1 < Loops;
 
     /// Delay plus all loops; infinite for endless loops.
     public float FullDuration => Loops < 0 ? float.PositiveInfinity : Delay + Duration * Loops;
@@ -50,8 +60,8 @@ public abstract class Tween
         if (!_started)
         {
             if (_delayLeft < Delay) { _delayLeft += dt; if (_delayLeft < Delay) return; dt = _delayLeft - Delay; }
-            _started = true;
-            Capture();
+            Begin();
+            if (IsKilled) return;
             OnStartAction?.Invoke();
             if (IsKilled) return;
         }
@@ -80,6 +90,7 @@ public abstract class Tween
     /// Back to the start of the first loop (start values kept), ready to play again.
     internal void Rewind()
     {
+        if (IsKilled) return;
         if (_started) Apply(0f, 0);
         _position = 0;
         _loop = 0;
@@ -91,6 +102,7 @@ public abstract class Tween
     public void Restart()
     {
         if (IsKilled) return;
+        if (Manager != null) Order = Manager.NextOrder();
         _started = false;
         _position = 0;
         _loop = 0;
@@ -116,15 +128,26 @@ public abstract class Tween
         AutoKill = true;
         IsKilled = false;
         IsComplete = false;
-        InSequence = false;
-        Recyclable = false;
+        Parent = null;
+        Recyclable = true;
+        Channel = default;
         OnCompleteAction = null;
         OnStartAction = null;
         OnKillAction = null;
         OnUpdateAction = null;
     }
 
-    /// Stops the tween; with complete, it first jumps to its end and fires its completion.
+    // The first frame it plays: older tweens on its channel end here, not when it is made, so the items of a
+    // sequence that take turns on one property do not end each other before their turn.
+    private void Begin()
+    {
+        _started = true;
+        if (Channel.Property != null) Manager?.EndOlder(this);
+        Capture();
+    }
+
+    /// Stops the tween; with complete, it first jumps to its end and fires its completion. The kill callback fires
+    /// whatever stopped it.
     public void Kill(bool complete = false)
     {
         if (IsKilled) return;
@@ -143,7 +166,7 @@ public abstract class Tween
 
     private void Finish()
     {
-        if (!_started) { _started = true; Capture(); }
+        if (!_started) Begin();
         while (_loop + 1 < Loops) { _loop++; if (LoopType == LoopType.Incremental) OnIncrement(); }
         var t = LoopType == LoopType.Yoyo && _loop % 2 == 1 ? 0f : 1f;
         Apply(Easing.Evaluate(Ease, t), _loop);

@@ -1,25 +1,48 @@
 namespace FruitMerge.Engine;
 
-/// A tween kept across frames. A recyclable tween is handed out again once it is over, so callers keep this
-/// instead of the tween: once the tween has moved on to another use, the handle reads it as gone and its
-/// Kill and Complete do nothing.
-public readonly struct TweenHandle
+/// What starting a tween or a sequence gives back; the settings in TweenSettings work on either.
+public interface ITweenHandle
+{
+    /// The tween, while it is still this handle's; null once it was handed out again.
+    internal Tween? Live { get; }
+}
+
+/// A started tween. Tweens go back to a pool once they are over and are handed out again, so a caller keeps
+/// this rather than the tween: once the tween has moved on to another use, every call here does nothing and
+/// the handle reads as over.
+public readonly struct TweenHandle : ITweenHandle
 {
     private readonly Tween? _tween;
     private readonly int _generation;
 
-    public TweenHandle(Tween tween)
+    internal TweenHandle(Tween tween) : this(tween, tween.Generation) { }
+
+    internal TweenHandle(Tween tween, int generation)
     {
         _tween = tween;
-        _generation = tween.Generation;
+        _generation = generation;
     }
 
-    private Tween? Own => _tween != null && _tween.Generation == _generation ? _tween : null;
+    internal Tween? Live => _tween != null && _tween.Generation == _generation ? _tween : null;
 
-    /// Still running: not killed and not handed out again.
-    public bool IsActive => Own is { IsKilled: false };
+    Tween? ITweenHandle.Live => Live;
 
-    public void Kill(bool complete = false) => Own?.Kill(complete);
+    /// The object behind the handle, whatever use it is in now (for tests of the pool).
+    internal Tween? Underlying => _tween;
 
-    public void Complete() => Own?.Complete();
+    /// Still running: not over, not killed and not handed out again.
+    public bool IsActive => Live is { IsKilled: false };
+
+    /// Reached its end and kept (auto-kill off), ready to restart.
+    public bool IsComplete => Live is { IsComplete: true, IsKilled: false };
+
+    /// Kills the tween; with complete, it first jumps to its end and fires its completion.
+    public void Kill(bool complete = false) => Live?.Kill(complete);
+
+    /// Jumps to the end and fires the completion.
+    public void Complete() => Live?.Complete();
+
+    /// Plays a finished tween kept with SetAutoKill(false) again from its start, reading its start anew; it then
+    /// counts as the newest tween on its channel.
+    public void Restart() => Live?.Restart();
 }

@@ -6,33 +6,28 @@ namespace FruitMerge.Engine;
 public sealed class TweenManager
 {
     private readonly List<Tween> _tweens = new();
-    private readonly Random _random;
-    private readonly Dictionary<Type, Stack<Tween>> _pool = new();
-    private const int PoolLimit = 256;   // per kind; more than a busy board ever has running
+    private long _order;
 
-    internal TweenManager(int seed) => _random = new Random(seed);
+    internal TweenManager(int seed) => Random = new Random(seed);
+
+    /// For shakes, seeded with the engine.
+    internal Random Random { get; }
+
+    internal TweenPool Pool { get; } = new();
 
     public int ActiveCount => _tweens.Count;
 
     internal T Add<T>(T tween) where T : Tween
     {
+        tween.Manager = this;
+        tween.Order = NextOrder();
         _tweens.Add(tween);
         return tween;
     }
 
-    /// A recycled tween of this kind, fresh, or null when none is waiting.
-    internal T? Rent<T>() where T : Tween =>
-        _pool.TryGetValue(typeof(T), out var stack) && stack.TryPop(out var t) ? (T)t : null;
+    internal long NextOrder() => ++_order;
 
-    /// Takes back a recyclable tween nobody drives any more (a sequence's children with it); others are left alone.
-    internal void Recycle(Tween t)
-    {
-        if (!t.Recyclable) return;
-        if (t is Sequence s) s.RecycleChildren();
-        t.ResetForReuse();
-        if (!_pool.TryGetValue(t.GetType(), out var stack)) _pool[t.GetType()] = stack = new Stack<Tween>();
-        if (stack.Count < PoolLimit) stack.Push(t);
-    }
+    internal T Make<T>() where T : Tween, new() => Pool.Rent<T>() ?? new T();
 
     /// A tween placed in a sequence is driven by the sequence instead.
     internal void Adopt(Tween t) => _tweens.Remove(t);
@@ -56,60 +51,55 @@ public sealed class TweenManager
         for (var i = 0; i < _tweens.Count; i++)
         {
             var t = _tweens[i];
-            if (t.IsKilled) Recycle(t);
+            if (t.IsKilled) Pool.Recycle(t);
             else _tweens[kept++] = t;
         }
         _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
-    public ValueTweener<float, FloatOps> To(Func<float> getter, Action<float> setter, float end, float duration) =>
-        Add(new ValueTweener<float, FloatOps>(getter, setter, end, duration));
+    public TweenHandle To(Func<float> getter, Action<float> setter, float end, float duration) => Value<float, FloatOps>(getter, setter, end, duration);
+    public TweenHandle To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) => Value<Vector2, Vector2Ops>(getter, setter, end, duration);
+    public TweenHandle To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) => Value<Vector3, Vector3Ops>(getter, setter, end, duration);
+    public TweenHandle To(Func<Color> getter, Action<Color> setter, Color end, float duration) => Value<Color, ColorOps>(getter, setter, end, duration);
 
-    public ValueTweener<Vector2, Vector2Ops> To(Func<Vector2> getter, Action<Vector2> setter, Vector2 end, float duration) =>
-        Add(new ValueTweener<Vector2, Vector2Ops>(getter, setter, end, duration));
+    private TweenHandle Value<T, TOps>(Func<T> getter, Action<T> setter, T end, float duration) where TOps : struct, IValueOps<T>
+    {
+        var t = Make<ValueTweener<T, TOps>>();
+        t.Set(getter, setter, end, duration);
+        return new TweenHandle(Add(t));
+    }
 
-    public ValueTweener<Vector3, Vector3Ops> To(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float duration) =>
-        Add(new ValueTweener<Vector3, Vector3Ops>(getter, setter, end, duration));
-
-    public ValueTweener<Color, ColorOps> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
-        Add(new ValueTweener<Color, ColorOps>(getter, setter, end, duration));
+    public SequenceHandle Sequence() => new(Add(Pool.Rent<Sequence>() ?? new Sequence(this)));
 
     /// A tween of one member of a target through accessors that capture nothing; it targets that object.
-    internal MemberTweener<TTarget, T, TOps> Member<TTarget, T, TOps>(TTarget of, Func<TTarget, T> get, Action<TTarget, T> set, T end, float duration)
+    internal TweenHandle Member<TTarget, T, TOps>(TTarget of, TweenChannel channel, Func<TTarget, T> get, Action<TTarget, T> set, T end, float duration)
         where TTarget : class where TOps : struct, IValueOps<T>
     {
-        var t = Rent<MemberTweener<TTarget, T, TOps>>() ?? new MemberTweener<TTarget, T, TOps>();
-        t.Set(of, get, set, end, duration);
-        return Add(t);
+        var t = Make<MemberTweener<TTarget, T, TOps>>();
+        t.Set(of, channel, get, set, end, duration);
+        return new TweenHandle(Add(t));
     }
 
-    internal TransformTweener Transform(Transform of, TransformChannel channel, Vector3 end, float duration)
+    internal TweenHandle Transform(Transform of, TransformChannel channel, Vector3 end, float duration)
     {
-        var t = Rent<TransformTweener>() ?? new TransformTweener();
+        var t = Make<TransformTweener>();
         t.Set(of, channel, end, duration);
-        return Add(t);
+        return new TweenHandle(Add(t));
     }
 
-    /// A jump of a transform's world or local position, with no closures.
-    internal JumpTweener Jump(Transform of, bool local, Vector3 end, float height, int jumps, float duration)
+    internal TweenHandle Jump(Transform of, bool local, Vector3 end, float height, int jumps, float duration)
     {
-        var t = Rent<JumpTweener>() ?? new JumpTweener();
+        var t = Make<JumpTweener>();
         t.Set(of, local, end, height, jumps, duration);
-        return Add(t);
+        return new TweenHandle(Add(t));
     }
 
-    public ShakeTweener Shake(Func<Vector3> getter, Action<Vector3> setter, float duration, Vector3 strength,
-        int vibrato = 10, float randomness = 90, bool snapping = false, bool fadeOut = true) =>
-        Add(new ShakeTweener(getter, setter, duration, strength, vibrato, randomness, snapping, fadeOut, _random));
-
-    public JumpTweener Jump(Func<Vector3> getter, Action<Vector3> setter, Vector3 end, float height, int jumps, float duration)
+    internal TweenHandle Shake(Transform of, float duration, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut)
     {
-        var t = Rent<JumpTweener>() ?? new JumpTweener();
-        t.Set(getter, setter, end, height, jumps, duration);
-        return Add(t);
+        var t = Make<ShakeTweener>();
+        t.Set(of, duration, strength, vibrato, randomness, snapping, fadeOut, Random);
+        return new TweenHandle(Add(t));
     }
-
-    public Sequence Sequence() => Add(Rent<Sequence>() ?? new Sequence(this));
 
     /// A tween lives no longer than the object it animates: destroyed or switched off, its tweens go.
     internal static bool TargetGone(object? target) => target switch
@@ -120,6 +110,8 @@ public sealed class TweenManager
         GameObject go => !go.ActiveInHierarchy,
         _ => false,
     };
+
+    internal void EndOlder(Tween newer) => ChannelOverride.EndOlder(_tweens, newer);
 
     /// Kills the running tweens whose target is target, those inside sequences too; returns how many.
     public int Kill(object target, bool complete = false)
@@ -145,10 +137,9 @@ public sealed class TweenManager
         return false;
     }
 
+    /// Kills every tween; they go back to the pool at the end of the next update, never while one may be playing.
     public void KillAll()
     {
-        foreach (var t in _tweens) t.Kill();
-        foreach (var t in _tweens) Recycle(t);
-        _tweens.Clear();
+        for (var i = 0; i < _tweens.Count; i++) _tweens[i].Kill();
     }
 }

@@ -38,31 +38,30 @@ public struct ColorOps : IValueOps<Color>
 }
 
 /// Tweens a value from what the getter reads when the tween starts to an end value.
-public sealed class ValueTweener<T, TOps> : Tween where TOps : struct, IValueOps<T>
+internal sealed class ValueTweener<T, TOps> : Tween where TOps : struct, IValueOps<T>
 {
-    private readonly Func<T> _getter;
-    private readonly Action<T> _setter;
+    private Func<T> _getter = null!;
+    private Action<T> _setter = null!;
     private T _start = default!;
-    private T _end;
-    private readonly Func<T, T>? _startAdjust;
+    private T _end = default!;
 
-    internal ValueTweener(Func<T> getter, Action<T> setter, T end, float duration, Func<T, T>? startAdjust = null)
+    internal void Set(Func<T> getter, Action<T> setter, T end, float duration)
     {
         _getter = getter;
         _setter = setter;
+        _start = default!;
         _end = end;
-        _startAdjust = startAdjust;
         Duration = duration;
     }
 
-    public T StartValue => _start;
-    public T EndValue => _end;
-
-    protected override void Capture()
+    internal override void ResetForReuse()
     {
-        _start = _getter();
-        if (_startAdjust != null) _end = _startAdjust(_start);
+        base.ResetForReuse();
+        _getter = null!;
+        _setter = null!;
     }
+
+    protected override void Capture() => _start = _getter();
 
     protected override void Apply(float e, int loop) => _setter(TOps.Lerp(_start, _end, e));
 

@@ -9,7 +9,7 @@ public sealed class ButtonAnimation : Component
     public Button? button;
     public float _oldScale = -1f;
     public bool _pressed;
-    private Tween? _tween;
+    private TweenHandle _tween;
     private Action? _released;
 
     protected override void Awake()
@@ -38,17 +38,17 @@ public sealed class ButtonAnimation : Component
 
     private void Play(float scale, Action? done)
     {
-        _tween?.Kill();
+        _tween.Kill();
         _tween = Transform.DoScale(scale, PressTime).SetUpdate(true).OnComplete(done);
     }
 
     protected override void OnDisable()
     {
-        _tween?.Kill();
-        _tween = null;
+        _tween.Kill();
+        _tween = default;
         _pressed = false;
         if (_oldScale >= 0) Transform.LocalScale = new Vector3(_oldScale);
     }
 
-    protected override void OnDestroy() => _tween?.Kill();
+    protected override void OnDestroy() => _tween.Kill();
 }

@@ -6,7 +6,7 @@ public sealed partial class Loading
     public const float MascotTime = 1f;
     public const int MascotFruitId = 10;
 
-    public Sequence? _seq;
+    private SequenceHandle _seq;
     public List<Sprite?> _listFruitSprite = new();
     private GameObject? _screen;
 
@@ -58,7 +58,7 @@ public sealed partial class Loading
     {
         _screen?.SetActive(shown);
         if (shown) Hop();
-        else _seq?.Kill();
+        else _seq.Kill();
     }
 
     /// Mascot and background follow the theme and background in use.
@@ -85,7 +85,7 @@ public sealed partial class Loading
 
     private void Hop()
     {
-        _seq?.Kill();
+        _seq.Kill();
         if (imgAnimal == null || _listFruitSprite.Count < 2) return;
         imgAnimal.Sprite = _listFruitSprite[0];
         var t = imgAnimal.Transform;
@@ -98,5 +98,5 @@ public sealed partial class Loading
         _seq.SetLoops(-1).SetTarget(this);
     }
 
-    protected override void OnDestroy() => _seq?.Kill();
+    protected override void OnDestroy() => _seq.Kill();
 }

@@ -18,7 +18,7 @@ public sealed partial class Loading : Singleton<Loading>
     public bool _isLoadDataDone;
     public Canvas? _canvas;
     private bool _isDoneLoadingBetweenScene;
-    private Tween? _barTween;
+    private TweenHandle _barTween;
 
     /// The first-start bar is running; the consent step pauses it by clearing this.
     public bool IsStart { get => _isStart; set => _isStart = value; }
@@ -100,18 +100,19 @@ public sealed partial class Loading : Singleton<Loading>
         SetFill(0f);
         _isDoneLoadingBetweenScene = false;
         Show(true);
-        _barTween?.Kill();
-        _barTween = _loadingProgress?.DoFillAmount(1f, time).SetEase(Ease.Linear).OnComplete(() =>
+        _barTween.Kill();
+        if (_loadingProgress == null)
+        {
+            _isDoneLoadingBetweenScene = true;
+            callback?.Invoke();
+            return;
+        }
+        _barTween = _loadingProgress.DoFillAmount(1f, time).SetEase(Ease.Linear).OnComplete(() =>
         {
             Show(false);
             _isDoneLoadingBetweenScene = true;
             callback?.Invoke();
         });
-        if (_barTween == null)
-        {
-            _isDoneLoadingBetweenScene = true;
-            callback?.Invoke();
-        }
     }
 
     public bool IsShown => _canvas != null && _canvas.GameObject.ActiveSelf && _screen is { ActiveSelf: true };

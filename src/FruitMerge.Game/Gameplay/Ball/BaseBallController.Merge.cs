@@ -84,7 +84,7 @@ public sealed partial class BaseBallController
     {
         _exploreCircle?.GameObject.SetActive(true);
         Transform.LocalScale = Vector3.One * 0.5f;
-        Transform.DoScale(1f, GrowTime).SetRecyclable().SetUpdate(true).OnComplete(_grown);
+        Transform.DoScale(1f, GrowTime).SetUpdate(true).OnComplete(_grown);
     }
 
     private void HandleMergeCombo(int n)

@@ -16,7 +16,7 @@ public sealed class FakeBallController : Component
     private double _idleStepAt;
     private IdleStep _idleStep;
     private enum IdleStep { None, Blink, Shake }
-    private Tween? _shake;
+    private TweenHandle _shake;
 
     public int BallID => _ballID;
     public float BallSize => _ballSize;
@@ -77,7 +77,7 @@ public sealed class FakeBallController : Component
     {
         var sprite = _ballSpriteRenderer?.Transform;
         if (sprite == null) return;
-        if (_shake is { IsKilled: false }) { _shake.Restart(); return; }
+        if (_shake.IsActive) { _shake.Restart(); return; }
         _shake = sprite.DoShakePosition(ShakeTime, new Vector3(0.1f, 0, 0), 15, 0, false, true)
             .SetAutoKill(false).OnComplete(NormalEffect);
     }

@@ -35,7 +35,7 @@ public sealed class NextFruitController : Component
             return;
         }
         _nextFruitImage.Transform.LocalScale = Vector3.One * 0.5f;
-        _nextFruitImage.Transform.DoScale(1f, 0.2f).SetRecyclable();   // one per drop
+        _nextFruitImage.Transform.DoScale(1f, 0.2f);   // one per drop, recycled
     }
 
     private void ShowFrame()

@@ -6,7 +6,7 @@ public sealed class TextCombo : Component
     public const float TiltAngle = 30f;
 
     public SpriteRenderer? spriteTextCombo;
-    private TweenHandle _sequence;
+    private SequenceHandle _sequence;
     private Action? _despawn;
     private int _numCombo;
 
@@ -29,15 +29,13 @@ public sealed class TextCombo : Component
         GameplayUIController.Current?.HandleAddCoinOfCombo(_numCombo, Transform.Position);
         var y0 = Transform.Position.Y;
         _sequence.Kill();
-        var seq = Tweens.Sequence().SetRecyclable();
-        seq.Append(Transform.DoScale(1f, 0.4f).SetRecyclable())
-           .Append(Transform.DoLocalRotate(tilt, 0.2f).SetRecyclable())
-           .Append(Transform.DoMoveY(y0 + 1f, 0.2f).SetRecyclable())
-           .Append(Transform.DoLocalRotate(0f, 0.2f).SetRecyclable());
-        if (spriteTextCombo != null) seq.Join(spriteTextCombo.DoFade(0f, 0.4f).SetRecyclable());
-        seq.AppendCallback(_despawn ??= () => Pool.Despawn(GameObject));
-        seq.SetUpdate(true);
-        _sequence = seq.Handle();
+        _sequence = Tweens.Sequence()
+            .Append(Transform.DoScale(1f, 0.4f))
+            .Append(Transform.DoLocalRotate(tilt, 0.2f))
+            .Append(Transform.DoMoveY(y0 + 1f, 0.2f))
+            .Append(Transform.DoLocalRotate(0f, 0.2f));
+        if (spriteTextCombo != null) _sequence.Join(spriteTextCombo.DoFade(0f, 0.4f));
+        _sequence.AppendCallback(_despawn ??= () => Pool.Despawn(GameObject)).SetUpdate(true);
     }
 
     protected override void OnDisable()

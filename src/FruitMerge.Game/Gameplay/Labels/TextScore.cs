@@ -7,7 +7,7 @@ public sealed class TextScore : Component
     public const float Rise = 150f;
 
     public Text? txtScore;
-    private TweenHandle _sequence;
+    private SequenceHandle _sequence;
     private Action? _despawn;
     // The few point values of the fruit table, spelled once (shared by every game in the process, hence concurrent).
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<int, string> Spelled = new();
@@ -28,14 +28,13 @@ public sealed class TextScore : Component
         _sequence.Kill();
         // A label from the pool starts small again, as a new one does.
         Transform.LocalScale = Vector3.Zero;
-        // Every merge flies a label: its tweens are recycled, so a label costs no new objects once warm.
-        var seq = Tweens.Sequence().SetRecyclable();
-        seq.Append(Transform.DoLocalMoveY(Transform.LocalPosition.Y + Rise, t).SetRecyclable())
-           .Join(Transform.DoScale(1f, t).SetRecyclable())
-           .Append(Transform.DoScale(0f, t * 0.5f).SetRecyclable())
-           .AppendCallback(_despawn ??= () => Pool.Despawn(GameObject));
-        seq.SetUpdate(true);
-        _sequence = seq.Handle();
+        // Every merge flies a label: tweens are recycled, so a label costs no new objects once warm.
+        _sequence = Tweens.Sequence()
+            .Append(Transform.DoLocalMoveY(Transform.LocalPosition.Y + Rise, t))
+            .Join(Transform.DoScale(1f, t))
+            .Append(Transform.DoScale(0f, t * 0.5f))
+            .AppendCallback(_despawn ??= () => Pool.Despawn(GameObject))
+            .SetUpdate(true);
     }
 
     protected override void OnDisable()

@@ -18,7 +18,7 @@ public sealed class MissionUiController : Singleton<MissionUiController>
     private Mission? _currentMission;
     private bool _clickShowHint;
     private bool _unlockMysteryBox;
-    public Sequence? sequence;
+    private SequenceHandle _hintWait;
     private readonly DisposableSet _disposable = new();
     private TweenHandle _fill;
     private Action? _filled;
@@ -37,8 +37,7 @@ public sealed class MissionUiController : Singleton<MissionUiController>
     protected override void OnDisable()
     {
         _disposable.Clear();
-        sequence?.Kill();
-        sequence = null;
+        _hintWait.Kill();
     }
 
     public void OnInitData()
@@ -106,8 +105,8 @@ public sealed class MissionUiController : Singleton<MissionUiController>
             OnFillDone(target);
             return;
         }
-        _fill = progress.DoFillAmount(target, isInit ? 0f : 0.2f).SetRecyclable().SetUpdate(true)
-            .OnComplete(_filled ??= () => OnFillDone(progress?.FillAmount ?? 0f)).Handle();
+        _fill = progress.DoFillAmount(target, isInit ? 0f : 0.2f).SetUpdate(true)
+            .OnComplete(_filled ??= () => OnFillDone(progress?.FillAmount ?? 0f));
     }
 
     private void OnFillDone(float fill)
@@ -162,9 +161,9 @@ public sealed class MissionUiController : Singleton<MissionUiController>
     public void ShowHint()
     {
         hintContainer?.SetActive(true);
-        sequence?.Kill();
-        sequence = Tweens.Sequence().SetUpdate(true);
-        sequence.AppendInterval(HINT_TIME).AppendCallback(() =>
+        _hintWait.Kill();
+        _hintWait = Tweens.Sequence().SetUpdate(true);
+        _hintWait.AppendInterval(HINT_TIME).AppendCallback(() =>
         {
             _clickShowHint = false;
             hintContainer?.SetActive(false);

@@ -58,11 +58,11 @@ public sealed class SplashCoin : Singleton<SplashCoin>
             var coin = Spawn(from);
             var flight = coin.GetComponent<CoinFlight>() ?? coin.AddComponent<CoinFlight>();
             // Combos fly coins on every few merges: recycled tweens and the coin's own landing keep it free of garbage.
-            var seq = Tweens.Sequence().SetRecyclable();
-            seq.AppendInterval(k * BurstStep)
-               .Append(coin.Transform.DoJump(new Vector3(target, 0), JumpHeight * CanvasSpace.UnitsPerWorldUnit, 1, _timeMoveToTarget).SetRecyclable())
-               .AppendCallback(flight.Begin(this, callbackPerCoin));
-            seq.SetUpdate(true);
+            Tweens.Sequence()
+                .AppendInterval(k * BurstStep)
+                .Append(coin.Transform.DoJump(new Vector3(target, 0), JumpHeight * CanvasSpace.UnitsPerWorldUnit, 1, _timeMoveToTarget))
+                .AppendCallback(flight.Begin(this, callbackPerCoin))
+                .SetUpdate(true);
         }
     }
 

@@ -19,7 +19,7 @@ public sealed partial class HomeUIController : Component
     public GameObject? notificationSpin;
     public GameObject? notificationDaily;
     private readonly DisposableSet _disposable = new();
-    private Sequence? _seq;
+    private SequenceHandle _seq;
 
     protected override void Start()
     {
@@ -39,8 +39,8 @@ public sealed partial class HomeUIController : Component
     protected override void OnDisable()
     {
         _disposable.Clear();
-        _seq?.Kill();
-        _seq = null;
+        _seq.Kill();
+        _seq = default;
     }
 
     private IEnumerator ShowBestScore()
@@ -71,7 +71,7 @@ public sealed partial class HomeUIController : Component
             var s = imgAnimal5.Transform.LocalScale;
             imgAnimal5.Transform.LocalScale = new Vector3(mirror * MathF.Abs(s.X), s.Y, s.Z);
         }
-        _seq?.Kill();
+        _seq.Kill();
         if (sprites == null || sprites.Count < 33) return;
         _seq = Tweens.Sequence().SetUpdate(true);
         _seq.AppendCallback(() => ShowPoses(sprites, 0)).AppendInterval(BLINK_TIME)

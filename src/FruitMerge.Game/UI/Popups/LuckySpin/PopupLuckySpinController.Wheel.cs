@@ -65,9 +65,11 @@ public sealed partial class PopupLuckySpinController
         UpdateStateButton();
     }
 
-    private static Tween RotateBy(Transform t, float degrees, float duration)
+    // A turn by an angle, past a full circle if asked, unlike the shortest-way local rotation.
+    private static TweenHandle RotateBy(Transform t, float degrees, float duration)
     {
         var start = t.LocalRotation;
-        return Tweens.To(() => t.LocalRotation, v => t.LocalRotation = v, start + degrees, duration).SetTarget(t).SetUpdate(true);
+        return Tweens.To(() => t.LocalRotation, v => t.LocalRotation = v, start + degrees, duration)
+            .SetTarget(t).SetChannel(TweenChannel.Rotation).SetUpdate(true);
     }
 }
