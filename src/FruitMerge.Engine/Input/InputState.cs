@@ -21,9 +21,14 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position =
 public enum InputEventKind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp, Scroll, PadDown, PadUp, PadStick, WindowSize }
 
 /// Pointer (mouse button 0 or the first touch), touches and keys of the current frame, in window pixels (origin top-left).
+/// Hosts and scripts queue every press and release in order; each frame takes them up to the point where its
+/// edges would stop telling the order: a frame holds at most one press, with its release if that came next (a
+/// click or key tap let go within one frame is one press), and the pointer where it was pressed. The rest waits
+/// for the next frames, so nothing is lost and nothing acts twice.
 public sealed partial class InputState
 {
     private readonly Queue<InputEvent> _queued = new();
+    private bool _pressedThisFrame, _releasedThisFrame, _pointerPressedThisFrame;
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _up = new();
@@ -56,9 +61,10 @@ public sealed partial class InputState
     public void KeyUp(Key k) => Enqueue(new InputEvent(InputEventKind.KeyUp, Key: k));
     public void Scroll(float notches) => Enqueue(new InputEvent(InputEventKind.Scroll, Amount: notches));
 
-    /// Clears last frame's edges and applies the queued events.
+    /// Clears last frame's edges and applies the queued events that fit this frame.
     internal void BeginFrame()
     {
+        _pressedThisFrame = _releasedThisFrame = _pointerPressedThisFrame = false;
         PointerDownThisFrame = false;
         PointerUpThisFrame = false;
         ScrollDelta = 0;
@@ -70,11 +76,23 @@ public sealed partial class InputState
             if (_touches[i].Phase == TouchPhase.Ended) _touches.RemoveAt(i);
             else _touches[i] = _touches[i] with { Phase = TouchPhase.Stationary };
         }
-        while (_queued.Count > 0) Apply(_queued.Dequeue());
+        while (_queued.Count > 0 && !WaitsForNextFrame(_queued.Peek())) Apply(_queued.Dequeue());
     }
+
+    /// A second press, a press after a release, or the pointer leaving the place pressed this frame: the
+    /// frame's flags could not tell that from the other order.
+    private bool WaitsForNextFrame(in InputEvent e) => e.Kind switch
+    {
+        InputEventKind.PointerDown or InputEventKind.KeyDown or InputEventKind.PadDown => _pressedThisFrame || _releasedThisFrame,
+        InputEventKind.PointerMove or InputEventKind.PointerUp => _pointerPressedThisFrame && e.Position != PointerPosition,
+        _ => false,
+    };
 
     private void Apply(InputEvent e)
     {
+        _pressedThisFrame |= e.Kind is InputEventKind.PointerDown or InputEventKind.KeyDown or InputEventKind.PadDown;
+        _releasedThisFrame |= e.Kind is InputEventKind.PointerUp or InputEventKind.KeyUp or InputEventKind.PadUp;
+        _pointerPressedThisFrame |= e.Kind == InputEventKind.PointerDown;
         switch (e.Kind)
         {
             case InputEventKind.PointerDown:
