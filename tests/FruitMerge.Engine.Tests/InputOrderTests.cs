@@ -81,4 +81,21 @@ public sealed class InputOrderTests : IDisposable
         }
         Assert.Equal(frames, string.Join(" | ", seen));
     }
+
+    [Fact]
+    public void A_slow_frame_that_passes_a_scripts_presses_hands_them_out_one_a_frame_in_order()
+    {
+        _host.Context.MakeCurrent();
+        var player = new GameObject("Script").AddComponent<InputScriptPlayer>();
+        player.Script = InputScript.Parse("0.1 key Escape\n0.15 keyup Escape\n0.2 down 10 0\n0.25 up 10 0\n0.3 key Space\n0.35 keyup Space\n");
+        _host.Step();
+        _host.Context.RunFrame(1.0);   // one frame of a second passes every line
+        var seen = new List<string>();
+        for (var f = 0; f < 4; f++)
+        {
+            _host.Step();
+            seen.Add(Seen());
+        }
+        Assert.Equal("Escape down, Escape up | press, release, at 10 | Space down, Space up | ", string.Join(" | ", seen));
+    }
 }
