@@ -56,14 +56,18 @@ public sealed class InputOrderTests : IDisposable
     [InlineData("down 10, up 10", "press, release, at 10 | ")]
     [InlineData("key Space, keyup Space", "Space down, Space up | ")]
     [InlineData("pad South, padup South", "South down, South up | ")]
-    // A double click within a frame is two clicks, one a frame.
+    // A double click or tap within a frame is two, one a frame.
     [InlineData("down 10, up 10, down 10, up 10", "press, release, at 10 | press, release, at 10 | ")]
+    [InlineData("key Space, keyup Space, key Space, keyup Space", "Space down, Space up | Space down, Space up | ")]
+    [InlineData("pad South, padup South, pad South, padup South", "South down, South up | South down, South up | ")]
     // Let go and pressed again: the release first, then the new press, still held.
     [InlineData("down 10 / up 10, down 20", "press, at 10, held | release, at 10 | press, at 20, held | held")]
     [InlineData("key Space / keyup Space, key Space", "Space down, held | Space up | Space down, held | held")]
-    // Two keys at once come one a frame, in their order; a release of one key does not hold up the other's.
-    [InlineData("key Escape, key Space", "Escape down | Space down, held | held")]
+    // Other buttons do not wait for one another: two keys at once are held together.
+    [InlineData("key Escape, key Space", "Space down, Escape down, held | held")]
     [InlineData("key Space / key Escape, keyup Space", "Space down, held | Space up, Escape down | ")]
+    // Behind an event that waits, the later ones wait too, so their order holds.
+    [InlineData("key Space, keyup Space, key Space, key Escape", "Space down, Space up | Space down, Escape down, held | held")]
     // A press and its drag within a frame: the press where it was, the release where the drag ended.
     [InlineData("down 10, move 50, up 50", "press, at 10, held | release, at 50 | ")]
     // Moves before a press and wheel turns take no frame of their own.
@@ -83,11 +87,11 @@ public sealed class InputOrderTests : IDisposable
     }
 
     [Fact]
-    public void A_slow_frame_that_passes_a_scripts_presses_hands_them_out_one_a_frame_in_order()
+    public void A_slow_frame_that_passes_a_scripts_taps_hands_them_out_in_order()
     {
         _host.Context.MakeCurrent();
         var player = new GameObject("Script").AddComponent<InputScriptPlayer>();
-        player.Script = InputScript.Parse("0.1 key Escape\n0.15 keyup Escape\n0.2 down 10 0\n0.25 up 10 0\n0.3 key Space\n0.35 keyup Space\n");
+        player.Script = InputScript.Parse("0.1 key Space\n0.15 keyup Space\n0.2 key Space\n0.25 keyup Space\n0.3 down 10 0\n0.35 up 10 0\n0.4 down 10 0\n0.45 up 10 0\n");
         _host.Step();
         _host.Context.RunFrame(1.0);   // one frame of a second passes every line
         var seen = new List<string>();
@@ -96,6 +100,6 @@ public sealed class InputOrderTests : IDisposable
             _host.Step();
             seen.Add(Seen());
         }
-        Assert.Equal("Escape down, Escape up | press, release, at 10 | Space down, Space up | ", string.Join(" | ", seen));
+        Assert.Equal("Space down, Space up | press, release, at 10, Space down, Space up | press, release, at 10 | ", string.Join(" | ", seen));
     }
 }

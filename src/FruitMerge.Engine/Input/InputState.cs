@@ -22,13 +22,13 @@ public enum InputEventKind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp
 
 /// Pointer (mouse button 0 or the first touch), touches and keys of the current frame, in window pixels (origin top-left).
 /// Hosts and scripts queue every press and release in order; each frame takes them up to the point where its
-/// edges would stop telling the order: a frame holds at most one press, with its release if that came next (a
-/// click or key tap let go within one frame is one press), and the pointer where it was pressed. The rest waits
-/// for the next frames, so nothing is lost and nothing acts twice.
+/// edges would stop telling the order: a button (the pointer, a key, a pad's) is pressed at most once a frame,
+/// with its release if that came next (a click or key tap let go within one frame is one press), never pressed
+/// again after its release, and the pointer stays where it was pressed. The rest waits for the next frames, so
+/// nothing is lost and nothing acts twice.
 public sealed partial class InputState
 {
     private readonly Queue<InputEvent> _queued = new();
-    private bool _pressedThisFrame, _releasedThisFrame, _pointerPressedThisFrame;
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _up = new();
@@ -64,7 +64,6 @@ public sealed partial class InputState
     /// Clears last frame's edges and applies the queued events that fit this frame.
     internal void BeginFrame()
     {
-        _pressedThisFrame = _releasedThisFrame = _pointerPressedThisFrame = false;
         PointerDownThisFrame = false;
         PointerUpThisFrame = false;
         ScrollDelta = 0;
@@ -79,20 +78,19 @@ public sealed partial class InputState
         while (_queued.Count > 0 && !WaitsForNextFrame(_queued.Peek())) Apply(_queued.Dequeue());
     }
 
-    /// A second press, a press after a release, or the pointer leaving the place pressed this frame: the
-    /// frame's flags could not tell that from the other order.
+    /// A button's second edge of a press, or the pointer leaving the place pressed this frame: the frame's flags
+    /// could not tell that from the other order. (Edges are read here before anything can consume them.)
     private bool WaitsForNextFrame(in InputEvent e) => e.Kind switch
     {
-        InputEventKind.PointerDown or InputEventKind.KeyDown or InputEventKind.PadDown => _pressedThisFrame || _releasedThisFrame,
-        InputEventKind.PointerMove or InputEventKind.PointerUp => _pointerPressedThisFrame && e.Position != PointerPosition,
+        InputEventKind.PointerDown => PointerDownThisFrame || PointerUpThisFrame,
+        InputEventKind.KeyDown => _down.Contains(e.Key) || _up.Contains(e.Key),
+        InputEventKind.PadDown => _padDown.Contains(e.Pad) || _padUp.Contains(e.Pad),
+        InputEventKind.PointerMove or InputEventKind.PointerUp => PointerDownThisFrame && e.Position != PointerPosition,
         _ => false,
     };
 
     private void Apply(InputEvent e)
     {
-        _pressedThisFrame |= e.Kind is InputEventKind.PointerDown or InputEventKind.KeyDown or InputEventKind.PadDown;
-        _releasedThisFrame |= e.Kind is InputEventKind.PointerUp or InputEventKind.KeyUp or InputEventKind.PadUp;
-        _pointerPressedThisFrame |= e.Kind == InputEventKind.PointerDown;
         switch (e.Kind)
         {
             case InputEventKind.PointerDown:
