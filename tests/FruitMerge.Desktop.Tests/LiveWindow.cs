@@ -81,8 +81,8 @@ public sealed class LiveWindow : IDisposable
         }
     }
 
-    /// Runs xdotool on this display: "click" and "tap" below are the usual calls.
-    public void Xdotool(params string[] args)
+    /// Runs xdotool on this display and gives what it printed.
+    public string Xdotool(params string[] args)
     {
         var psi = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
@@ -92,16 +92,15 @@ public sealed class LiveWindow : IDisposable
         var errors = p.StandardError.ReadToEnd();
         p.WaitForExit();
         Assert.True(p.ExitCode == 0, $"xdotool {string.Join(' ', args)}: {errors}");
-        if (args[0] == "search") _window = output.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
+        return output.Result;
     }
 
-    private string Window()
-    {
-        if (_window == null) Xdotool("search", "--sync", "--name", "^Fruit Merge$");
-        return _window!;
-    }
+    /// The game's window, once it is there.
+    private string Window() =>
+        _window ??= Xdotool("search", "--sync", "--name", "^Fruit Merge$").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0].Trim();
 
-    /// The left button pressed and let go at once, at a window pixel: both reach the game between two frames.
+    /// The left button pressed and let go at once, at a window pixel: microseconds apart, so both almost always
+    /// reach the window between the same two frames.
     public void Click(int x, int y) =>
         Xdotool("mousemove", "--window", Window(), x.ToString(), y.ToString(), "mousedown", "1", "mouseup", "1");
 
