@@ -63,11 +63,12 @@ public sealed class InputOrderTests : IDisposable
     // Let go and pressed again: the release first, then the new press, still held.
     [InlineData("down 10 / up 10, down 20", "press, at 10, held | release, at 10 | press, at 20, held | held")]
     [InlineData("key Space / keyup Space, key Space", "Space down, held | Space up | Space down, held | held")]
-    // Other buttons do not wait for one another: two keys at once are held together.
+    // Keys pressed together stay together; a press after any release waits, and the later events behind it.
     [InlineData("key Escape, key Space", "Space down, Escape down, held | held")]
     [InlineData("key Space / key Escape, keyup Space", "Space down, held | Space up, Escape down | ")]
-    // Behind an event that waits, the later ones wait too, so their order holds.
-    [InlineData("key Space, keyup Space, key Space, key Escape", "Space down, Space up | Space down, Escape down, held | held")]
+    [InlineData("key Space / keyup Space, key Escape", "Space down, held | Space up | Escape down | ")]
+    [InlineData("down 10, up 10, key Space, keyup Space", "press, release, at 10 | Space down, Space up | ")]
+    [InlineData("key Space, keyup Space, key Escape, keyup Escape", "Space down, Space up | Escape down, Escape up | ")]
     // A press and its drag within a frame: the press where it was, the release where the drag ended.
     [InlineData("down 10, move 50, up 50", "press, at 10, held | release, at 50 | ")]
     // Moves before a press and wheel turns take no frame of their own.
@@ -95,11 +96,11 @@ public sealed class InputOrderTests : IDisposable
         _host.Step();
         _host.Context.RunFrame(1.0);   // one frame of a second passes every line
         var seen = new List<string>();
-        for (var f = 0; f < 4; f++)
+        for (var f = 0; f < 5; f++)
         {
             _host.Step();
             seen.Add(Seen());
         }
-        Assert.Equal("Space down, Space up | press, release, at 10, Space down, Space up | press, release, at 10 | ", string.Join(" | ", seen));
+        Assert.Equal("Space down, Space up | Space down, Space up | press, release, at 10 | press, release, at 10 | ", string.Join(" | ", seen));
     }
 }
