@@ -119,7 +119,6 @@ public sealed class InputScriptPlayer : Component
     private double? _waitFrom;
     private double? _heldFrom;
     private Vector2? _releaseAt;
-    private int _pressFrame = -1;   // the frame that got a press already
 
     public InputScript? Script { get; set; }
 
@@ -224,18 +223,8 @@ public sealed class InputScriptPlayer : Component
         Tap(name, Canvas.CanvasToScreenPoint(Context.Screen, (corners[0] + corners[2]) / 2));
     }
 
-    private static bool IsPress(InputEventKind k) => k is InputEventKind.PointerDown or InputEventKind.KeyDown or InputEventKind.PadDown;
-
-    private bool TakePressSlot()
-    {
-        if (_pressFrame == Context.Clock.FrameCount) return false;
-        _pressFrame = Context.Clock.FrameCount;
-        return true;
-    }
-
     private void Tap(string name, Vector2 at)
     {
-        _pressFrame = Context.Clock.FrameCount;
         Log.Info($"Script: press {name} at {at.X:0} {at.Y:0}");
         Context.Input.Enqueue(new InputEvent(InputEventKind.PointerDown, at));
         _releaseAt = at;
@@ -253,10 +242,8 @@ public sealed class InputScriptPlayer : Component
     {
         while (_next < Script!.Events.Count && (before ? Script.Events[_next].At < upTo - 1e-9 : Script.Events[_next].At <= upTo + 1e-9))
         {
-            var e = Script.Events[_next].Event;
-            // One press a frame: a slow frame would hand the game several presses whose order it cannot see.
-            if (IsPress(e.Kind) && !TakePressSlot()) return;
-            _next++;
+            // Several presses that a slow frame passes at once are queued together: the input hands them out in order.
+            var e = Script.Events[_next++].Event;
             if (e.Kind == InputEventKind.WindowSize) Context.Screen.RequestSize((int)e.Position.X, (int)e.Position.Y);
             else Context.Input.Enqueue(e);
         }

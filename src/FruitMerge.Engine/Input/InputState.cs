@@ -21,9 +21,15 @@ public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position =
 public enum InputEventKind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp, Scroll, PadDown, PadUp, PadStick, WindowSize }
 
 /// Pointer (mouse button 0 or the first touch), touches and keys of the current frame, in window pixels (origin top-left).
+/// Hosts and scripts queue every press and release in order; each frame takes them up to the point where its
+/// edges would stop telling the order: in one frame every press comes before every release and no button (the
+/// pointer, a key, a pad's) goes down twice, so a click or key tap let go within the frame is one press, keys
+/// pressed together stay together, and the pointer stays where it was pressed. The rest waits for the next
+/// frames, so nothing is lost and nothing acts twice.
 public sealed partial class InputState
 {
     private readonly Queue<InputEvent> _queued = new();
+    private bool _releasedThisFrame;
     private readonly HashSet<Key> _held = new();
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _up = new();
@@ -56,9 +62,10 @@ public sealed partial class InputState
     public void KeyUp(Key k) => Enqueue(new InputEvent(InputEventKind.KeyUp, Key: k));
     public void Scroll(float notches) => Enqueue(new InputEvent(InputEventKind.Scroll, Amount: notches));
 
-    /// Clears last frame's edges and applies the queued events.
+    /// Clears last frame's edges and applies the queued events that fit this frame.
     internal void BeginFrame()
     {
+        _releasedThisFrame = false;
         PointerDownThisFrame = false;
         PointerUpThisFrame = false;
         ScrollDelta = 0;
@@ -70,11 +77,23 @@ public sealed partial class InputState
             if (_touches[i].Phase == TouchPhase.Ended) _touches.RemoveAt(i);
             else _touches[i] = _touches[i] with { Phase = TouchPhase.Stationary };
         }
-        while (_queued.Count > 0) Apply(_queued.Dequeue());
+        while (_queued.Count > 0 && !WaitsForNextFrame(_queued.Peek())) Apply(_queued.Dequeue());
     }
+
+    /// A press after a release or a button's second press, or the pointer leaving the place pressed this frame:
+    /// the frame's flags could not tell that from the other order. (Edges are read here before anything consumes them.)
+    private bool WaitsForNextFrame(in InputEvent e) => e.Kind switch
+    {
+        InputEventKind.PointerDown => _releasedThisFrame || PointerDownThisFrame,
+        InputEventKind.KeyDown => _releasedThisFrame || _down.Contains(e.Key),
+        InputEventKind.PadDown => _releasedThisFrame || _padDown.Contains(e.Pad),
+        InputEventKind.PointerMove or InputEventKind.PointerUp => PointerDownThisFrame && e.Position != PointerPosition,
+        _ => false,
+    };
 
     private void Apply(InputEvent e)
     {
+        _releasedThisFrame |= e.Kind is InputEventKind.PointerUp or InputEventKind.KeyUp or InputEventKind.PadUp;
         switch (e.Kind)
         {
             case InputEventKind.PointerDown:

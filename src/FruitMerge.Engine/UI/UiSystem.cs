@@ -13,6 +13,8 @@ public sealed class UiSystem
     private Component? _down, _click, _drag;
     private bool _pressed, _dragging;
     private Vector2 _pressPosition, _lastPosition;
+    private int _pressFrame = -1;
+    private bool _pressOverUi;
 
     private RectF _root;
 
@@ -46,7 +48,10 @@ public sealed class UiSystem
     /// The top-most graphic taking the pointer at a window pixel, or null.
     public Graphic? Raycast(Vector2 windowPixel) => _raycaster.Raycast(_context, windowPixel);
 
-    public bool IsPointerOverUI() => Raycast(_context.Input.PointerPosition) != null;
+    /// In the frame of a press, whether the press landed on the UI: a click let go within that frame has already
+    /// run its handler, which may have closed what it landed on, before the world behind asks.
+    public bool IsPointerOverUI() =>
+        _pressFrame == _context.Clock.FrameCount ? _pressOverUi : Raycast(_context.Input.PointerPosition) != null;
 
     /// Hit-tests the pointer against the canvases and delivers presses to buttons; runs once a frame.
     internal void ProcessInput(InputState input)
@@ -63,6 +68,8 @@ public sealed class UiSystem
     {
         if (_pressed) Release(position);
         var hit = Raycast(position)?.GameObject;
+        _pressFrame = _context.Clock.FrameCount;
+        _pressOverUi = hit != null;
         _down = FindUp<IPointerDownHandler>(hit);
         _click = FindUp<IPointerClickHandler>(hit);
         _drag = FindUp<IDragHandler>(hit);

@@ -6,7 +6,7 @@ namespace FruitMerge.Game.App;
 /// "calm" (nothing loading, no popup or ad card up, in play the fruits at rest and the next fruit held),
 /// "settled" (the same, but a popup may be up once it takes presses), "popup" and "popup-KIND" (that kind on top,
 /// taking presses), "picking" (a slash waits for its fruit), "ad" (a simulated ad card or dialog waits for an
-/// answer); the target "fruit" (the lowest fruit in the box); and a note of the scene, state, popup and balances.
+/// answer), "drops-N" (N fruits dropped in this game, N from 1 to 9); the target "fruit" (the lowest fruit in the box); and a note of the scene, state, popup and balances.
 public static class ScriptHooks
 {
     /// Speed (units a second) under which a fruit counts as at rest.
@@ -22,6 +22,11 @@ public static class ScriptHooks
             conditions["popup-" + kind.ToString().ToLowerInvariant()] = () => TopPopup()?.PopupType == kind;
         conditions["picking"] = Picking;
         conditions["ad"] = AdWaits;
+        for (var n = 1; n <= 9; n++)
+        {
+            var count = n;
+            conditions["drops-" + n] = () => Drops() >= count;
+        }
         player.Targets["fruit"] = LowestFruit;
         player.Describe = Describe;
     }
@@ -57,6 +62,10 @@ public static class ScriptHooks
             && GameplayController.Instance! is { IsUsingPower: false, PlayerController.IsCanDrop: true },
         _ => false,
     };
+
+    private static int Drops() =>
+        GameManager.CurrentScene == SceneName.GAMEPLAY && GameplayController.FindInstance()
+        && GameplayController.Instance!.PlayerController is { } player ? player.Drops : 0;
 
     private static bool FruitsAtRest()
     {

@@ -97,6 +97,36 @@ public sealed class HitTestTests : IDisposable
         Assert.False(Input.IsPointerOverUI());
     }
 
+    /// Asks what the world behind the UI asks of a press: whether it landed on the UI.
+    private sealed class PressProbe : Component
+    {
+        public readonly List<bool> Answers = new();
+
+        protected internal override void Update()
+        {
+            if (Input.GetMouseButtonDown(0)) Answers.Add(Input.IsPointerOverUI());
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]   // a click let go within its frame: the button's answer has run before the world looks
+    public void A_press_that_closed_the_panel_it_landed_on_was_still_over_the_ui(bool oneFrame)
+    {
+        var canvas = Ui.CreateCanvas("C");
+        var panel = UiHost.Panel(canvas.Transform, "Panel", 340, 860, 400, 200);
+        panel.GameObject.AddComponent<Button>().OnClick.AddListener(() => panel.GameObject.SetActive(false));
+        var probe = new GameObject("Probe").AddComponent<PressProbe>();
+        _ui.Host.Step();
+        _ui.Context.Input.PointerDown(Centre);
+        if (!oneFrame) _ui.Host.Step();
+        _ui.Context.Input.PointerUp(Centre);
+        _ui.Host.Step(2);
+        Assert.False(panel.GameObject.ActiveSelf);
+        Assert.Equal([true], probe.Answers);
+        Assert.False(Input.IsPointerOverUI());
+    }
+
     [Fact]
     public void PointerOutsideTheLetterboxedViewIsNotOverUi()
     {

@@ -32,6 +32,19 @@ public class DropTests
         Assert.Equal(drags, h.Player.IsDragging);
     }
 
+    [Theory]
+    [InlineData(0)]   // a quick click: pressed and let go within one frame
+    [InlineData(1)]
+    [InlineData(5)]
+    public void A_tap_in_the_box_drops_the_fruit_where_it_was_tapped(int holdFrames)
+    {
+        using var h = new BoardHarness();
+        h.EmptyBox();
+        h.Tap(new Vector2(2.5f, 6f), holdFrames);
+        var dropped = Assert.Single(h.Balls());
+        Assert.Equal(2.5f, dropped.Transform.Position.X, 2);
+    }
+
     [Fact]
     public void The_held_fruit_stays_one_radius_inside_the_walls()
     {

@@ -60,6 +60,7 @@ public sealed class DesktopHost : IDisposable
             var remembered = _window.Remembered(options.SizeGiven);
             Raylib.InitWindow(remembered.Width ?? options.Width, remembered.Height ?? options.Height, options.Title);
             Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
+            if (!_input.Listen(out var why)) Log.Warning($"Window input is read once a frame ({why}): a press let go within a frame is lost");
             Raylib.SetWindowMinSize(WindowPlacementStore.MinWidth, WindowPlacementStore.MinHeight);
             _window.Apply(remembered, options.Width, options.Height);
             if (options.Icon != null) WindowIcon.Set(Path.Combine(AssetStore.LocateRoot(engine.AssetsRoot), options.Icon));

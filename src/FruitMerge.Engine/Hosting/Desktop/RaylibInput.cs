@@ -3,28 +3,56 @@ using Raylib_cs;
 
 namespace FruitMerge.Engine.Desktop;
 
-/// Turns raylib's mouse, wheel, keys and game pad into the engine's input events (window pixels, origin top-left).
+/// Turns the window's mouse, wheel, keys and game pad into the engine's input events (window pixels, origin top-left).
+/// Presses and releases come in the order they happened from the window's event tap, so a click or a key tap
+/// let go within one frame still reaches the game; raylib's state of the buttons now then puts right whatever the
+/// tap did not see (where it cannot listen, that state is all there is, and a tap shorter than a frame is lost).
 /// Touch screens reach the window as an emulated mouse, so one pointer path serves both.
 internal sealed class RaylibInput
 {
+    private const int LeftButton = 0;   // GLFW's and raylib's number for it
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+    private static readonly Key[] ByCode = BuildCodes();
     private readonly RaylibPad _pad = new();
+    private readonly bool[] _keyDown = new bool[(int)Enum.GetValues<Key>().Max() + 1];
+    private bool _pointerDown;
     private Vector2 _last = new(float.NaN);
+
+    /// Starts listening to the window just opened; false (with the reason) when only polling is possible.
+    public bool Listen(out string why) => WindowEventTap.Listen(out why);
 
     public void Poll(InputState input)
     {
+        foreach (var change in WindowEventTap.Pending)
+        {
+            if (!change.IsKey) { if (change.Code == LeftButton) Pointer(input, change.Down, change.Position); }
+            else if (change.Code >= 0 && change.Code < ByCode.Length) SetKey(input, ByCode[change.Code], change.Down);
+        }
+        WindowEventTap.Clear();
         var p = Raylib.GetMousePosition();
         if (p != _last) { input.PointerMove(p); _last = p; }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerDown(p);
-        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) input.PointerUp(p);
+        Pointer(input, Raylib.IsMouseButtonDown(MouseButton.Left), p);
+        foreach (var (key, raylib) in Keys) SetKey(input, key, Raylib.IsKeyDown(raylib));
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Scroll(wheel);
-        foreach (var (key, raylib) in Keys)
-        {
-            if (Raylib.IsKeyPressed(raylib)) input.KeyDown(key);
-            if (Raylib.IsKeyReleased(raylib)) input.KeyUp(key);
-        }
         _pad.Poll(input);
+    }
+
+    private void Pointer(InputState input, bool down, Vector2 at)
+    {
+        if (down == _pointerDown) return;
+        _pointerDown = down;
+        _last = at;
+        if (down) input.PointerDown(at);
+        else input.PointerUp(at);
+    }
+
+    private void SetKey(InputState input, Key key, bool down)
+    {
+        if (key == Key.None || _keyDown[(int)key] == down) return;
+        _keyDown[(int)key] = down;
+        if (down) input.KeyDown(key);
+        else input.KeyUp(key);
     }
 
     private static (Key, KeyboardKey)[] BuildKeys()
@@ -37,5 +65,13 @@ internal sealed class RaylibInput
         };
         for (var k = Key.A; k <= Key.Z; k++) list.Add((k, KeyboardKey.A + (k - Key.A)));
         return list.ToArray();
+    }
+
+    /// The window's key codes (raylib's are GLFW's) to the game's keys; Key.None for the rest.
+    private static Key[] BuildCodes()
+    {
+        var codes = new Key[(int)Keys.Max(k => k.Raylib) + 1];
+        foreach (var (key, raylib) in Keys) codes[(int)raylib] = key;
+        return codes;
     }
 }

@@ -74,18 +74,19 @@ public sealed class PlayerController : Component
         TickCooldown();
         if (GameStateManager.Current == GameState.Idle) return;
         if (Input.GetMouseButtonDown(0) && !Press()) return;
+        // The held fruit follows before a release drops it, so a click let go within its frame drops where it was.
+        if (_isDragging && _isCanDrop)
+        {
+            var world = PointerWorld();
+            MoveHeld(world.X);
+            if (_mouseObject != null) _mouseObject.Transform.Position = new Vector3(world.X, world.Y, 0);
+        }
         if (Input.GetMouseButtonUp(0))
         {
             if (!_isDragging) return;
             _isDragging = false;
             _mouseObject?.SetActive(false);
             DropBall();
-        }
-        if (_isDragging && _isCanDrop)
-        {
-            var world = PointerWorld();
-            MoveHeld(world.X);
-            if (_mouseObject != null) _mouseObject.Transform.Position = new Vector3(world.X, world.Y, 0);
         }
         Keyboard();
     }
