@@ -55,13 +55,9 @@ public static class GameSetup
         var stored = StoredFile.Read(path);
         if (stored.State == StoredFileState.Missing) return $"Fruit table {path} is missing";
         if (stored.State != StoredFileState.Read) return $"Fruit table {path} is unreadable: {stored.Problem}";
-        BallScriptableObject? table;
-        try { table = Json.Deserialize<BallScriptableObject>(stored.Text!); }
-        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException)
-        {
-            return $"Fruit table {path} is unreadable: {e.Message}";
-        }
-        var rows = table?.ListBallDataConfig;
+        var read = JsonInput.Deserialize<BallScriptableObject>(stored.Text!);
+        if (!read.Usable) return $"Fruit table {path} is unreadable: {read.Problem}";
+        var rows = read.Value!.ListBallDataConfig;
         if (rows is not { Count: BallConfigs.MAX_BALL_ID }) return $"Fruit table {path} is unreadable: it needs {BallConfigs.MAX_BALL_ID} fruit rows";
         for (var i = 0; i < rows.Count; i++)
         {

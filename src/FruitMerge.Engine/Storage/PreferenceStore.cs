@@ -133,62 +133,78 @@ internal sealed class PreferenceEntries
         return buffer.WrittenSpan;
     }
 
-    /// The entries, or null with the reason when the text is not a preference file at all.
+    private static readonly string[] Sections = ["Ints", "Floats", "Strings"];
+
+    /// The entries, or null with the reason when the text is not a preference file at all. What cannot be taken
+    /// (a bad entry, a section given twice, a section the store does not have, such as a misspelled one) is named
+    /// in dropped, so the caller keeps the original aside.
     public static PreferenceEntries? Parse(string text, out List<string> dropped, out string? error)
     {
         dropped = new List<string>();
-        error = null;
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = 16 }); }
-        catch (JsonException e) { error = e.Message; return null; }
-        using (doc)
+        using var doc = JsonInput.ParseEntries(text, out error, maxDepth: 16);
+        if (doc == null) return null;
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) { error = "holds no preferences"; return null; }
+        var entries = new PreferenceEntries();
+        var seen = new List<string>(3);
+        foreach (var section in root.EnumerateObject())
         {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) { error = "holds no preferences"; return null; }
-            var entries = new PreferenceEntries();
-            var sections = 0;
-            foreach (var section in root.EnumerateObject())
+            if (!JsonInput.TryName(section, out var name)) { dropped.Add("a section whose name is not valid text"); continue; }
+            if (Array.IndexOf(Sections, name) < 0) { dropped.Add($"the unknown section \"{JsonInput.Show(name)}\" ({Size(section.Value)})"); continue; }
+            if (seen.Contains(name)) { dropped.Add($"{name} given twice (the first kept)"); continue; }
+            seen.Add(name);
+            if (section.Value.ValueKind != JsonValueKind.Object) { dropped.Add($"{name} (not an object)"); continue; }
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var p in section.Value.EnumerateObject())
             {
-                if (section.Name is not ("Ints" or "Floats" or "Strings")) continue;
-                sections++;
-                if (section.Value.ValueKind != JsonValueKind.Object) { dropped.Add($"{section.Name} (not an object)"); continue; }
-                foreach (var p in section.Value.EnumerateObject())
+                if (!JsonInput.TryName(p, out var key)) { dropped.Add("an entry whose name is not valid text"); continue; }
+                var why = name switch
                 {
-                    var why = section.Name switch
-                    {
-                        "Ints" => entries.TakeInt(p),
-                        "Floats" => entries.TakeFloat(p),
-                        _ => entries.TakeString(p),
-                    };
-                    if (why != null) dropped.Add($"{p.Name}: {why}");
-                }
+                    "Ints" => entries.TakeInt(key, p.Value),
+                    "Floats" => entries.TakeFloat(key, p.Value),
+                    _ => entries.TakeString(key, p.Value),
+                };
+                if (!names.Add(key)) why ??= "given twice (the last kept)";
+                if (why != null) dropped.Add($"{JsonInput.Show(key)}: {why}");
             }
-            if (sections == 0) { error = "holds no preferences"; return null; }
-            return entries;
         }
+        if (seen.Count == 0)
+        {
+            error = dropped.Count == 0 ? "holds no preferences" : $"holds no preferences ({string.Join(", ", dropped)})";
+            return null;
+        }
+        return entries;
     }
 
-    private string? TakeInt(JsonProperty p)
+    private static string Size(JsonElement section)
     {
-        if (p.Value.ValueKind != JsonValueKind.Number) return "not a number";
-        if (!p.Value.TryGetInt32(out var v)) return "not a whole number in range";
-        Ints[p.Name] = v;
+        if (section.ValueKind != JsonValueKind.Object) return "not an object";
+        var n = section.EnumerateObject().Count();
+        return n == 1 ? "1 entry" : $"{n} entries";
+    }
+
+    private string? TakeInt(string key, JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Number) return "not a number";
+        if (!v.TryGetInt32(out var n)) return "not a whole number in range";
+        Ints[key] = n;
         return null;
     }
 
-    private string? TakeFloat(JsonProperty p)
+    private string? TakeFloat(string key, JsonElement v)
     {
-        if (p.Value.ValueKind != JsonValueKind.Number) return "not a number";
+        if (v.ValueKind != JsonValueKind.Number) return "not a number";
         // A number beyond float's range would read as infinity and could never be written back.
-        if (!p.Value.TryGetDouble(out var d) || !double.IsFinite(d) || Math.Abs(d) > float.MaxValue) return "out of range";
-        Floats[p.Name] = (float)d;
+        if (!v.TryGetDouble(out var d) || !double.IsFinite(d) || Math.Abs(d) > float.MaxValue) return "out of range";
+        Floats[key] = (float)d;
         return null;
     }
 
-    private string? TakeString(JsonProperty p)
+    private string? TakeString(string key, JsonElement v)
     {
-        if (p.Value.ValueKind != JsonValueKind.String) return "not a text";
-        Strings[p.Name] = p.Value.GetString()!;
+        if (v.ValueKind != JsonValueKind.String) return "not a text";
+        if (!JsonInput.TryText(v, out var text)) return "not valid text";
+        Strings[key] = text;
         return null;
     }
 }

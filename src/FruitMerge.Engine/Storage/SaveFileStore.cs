@@ -41,13 +41,9 @@ public sealed class SaveFileStore
         if (stored.State == StoredFileState.Missing) return new(null, LoadState.Missing);
         if (stored.State != StoredFileState.Read) return Reject<T>(id, path, stored.Problem!);
 
-        T? record;
-        try { record = Json.Deserialize<T>(stored.Text!); }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
-        {
-            return Reject<T>(id, path, e.Message);
-        }
-        if (record == null) return Reject<T>(id, path, "holds no record");
+        var read = JsonInput.Deserialize<T>(stored.Text!);
+        if (!read.Usable) return Reject<T>(id, path, read.Problem!);
+        var record = read.Value!;
 
         var verdict = RecordCheck.Ok;
         if (check != null)
@@ -56,16 +52,19 @@ public sealed class SaveFileStore
             catch (Exception e) when (e is not OutOfMemoryException) { verdict = RecordCheck.Broken(e.Message); }
         }
         if (!verdict.Usable) return Reject<T>(id, path, verdict.Problem ?? "breaks its rules");
-        if (!verdict.WasRepaired) return new(record, LoadState.Loaded);
+        // A member the record has no place for would be gone at the next save: a misspelled name is not lost unseen.
+        var dropped = read.Unknown.Count == 0 ? verdict.Dropped
+            : string.Join("; ", new[] { verdict.Dropped, "members it does not have: " + string.Join(", ", read.Unknown) }.Where(d => d != null));
+        if (dropped == null) return new(record, LoadState.Loaded);
 
         var aside = AtomicFile.SetAside(path);
         if (aside == null)
         {
             _held.Add(id);
-            Log.Error($"Save file {id} had entries that break its rules ({verdict.Dropped}) and cannot be moved aside; it is left untouched and not saved this session");
+            Log.Error($"Save file {id} had entries that break its rules ({dropped}) and cannot be moved aside; it is left untouched and not saved this session");
             return new(record, LoadState.Held);
         }
-        Log.Warning($"Save file {id} was repaired: dropped {verdict.Dropped}; the original was set aside as {Path.GetFileName(aside)}");
+        Log.Warning($"Save file {id} was repaired: dropped {dropped}; the original was set aside as {Path.GetFileName(aside)}");
         Save(id, record);
         return new(record, LoadState.Repaired);
     }

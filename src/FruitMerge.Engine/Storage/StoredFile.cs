@@ -23,6 +23,8 @@ public static class StoredFile
     /// Far above any real record or preference file.
     public const long MaxBytes = 1 << 20;
 
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     public static StoredText Read(string path, long maxBytes = MaxBytes)
     {
         if (Directory.Exists(path)) return new(StoredFileState.Unusable, null, "is a folder");
@@ -48,7 +50,12 @@ public static class StoredFile
             while (total < buffer.Length && (n = fs.Read(buffer, total, buffer.Length - total)) > 0) total += n;
             if (total > maxBytes) return new(StoredFileState.Unusable, null, $"is larger than {maxBytes} bytes");
             if (total == 0) return new(StoredFileState.Unusable, null, "is empty or not a regular file");
-            return new(StoredFileState.Read, Encoding.UTF8.GetString(buffer, 0, total), null);
+            return new(StoredFileState.Read, Utf8.GetString(buffer, 0, total), null);
+        }
+        catch (DecoderFallbackException e)
+        {
+            // Read with replacement characters, the text would change unseen and be written back so.
+            return new(StoredFileState.Unusable, null, $"is not UTF-8 text (byte {e.Index} cannot be read)");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
