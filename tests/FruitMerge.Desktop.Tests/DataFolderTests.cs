@@ -59,7 +59,7 @@ public class DataFolderTests
         Directory.CreateDirectory(Path.Combine(dir, "game.log"));
         var r = GameProcess.Run([.. Quick, "--data-dir", dir, "--summary"]);
         Assert.Equal(0, r.ExitCode);
-        Assert.Contains("game.log cannot be opened", r.StdErr);
+        Assert.Contains($"The log file cannot be opened ({Path.Combine(dir, "game.log")} is a folder)", r.StdErr);
         Assert.True(File.Exists(Path.Combine(dir, "RankDataSaveName")));
     }
 

@@ -186,7 +186,7 @@ public sealed class EngineContext : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Logger.WriteToConsole = true;
-            Log.Warning($"The log file {path} cannot be opened ({e.Message}); logging to standard error");
+            Log.Warning($"The log file cannot be opened ({e.Message}); logging to standard error");
         }
     }
 

@@ -6,7 +6,7 @@ namespace FruitMerge.Engine;
 /// marshalled on the stack); every failure is an IOException that names the file.
 internal static partial class Libc
 {
-    public const int O_WRONLY = 0x1, O_CREAT = 0x40, O_EXCL = 0x80, O_APPEND = 0x400, O_CLOEXEC = 0x80000;
+    public const int O_WRONLY = 0x1, O_CREAT = 0x40, O_EXCL = 0x80, O_APPEND = 0x400, O_NONBLOCK = 0x800, O_CLOEXEC = 0x80000;
     public const int CreateMode = 0x1B6;   // rw-rw-rw- less the umask, as other files get
     private const int EINTR = 4;
 
