@@ -77,6 +77,11 @@ public class DataFolderTests
             var second = GameProcess.Run([.. Quick, "--data-dir", dir]);
             Assert.Equal(1, second.ExitCode);
             Assert.Contains($"The game is already running with the data folder {dir}", second.StdErr);
+            // The hold is the operating system's, not the lock file's presence.
+            File.Delete(Path.Combine(dir, "game.lock"));
+            var third = GameProcess.Run([.. Quick, "--data-dir", dir]);
+            Assert.Equal(1, third.ExitCode);
+            Assert.Contains($"The game is already running with the data folder {dir}", third.StdErr);
             Assert.False(first.HasExited);
         }
         finally

@@ -1,7 +1,9 @@
 namespace FruitMerge.Engine;
 
 /// The player's data folder, checked before anything is read from it and held for the life of the process, so a
-/// second copy of the game on the same folder never mixes its writes with ours.
+/// second copy of the game on the same folder never mixes its writes with ours. The hold is the operating system's
+/// lock on open files, which goes with the process: a lock file left by a crash keeps nobody out. On Linux the folder
+/// itself is locked as well, since a lock on game.lock alone is lost to anyone who removes the file.
 public sealed class DataFolder : IDisposable
 {
     public const string LockFileName = "game.lock";
@@ -12,8 +14,9 @@ public sealed class DataFolder : IDisposable
     public const int Unusable = 1;
 
     private readonly FileStream _lock;
+    private int _folderLock;
 
-    private DataFolder(string path, FileStream held) { Path = path; _lock = held; }
+    private DataFolder(string path, FileStream held, int folderLock) { Path = path; _lock = held; _folderLock = folderLock; }
 
     public string Path { get; }
 
@@ -46,25 +49,63 @@ public sealed class DataFolder : IDisposable
             error = $"Data folder {full} cannot be used: {reason}";
             return null;
         }
-        FileStream held;
-        try
-        {
-            held = new FileStream(System.IO.Path.Combine(full, LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
-        }
-        catch (IOException)
+        if (!LockFolder(full, out var folderLock))
         {
             error = $"The game is already running with the data folder {full}";
             return null;
         }
-        catch (UnauthorizedAccessException e)
+        var lockPath = System.IO.Path.Combine(full, LockFileName);
+        FileStream held;
+        try
         {
-            error = $"Data folder {full} cannot be used: {e.Message}";
+            // FileShare.None is a lock of the whole file: a share-mode lock on Windows, flock on Linux and macOS.
+            held = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Unlock(folderLock);
+            if (Directory.Exists(lockPath)) error = $"Data folder {full} cannot be used: {lockPath} is a folder";
+            else if (e is UnauthorizedAccessException) error = $"Data folder {full} cannot be used: {e.Message}";
+            else error = $"The game is already running with the data folder {full}";
             return null;
         }
+        NoteHolder(held);
         error = null;
         exitCode = 0;
         AtomicFile.RemoveLeftovers(full);   // ours alone now: temporaries of a killed run can go
-        return new DataFolder(full, held);
+        return new DataFolder(full, held, folderLock);
+    }
+
+    /// Takes the folder's own lock on Linux; false only when another process holds it. A file system without
+    /// locks (some network ones) leaves the lock file to do the work.
+    private static bool LockFolder(string dir, out int fd)
+    {
+        fd = -1;
+        if (!OperatingSystem.IsLinux()) return true;
+        fd = Libc.open(dir, Libc.O_RDONLY | Libc.O_CLOEXEC);
+        if (fd < 0) return true;
+        if (Libc.flock(fd, Libc.LOCK_EX | Libc.LOCK_NB) == 0) return true;
+        var held = System.Runtime.InteropServices.Marshal.GetLastPInvokeError() == Libc.EWOULDBLOCK;
+        Libc.close(fd);
+        fd = -1;
+        return !held;
+    }
+
+    private static void Unlock(int fd)
+    {
+        if (fd >= 0) Libc.close(fd);
+    }
+
+    /// Which process holds the folder, for a person who looks; a file that cannot take it holds the lock all the same.
+    private static void NoteHolder(FileStream held)
+    {
+        try
+        {
+            held.SetLength(0);
+            held.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n"));
+            held.Flush();
+        }
+        catch (IOException) { }
     }
 
     /// Whether a file can be created in the folder (permissions alone do not tell, for instance for root).
@@ -84,5 +125,9 @@ public sealed class DataFolder : IDisposable
         }
     }
 
-    public void Dispose() => _lock.Dispose();
+    public void Dispose()
+    {
+        _lock.Dispose();
+        Unlock(Interlocked.Exchange(ref _folderLock, -1));
+    }
 }
