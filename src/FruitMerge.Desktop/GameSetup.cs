@@ -87,7 +87,7 @@ public static class GameSetup
         // Read as it comes, not through the data folder's judge: a pipe from the shell is a fine script.
         try
         {
-            using var reader = new StreamReader(path);
+            using var reader = new StreamReader(StoredFile.OpenForReading(path));
             var buffer = new char[MaxScriptChars + 1];
             var n = reader.ReadBlock(buffer, 0, buffer.Length);
             if (n > MaxScriptChars) { error = $"--script {path} is longer than {MaxScriptChars} characters"; return null; }

@@ -59,4 +59,28 @@ public class DataFolderLockTests : IDisposable
         Assert.Equal(DataFolder.Unusable, exit);
         Assert.Equal($"Data folder {_dir} cannot be used: {LockPath} is a folder", error);
     }
+
+    /// Only another copy's hold reads as "already running"; a lock file that cannot be opened says why.
+    [Fact]
+    public void A_lock_file_that_cannot_be_opened_is_not_taken_for_another_copy()
+    {
+        Directory.CreateDirectory(_dir);
+        File.CreateSymbolicLink(LockPath, LockPath);
+        using var folder = Open(out var error, out var exit);
+        Assert.Null(folder);
+        Assert.Equal(DataFolder.Unusable, exit);
+        Assert.StartsWith($"Data folder {_dir} cannot be used: ", error);
+        Assert.Contains(LockPath, error);
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_lock_file_still_holds_the_folder()
+    {
+        Directory.CreateDirectory(_dir);
+        if (!Immovable.MakePipe(LockPath)) return;
+        using var folder = Open(out var error, out _);
+        Assert.NotNull(folder);
+        Assert.Null(error);
+        Assert.Null(Open(out _, out _));
+    }
 }

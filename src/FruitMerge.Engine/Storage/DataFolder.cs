@@ -64,9 +64,10 @@ public sealed class DataFolder : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Unlock(folderLock);
-            if (Directory.Exists(lockPath)) error = $"Data folder {full} cannot be used: {lockPath} is a folder";
-            else if (e is UnauthorizedAccessException) error = $"Data folder {full} cannot be used: {e.Message}";
-            else error = $"The game is already running with the data folder {full}";
+            if (e is IOException io && IsHeldElsewhere(io)) error = $"The game is already running with the data folder {full}";
+            else if (Directory.Exists(lockPath)) error = $"Data folder {full} cannot be used: {lockPath} is a folder";
+            else if (e is UnauthorizedAccessException) error = $"Data folder {full} cannot be used: {lockPath} cannot be opened for writing";
+            else error = $"Data folder {full} cannot be used: {e.Message}";
             return null;
         }
         NoteHolder(held);
@@ -75,6 +76,11 @@ public sealed class DataFolder : IDisposable
         AtomicFile.RemoveLeftovers(full);   // ours alone now: temporaries of a killed run can go
         return new DataFolder(full, held, folderLock);
     }
+
+    /// The lock of the file is another process's (a sharing violation), not a fault of the file itself.
+    private static bool IsHeldElsewhere(IOException e) =>
+        OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33
+        : e.HResult == (OperatingSystem.IsLinux() ? Libc.EWOULDBLOCK : 35);
 
     /// Takes the folder's own lock on Linux; false only when another process holds it. A file system without
     /// locks (some network ones) leaves the lock file to do the work.
@@ -105,7 +111,7 @@ public sealed class DataFolder : IDisposable
             held.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId + "\n"));
             held.Flush();
         }
-        catch (IOException) { }
+        catch (Exception e) when (e is IOException or NotSupportedException) { }
     }
 
     /// Whether a file can be created in the folder (permissions alone do not tell, for instance for root).

@@ -85,7 +85,7 @@ public sealed class PreferenceStore
                 // The good entries are kept; the original stays aside for anyone who wants the rest.
                 var copy = AtomicFile.SetAside(path);
                 Log.Warning($"Preferences: unusable entries dropped ({string.Join(", ", dropped)})"
-                    + (copy != null ? $"; the original was set aside as {Path.GetFileName(copy)}" : "; the file cannot be moved aside and is left untouched"));
+                    + (copy != null ? $"; the original was set aside as {Path.GetFileName(copy)}" : $"; {path} cannot be moved aside and is left untouched"));
                 if (copy == null) _held = true;
                 else IsDirty = true;
                 return;
@@ -101,7 +101,7 @@ public sealed class PreferenceStore
             return;
         }
         _held = true;
-        Log.Error($"Preferences file is unreadable ({problem}) and cannot be moved aside; it is left untouched and settings are kept for this session only");
+        Log.Error($"Preferences file is unreadable ({problem}) and cannot be moved aside; {path} is left untouched and settings are kept for this session only");
     }
 }
 

@@ -63,6 +63,19 @@ public static class StoredFile
         }
     }
 
+    /// A stream to read a file named by the player (a command-line option), where a pipe from the shell is fine: a
+    /// named pipe that no one writes to reads as empty instead of holding the start forever.
+    public static FileStream OpenForReading(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var fd = Libc.open(path, Libc.O_RDONLY | Libc.O_NONBLOCK | Libc.O_CLOEXEC);
+        if (fd < 0) throw Libc.Failure(path);
+        // Opened without waiting for a writer; reads wait again, so a pipe that is being written is read whole.
+        var flags = Libc.fcntl(fd, Libc.F_GETFL, 0);
+        if (flags >= 0) Libc.fcntl(fd, Libc.F_SETFL, flags & ~Libc.O_NONBLOCK);
+        return new FileStream(new Microsoft.Win32.SafeHandles.SafeFileHandle(fd, ownsHandle: true), FileAccess.Read, 1);
+    }
+
     /// Whether something (file, folder, pipe) is stored under the path.
     public static bool IsPresent(string path) => File.Exists(path) || Directory.Exists(path) || IsDanglingLink(path);
 

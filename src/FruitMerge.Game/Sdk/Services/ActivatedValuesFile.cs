@@ -35,14 +35,14 @@ public sealed class ActivatedValuesFile
         _held = aside == null;
         Log.Warning(aside != null
             ? $"Activated remote values were unreadable ({problem}) and set aside as {System.IO.Path.GetFileName(aside)}"
-            : $"Activated remote values are unreadable ({problem}) and cannot be moved aside; the file is left untouched");
+            : $"Activated remote values are unreadable ({problem}) and cannot be moved aside; {Path} is left untouched");
         return new Dictionary<string, RemoteValue>(StringComparer.Ordinal);
     }
 
     /// Writes the values atomically; the reason when that failed.
     public string? Save(IReadOnlyDictionary<string, RemoteValue> values)
     {
-        if (_held) return "the stored file could not be read and is kept untouched";
+        if (_held) return $"{Path} could not be read and is kept untouched";
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {
