@@ -78,8 +78,8 @@ public sealed class WindowPlacementStore
     {
         var aside = AtomicFile.SetAside(_path);
         Log.Warning(aside != null
-            ? $"{_path} {problem}; moved aside to {aside}, the window opens at its default place"
-            : $"{_path} {problem}; the window opens at its default place");
+            ? $"The window's placement {_path} is unreadable ({problem}); moved aside to {aside}, the window opens at its default place"
+            : $"The window's placement {_path} is unreadable ({problem}) and cannot be moved aside; the window opens at its default place");
         return default;
     }
 }
