@@ -49,7 +49,7 @@ public sealed class DataFolder : IDisposable
             error = $"Data folder {full} cannot be used: {reason}";
             return null;
         }
-        if (!LockFolder(full, out var folderLock))
+        if (!FolderLock.Take(full, out var folderLock))
         {
             error = $"The game is already running with the data folder {full}";
             return null;
@@ -63,7 +63,7 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Unlock(folderLock);
+            FolderLock.Release(folderLock);
             if (e is IOException io && IsHeldElsewhere(io)) error = $"The game is already running with the data folder {full}";
             else if (Directory.Exists(lockPath)) error = $"Data folder {full} cannot be used: {lockPath} is a folder";
             else if (e is UnauthorizedAccessException) error = $"Data folder {full} cannot be used: {lockPath} cannot be opened for writing";
@@ -81,26 +81,6 @@ public sealed class DataFolder : IDisposable
     private static bool IsHeldElsewhere(IOException e) =>
         OperatingSystem.IsWindows() ? (e.HResult & 0xFFFF) is 32 or 33
         : e.HResult == (OperatingSystem.IsLinux() ? Libc.EWOULDBLOCK : 35);
-
-    /// Takes the folder's own lock on Linux; false only when another process holds it. A file system without
-    /// locks (some network ones) leaves the lock file to do the work.
-    private static bool LockFolder(string dir, out int fd)
-    {
-        fd = -1;
-        if (!OperatingSystem.IsLinux()) return true;
-        fd = Libc.open(dir, Libc.O_RDONLY | Libc.O_CLOEXEC);
-        if (fd < 0) return true;
-        if (Libc.flock(fd, Libc.LOCK_EX | Libc.LOCK_NB) == 0) return true;
-        var held = System.Runtime.InteropServices.Marshal.GetLastPInvokeError() == Libc.EWOULDBLOCK;
-        Libc.close(fd);
-        fd = -1;
-        return !held;
-    }
-
-    private static void Unlock(int fd)
-    {
-        if (fd >= 0) Libc.close(fd);
-    }
 
     /// Which process holds the folder, for a person who looks; a file that cannot take it holds the lock all the same.
     private static void NoteHolder(FileStream held)
@@ -134,6 +114,6 @@ public sealed class DataFolder : IDisposable
     public void Dispose()
     {
         _lock.Dispose();
-        Unlock(Interlocked.Exchange(ref _folderLock, -1));
+        FolderLock.Release(Interlocked.Exchange(ref _folderLock, -1));
     }
 }

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 
 namespace FruitMerge.Engine;
 
@@ -52,9 +51,7 @@ public static class JsonInput
         try { value = doc.RootElement.Deserialize<T>(Json.Options); }
         catch (Exception e) when (IsInputFault(e)) { return new(default, e.Message, []); }
         if (value == null) return new(default, "holds no value", []);
-        var unknown = new List<string>();
-        UnknownMembers(doc.RootElement, Json.Options.GetTypeInfo(typeof(T)), "", unknown);
-        return new(value, null, unknown);
+        return new(value, null, JsonMembers.Unknown(doc.RootElement, Json.Options.GetTypeInfo(typeof(T))));
     }
 
     /// The property's name; false when it is not valid text (a lone surrogate in an escape).
@@ -131,40 +128,5 @@ public static class JsonInput
             default:
                 return null;
         }
-    }
-
-    /// Members of the text that the type has no place for, with where they are; a few are enough to say so.
-    private static void UnknownMembers(JsonElement e, JsonTypeInfo info, string path, List<string> found)
-    {
-        if (found.Count >= 8) return;
-        switch (info.Kind)
-        {
-            case JsonTypeInfoKind.Object when e.ValueKind == JsonValueKind.Object:
-                foreach (var p in e.EnumerateObject())
-                {
-                    var member = Member(info, p.Name);
-                    if (member == null) found.Add(Join(path, Show(p.Name)));
-                    else if (!member.IsExtensionData) UnknownMembers(p.Value, Json.Options.GetTypeInfo(member.PropertyType), Join(path, p.Name), found);
-                }
-                break;
-            case JsonTypeInfoKind.Enumerable when e.ValueKind == JsonValueKind.Array:
-                var element = Json.Options.GetTypeInfo(info.ElementType!);
-                var i = 0;
-                foreach (var item in e.EnumerateArray()) UnknownMembers(item, element, $"{path}[{i++}]", found);
-                break;
-            case JsonTypeInfoKind.Dictionary when e.ValueKind == JsonValueKind.Object:
-                var value = Json.Options.GetTypeInfo(info.ElementType!);
-                foreach (var p in e.EnumerateObject()) UnknownMembers(p.Value, value, Join(path, Show(p.Name)), found);
-                break;
-        }
-    }
-
-    private static string Join(string path, string name) => path.Length == 0 ? name : path + "." + name;
-
-    private static JsonPropertyInfo? Member(JsonTypeInfo info, string name)
-    {
-        foreach (var p in info.Properties)
-            if (p.IsExtensionData || string.Equals(p.Name, name, StringComparison.Ordinal)) return p;
-        return null;
     }
 }
