@@ -42,7 +42,7 @@ public sealed class EngineContext : IDisposable
         WallClock = new WallClock();
         App = new AppServices(DataPath, options.Headless);
         Localization = new Localization();
-        Audio = options.Audio ?? new RecordingAudioBackend(() => Clock.UnscaledTime);
+        Audio = options.MakeAudio?.Invoke() ?? new RecordingAudioBackend(() => Clock.UnscaledTime);
     }
 
     public static EngineContext Current => _current ?? throw new InvalidOperationException("No engine context is current on this thread");
@@ -186,7 +186,7 @@ public sealed class EngineContext : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Logger.WriteToConsole = true;
-            Log.Warning($"The log file {path} cannot be opened ({e.Message}); logging to standard error");
+            Log.Warning($"The log file cannot be opened ({e.Message}); logging to standard error");
         }
     }
 

@@ -30,7 +30,14 @@ public static class Json
     public static string Serialize<T>(T value, bool indented = false) =>
         JsonSerializer.Serialize(value, indented ? Indented : Options);
 
-    public static T? Deserialize<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
+    /// A coordinate: a finite number that fits a float.
+    private static float Coordinate(ref Utf8JsonReader reader, string what)
+    {
+        if (reader.TokenType != JsonTokenType.Number) throw new JsonException($"{what} must hold numbers");
+        var v = reader.GetSingle();
+        if (!float.IsFinite(v)) throw new JsonException($"{what} must be finite");
+        return v;
+    }
 
     private sealed class Vector3Converter : JsonConverter<Vector3>
     {
@@ -42,9 +49,14 @@ public static class Json
             {
                 var name = reader.GetString();
                 reader.Read();
-                var v = reader.GetSingle();
-                if (!float.IsFinite(v)) throw new JsonException("A position must be finite");
-                switch (name) { case "x": x = v; break; case "y": y = v; break; case "z": z = v; break; }
+                var v = Coordinate(ref reader, "A position");
+                switch (name)
+                {
+                    case "x": x = v; break;
+                    case "y": y = v; break;
+                    case "z": z = v; break;
+                    default: throw new JsonException($"A position has no member {JsonInput.Show(name ?? "")}");
+                }
             }
             return new Vector3(x, y, z);
         }
@@ -70,9 +82,10 @@ public static class Json
             {
                 var name = reader.GetString();
                 reader.Read();
-                var v = reader.GetSingle();
-                if (!float.IsFinite(v)) throw new JsonException("A vector must be finite");
-                if (name == "x") x = v; else if (name == "y") y = v;
+                var v = Coordinate(ref reader, "A vector");
+                if (name == "x") x = v;
+                else if (name == "y") y = v;
+                else throw new JsonException($"A vector has no member {JsonInput.Show(name ?? "")}");
             }
             return new Vector2(x, y);
         }

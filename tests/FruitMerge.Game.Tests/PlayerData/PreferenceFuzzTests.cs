@@ -17,22 +17,24 @@ public class PreferenceFuzzTests
               "Strings": { "currentVersion": "1.4.0", "lastStartDate": "2024-06-12", "list_theme_bg_new": "{\"listThemeNew\":[6]}" } }
             """;
         var mutator = new JsonMutator(seed: 7);
-        var (kept, aside) = (0, 0);
         var rounds = FuzzRounds.Or(1000);
         for (var round = 0; round < rounds; round++)
         {
-            var bytes = mutator.Mutate(valid);
+            var (bytes, expect) = mutator.Next(valid);
             File.WriteAllBytes(path, bytes);
             var store = new PreferenceStore(path);
             var moved = Directory.GetFiles(folder.Path, "prefs.json.corrupt-*");
-            if (moved.Length == 0)
+            // A hidden fault always costs the file its place (the rest is kept); an escape or a byte order mark never does.
+            if (expect == Expect.Refused) Assert.True(moved.Length == 1, $"round {round}: {Show(bytes)} was taken whole");
+            if (expect == Expect.Same)
             {
-                kept++;
-                Assert.Equal(bytes, File.ReadAllBytes(path));           // accepted whole: not rewritten
+                Assert.True(moved.Length == 0, $"round {round}: {Show(bytes)} was set aside");
+                Assert.Equal((1, 1250.5f, "2024-06-12"), (store.GetInt("IsSound"), store.GetFloat("gold"), store.GetString("lastStartDate")));
             }
+            if (moved.Length == 0)
+                Assert.Equal(bytes, File.ReadAllBytes(path));           // accepted whole: not rewritten
             else
             {
-                aside++;
                 Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(moved)));
                 File.Delete(moved[0]);
             }
@@ -46,6 +48,7 @@ public class PreferenceFuzzTests
             Assert.Empty(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
             File.Delete(path);
         }
-        Assert.True(kept > rounds / 20 && aside > rounds / 20, $"kept {kept}, set aside {aside}");
     }
+
+    private static string Show(byte[] b) => System.Text.Encoding.UTF8.GetString(b.AsSpan(0, Math.Min(b.Length, 2000)));
 }

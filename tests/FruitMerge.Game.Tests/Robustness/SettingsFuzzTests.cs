@@ -25,18 +25,22 @@ public class SettingsFuzzTests
         using var game = new GameHost();
         var valid = ValidText(game, file);
         var mutator = new JsonMutator(seed: file.Length * 104729);
-        var (usable, unusable) = (0, 0);
+        var validUse = ReadAndUse(game, file, WriteValid(game, file, valid));
 
         for (var round = 0; round < inputs; round++)
         {
-            var bytes = mutator.Mutate(valid);
+            var (bytes, expect) = mutator.Next(valid);
             var path = file == "translations" ? null : game.PathOf(file);
             if (path != null) File.WriteAllBytes(path, bytes);
 
+            var refusals = Refusal(file) is { } words ? game.Log.Count(words) : 0;
             bool used;
             try { used = ReadAndUse(game, file, bytes); }
             catch (Exception e) { throw new Xunit.Sdk.XunitException($"round {round}: {e.GetType().Name} escaped for {Show(bytes)}: {e}"); }
-            if (used) usable++; else unusable++;
+            // A hidden fault is never taken; a byte order mark or an escaped name is taken as the valid text is.
+            var refused = Refusal(file) is { } said ? game.Log.Count(said) > refusals : !used;
+            if (expect == Expect.Refused) Assert.True(refused, $"round {round}: {Show(bytes)} was taken");
+            if (expect == Expect.Same) Assert.True(!refused && used == validUse, $"round {round}: {Show(bytes)} was not taken as the valid text");
 
             if (path == null) continue;
             // Either the file is as it was written, or it was set aside whole before anything wrote its name.
@@ -52,7 +56,21 @@ public class SettingsFuzzTests
             File.Delete(path);
             foreach (var other in game.FilesStartingWith(ActivatedValuesFile.FileName)) File.Delete(game.PathOf(other));
         }
-        Assert.True(usable > 0 && unusable > 0, $"{usable} usable and {unusable} unusable inputs: the damage should reach both");
+    }
+
+    /// The words a reader logs when it refuses a text whole; null where a refused text is one not used at all.
+    private static string? Refusal(string file) => file switch
+    {
+        var f when f == AdSettings.FileName => "are not a JSON object",
+        var f when f == ActivatedValuesFile.FileName => "Activated remote values were unreadable",
+        _ => null,
+    };
+
+    private static byte[] WriteValid(GameHost game, string file, string valid)
+    {
+        var bytes = Encoding.UTF8.GetBytes(valid);
+        if (file != "translations") File.WriteAllBytes(game.PathOf(file), bytes);
+        return bytes;
     }
 
     /// A named pipe in place of a settings file would hold the start forever if it were opened for reading.

@@ -18,7 +18,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public RaylibAudioBackend()
     {
-        Raylib.InitAudioDevice();
+        // raylib's own words on a missing device would be a second line for one event; ours below says it.
+        using (RaylibLog.Quiet()) Raylib.InitAudioDevice();
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (!IsAvailable) Log.Warning("No sound device: the game runs without sound");
     }
