@@ -12,5 +12,7 @@ public sealed class EngineOptions
     public bool LogToConsole { get; init; } = true;
     public bool CaptureLog { get; init; }
     public bool LogToFile { get; init; } = true;
+    /// The first line this run logs (the program's name and version), so every run in a log file starts with it.
+    public string? StartLine { get; init; }
     public IAudioBackend? Audio { get; init; }
 }

@@ -52,7 +52,7 @@ public sealed class DesktopHost : IDisposable
         {
             DataDir = engine.DataDir, AssetsRoot = engine.AssetsRoot, Seed = engine.Seed, Headless = false,
             ScreenWidth = options.Width, ScreenHeight = options.Height, LogToConsole = engine.LogToConsole,
-            CaptureLog = engine.CaptureLog, LogToFile = engine.LogToFile, Audio = new RaylibAudioBackend(),
+            CaptureLog = engine.CaptureLog, LogToFile = engine.LogToFile, StartLine = engine.StartLine, Audio = new RaylibAudioBackend(),
         });
         try
         {
