@@ -1,0 +1,19 @@
+using System.Security.Cryptography;
+
+namespace Release;
+
+/// SHA256SUMS beside the archives, in the form `sha256sum -c SHA256SUMS` checks.
+public static class Checksums
+{
+    public static string Write(string folder, IEnumerable<string> archives)
+    {
+        var path = Path.Combine(folder, "SHA256SUMS");
+        var lines = archives.Order(StringComparer.Ordinal).Select(a =>
+        {
+            using var file = File.OpenRead(a);
+            return $"{Convert.ToHexStringLower(SHA256.HashData(file))}  {Path.GetFileName(a)}";
+        });
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+}
