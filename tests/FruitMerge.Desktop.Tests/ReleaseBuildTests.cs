@@ -34,7 +34,7 @@ public class ReleaseBuildTests(ReleaseArchive release)
         foreach (var exe in new[] { "FruitMerge", "install.sh", "uninstall.sh" })
             Assert.True((File.GetUnixFileMode(Path.Combine(u, exe)) & UnixFileMode.UserExecute) != 0, $"{exe} is not executable");
         Assert.True(File.Exists(Path.Combine(u, "assets", "Data", "BallScriptableObject.json")));
-        Assert.True(File.Exists(Path.Combine(u, "libcoreclr.so")), "the runtime is not inside");
+        Assert.Empty(Directory.GetFiles(u, "*.dbg"));   // a native build's symbols stay beside the archive
         Assert.False(File.Exists(Path.Combine(u, "assets", "Data", "README.md")), "notes for developers ship with the game");
         foreach (var size in new[] { 16, 24, 32, 48, 64, 128, 256 })
         {

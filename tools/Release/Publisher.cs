@@ -18,6 +18,17 @@ public static class Publisher
             Console.Error.WriteLine($"dotnet publish for {rid} failed with exit code {p.ExitCode}");
             return false;
         }
+        KeepSymbolsApart(stage, Path.Combine(Path.GetDirectoryName(Path.GetDirectoryName(stage)!)!, "symbols", Path.GetFileName(stage)));
         return true;
+    }
+
+    /// A native build's debug symbols (and the IL symbols it no longer uses) go beside the archives, not into them.
+    private static void KeepSymbolsApart(string stage, string symbols)
+    {
+        if (File.Exists(Path.Combine(stage, "FruitMerge.dll"))) return;   // a ReadyToRun build: its symbols give crash reports their lines
+        if (Directory.Exists(symbols)) Directory.Delete(symbols, true);
+        Directory.CreateDirectory(symbols);
+        foreach (var file in Directory.GetFiles(stage, "*.dbg").Concat(Directory.GetFiles(stage, "*.pdb")))
+            File.Move(file, Path.Combine(symbols, Path.GetFileName(file)));
     }
 }

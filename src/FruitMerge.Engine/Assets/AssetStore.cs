@@ -114,7 +114,7 @@ public sealed class AssetStore
         if (!File.Exists(file)) return _meta;
         try
         {
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, SpriteMeta>>(File.ReadAllText(file), Json.Options);
+            var parsed = JsonSerializer.Deserialize(File.ReadAllText(file), Json.Info<Dictionary<string, SpriteMeta>>());
             if (parsed != null) _meta = new Dictionary<string, SpriteMeta>(parsed, StringComparer.Ordinal);
         }
         catch (JsonException e) { Log.Error($"sprites.meta.json is invalid: {e.Message}"); }
@@ -129,7 +129,7 @@ public sealed class AssetStore
     private static bool IsSafe(string path) =>
         path.Length > 0 && !Path.IsPathRooted(path) && !path.Contains("..", StringComparison.Ordinal) && !path.Contains('\\');
 
-    private sealed class SpriteMeta
+    internal sealed class SpriteMeta
     {
         [System.Text.Json.Serialization.JsonPropertyName("border")] public float[]? Border { get; set; }
         [System.Text.Json.Serialization.JsonPropertyName("pivot")] public float[]? Pivot { get; set; }

@@ -22,7 +22,7 @@ public sealed class FontLibrary
         }
         try
         {
-            var map = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(table)) ?? new();
+            var map = JsonSerializer.Deserialize(File.ReadAllText(table), EngineJson.Default.DictionaryStringString) ?? new();
             foreach (var (role, file) in map)
             {
                 var full = Path.Combine(assetsRoot, "Fonts", file);
