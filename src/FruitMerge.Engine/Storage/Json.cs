@@ -16,10 +16,6 @@ public static class Json
     /// Adds readers and writers generated at build time; a type they cover is never inspected by reflection.
     public static void Use(IJsonTypeInfoResolver generated) => Resolvers.Add(generated);
 
-    /// Whether a type no generated resolver covers may still be read by reflection (a build compiled ahead of time
-    /// has none; tests turn it off to show the generated ones cover every type).
-    public static bool ReflectionFallback { get => Resolvers.Fallback; set => Resolvers.Fallback = value; }
-
     [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("AOT", "IL3050",
         Justification = "The generated metadata names each stored enum's converter (UseStringEnumConverter), so its code is compiled")]
     private static JsonSerializerOptions Create(bool indented)

@@ -4,14 +4,13 @@ using System.Text.Json.Serialization.Metadata;
 
 namespace FruitMerge.Engine;
 
-/// The generated resolvers in the order they were added, then reflection where the runtime has it.
+/// The generated resolvers in the order they were added, then reflection where the program allows it (tests'
+/// own types; the game itself runs without).
 internal sealed class JsonResolvers : IJsonTypeInfoResolver
 {
     private readonly object _gate = new();
     private IJsonTypeInfoResolver[] _generated = [EngineJson.Default];
     private IJsonTypeInfoResolver? _reflection;
-
-    public bool Fallback { get; set; } = JsonSerializer.IsReflectionEnabledByDefault;
 
     public void Add(IJsonTypeInfoResolver resolver)
     {
@@ -23,7 +22,7 @@ internal sealed class JsonResolvers : IJsonTypeInfoResolver
     {
         foreach (var r in _generated)
             if (r.GetTypeInfo(type, options) is { } info) return info;
-        return Fallback && JsonSerializer.IsReflectionEnabledByDefault ? Reflection().GetTypeInfo(type, options) : null;
+        return JsonSerializer.IsReflectionEnabledByDefault ? Reflection().GetTypeInfo(type, options) : null;
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only where reflection-based JSON is enabled; a trimmed or native build reads generated metadata")]
