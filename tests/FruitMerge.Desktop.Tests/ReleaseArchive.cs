@@ -42,9 +42,12 @@ public sealed class ReleaseArchive
     public string Unpacked { get; }
     public string BuildLog { get; }
 
-    /// Runs a program of the release with nothing of the SDK in reach: a plain PATH, no dotnet variables, another
-    /// working folder.
-    public GameProcess.Result Run(string exe, IEnumerable<string> args, string workingFolder, Action<ProcessStartInfo>? adjust = null, int timeoutSeconds = 240) =>
+    /// The system's programs, for what needs some (the scripts, xvfb-run); this machine may keep dotnet there too.
+    public const string SystemPath = "/usr/bin:/bin";
+
+    /// Runs a program of the release with nothing of the SDK in reach: no dotnet variables, another working folder,
+    /// and a PATH of one empty folder unless another is given.
+    public GameProcess.Result Run(string exe, IEnumerable<string> args, string workingFolder, Action<ProcessStartInfo>? adjust = null, string? path = null) =>
         GameProcess.Run(args, psi =>
         {
             psi.FileName = exe;
@@ -52,11 +55,11 @@ public sealed class ReleaseArchive
             psi.WorkingDirectory = workingFolder;
             foreach (var key in psi.Environment.Keys.Where(k => k.StartsWith("DOTNET", StringComparison.OrdinalIgnoreCase) || k.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase)).ToList())
                 psi.Environment.Remove(key);
-            psi.Environment["PATH"] = "/usr/bin:/bin";
+            psi.Environment["PATH"] = path ?? Directory.CreateDirectory(Path.Combine(Root, "no programs")).FullName;
             adjust?.Invoke(psi);
-        }, timeoutSeconds);
+        }, timeoutSeconds: 240);
 
-    /// A shell script of the release, run with the same plain environment.
+    /// A shell script of the release, run with the system's programs and the given variables.
     public GameProcess.Result Script(string script, string workingFolder, IDictionary<string, string> env, params string[] args) =>
-        Run("/bin/sh", [script, .. args], workingFolder, psi => { foreach (var (k, v) in env) psi.Environment[k] = v; });
+        Run("/bin/sh", [script, .. args], workingFolder, psi => { foreach (var (k, v) in env) psi.Environment[k] = v; }, SystemPath);
 }

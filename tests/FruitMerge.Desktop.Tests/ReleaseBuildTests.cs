@@ -80,7 +80,7 @@ public class ReleaseBuildTests(ReleaseArchive release)
         var shot = Path.Combine(folder, "release-window.png");
         var r = release.Run(Path.Combine(release.Unpacked, "FruitMerge"),
             ["--autoplay", "--seed", "7", "--frames", "600", "--window", "540x960", "--screenshot", shot, "--summary", "--data-dir", Path.Combine(folder, "data")],
-            folder, OwnDisplay);
+            folder, OwnDisplay, ReleaseArchive.SystemPath);
         Assert.True(r.ExitCode == 0, r.StdErr);
         var summary = JsonDocument.Parse(r.StdOut.Trim().Split('\n')[^1]).RootElement;
         Assert.True(summary.GetProperty("drops").GetInt32() > 0, r.StdOut);

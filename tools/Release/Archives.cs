@@ -26,8 +26,8 @@ public static class Archives
     {
         using var file = File.Create(archive);
         using var gzip = new GZipStream(file, CompressionLevel.SmallestSize);
-        using var tar = new TarWriter(gzip, TarEntryFormat.Pax, leaveOpen: false);
-        tar.WriteEntry(Entry(TarEntryType.Directory, top + "/", UnixFileMode.None | (UnixFileMode)0b111_101_101, stamp));
+        using var tar = new TarWriter(gzip, TarEntryFormat.Gnu, leaveOpen: false);
+        tar.WriteEntry(Entry(TarEntryType.Directory, top + "/", (UnixFileMode)0b111_101_101, stamp));
         foreach (var rel in entries)
         {
             var full = Path.Combine(stage, rel);
@@ -44,10 +44,11 @@ public static class Archives
         }
     }
 
-    private static PaxTarEntry Entry(TarEntryType type, string name, UnixFileMode mode, DateTimeOffset stamp) =>
-        new(type, name, new Dictionary<string, string> { ["mtime"] = stamp.ToUnixTimeSeconds().ToString(System.Globalization.CultureInfo.InvariantCulture) })
+    // GNU entries: long names without the PAX headers, whose names carry the writer's process id.
+    private static GnuTarEntry Entry(TarEntryType type, string name, UnixFileMode mode, DateTimeOffset stamp) =>
+        new(type, name)
         {
-            Mode = mode, ModificationTime = stamp, Uid = 0, Gid = 0, UserName = "", GroupName = "",
+            Mode = mode, ModificationTime = stamp, AccessTime = stamp, ChangeTime = stamp, Uid = 0, Gid = 0, UserName = "", GroupName = "",
         };
 
     private static void Zip(string stage, string top, string archive, DateTimeOffset stamp, List<string> entries)
