@@ -12,7 +12,6 @@ var repo = Repo.Find();
 var version = repo.Version();
 var stamp = repo.SourceDate();
 Directory.CreateDirectory(options.Out);
-var archives = new List<string>();
 foreach (var rid in options.Rids)
 {
     var name = $"FruitMerge-{version}-{rid}";
@@ -22,9 +21,8 @@ foreach (var rid in options.Rids)
     if (rid.StartsWith("linux-", StringComparison.Ordinal)) LinuxDesktop.Add(repo, stage, version, stamp);
     var archive = Path.Combine(options.Out, name + (rid.StartsWith("win-", StringComparison.Ordinal) ? ".zip" : ".tar.gz"));
     Archives.Write(stage, name, archive, stamp);
-    archives.Add(archive);
     Console.WriteLine($"   {archive} ({new FileInfo(archive).Length / (1024.0 * 1024):F1} MB)");
 }
-var sums = Checksums.Write(options.Out, archives);
+var sums = Checksums.Write(options.Out);
 Console.WriteLine($"== {sums}");
 return 0;
