@@ -29,6 +29,9 @@ public sealed record CommandLine
     public bool SoundCheck { get; init; }
     public bool DevTool { get; init; }
     public bool Help { get; init; }
+    public bool Version { get; init; }
+    /// A deliberate crash for the crash report's tests (not in the usage).
+    public string? CrashTest { get; init; }
     public DateTime? Now { get; init; }
 
     public const string Usage = """
@@ -54,6 +57,7 @@ public sealed record CommandLine
           --sound-check         play every clip of the game through the sound device; print how many played
           --devtool             show the developer panel's button in the gameplay scene
           --now DATE-TIME       start the wall clock at this local time (ISO 8601, e.g. 2025-01-05T23:59:30)
+          --version             print the game's version
           --help                this text
         """;
 
@@ -102,6 +106,8 @@ public sealed record CommandLine
                     "--devtool" => c with { DevTool = true },
                     "--now" => c with { Now = ParseNow(Value()) },
                     "--help" or "-h" => c with { Help = true },
+                    "--version" => c with { Version = true },
+                    "--crash-test" => c with { CrashTest = OneOf(Value(), a, Desktop.CrashTest.Places) },
                     _ => throw new FormatException($"Unknown option {a}"),
                 };
             }

@@ -60,7 +60,9 @@ public static class Launcher
             if (options.Screenshot != null || options.UnpackedScreenshot != null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless");
             using var headless = new HeadlessHost(engine);
             using var headlessSignals = new QuitSignals(headless.Context);
+            Started(headless.Context);
             setup(headless.Context);
+            CrashTest.Trigger(options.CrashTest);
             while (!headless.Context.App.QuitRequested && (frames == null || headless.Frames < frames)) headless.Step();
             atQuit?.Invoke(headless.Context);
             return 0;
@@ -75,10 +77,18 @@ public static class Launcher
         if (game) window = window with { Icon = IconPath, Placement = new WindowPlacementStore(engine.DataDir!), SizeGiven = options.WindowGiven };
         using var host = new DesktopHost(engine, window);
         using var signals = new QuitSignals(host.Context);
+        Started(host.Context);
         setup(host.Context);
+        CrashTest.Trigger(options.CrashTest);
         host.Run();
         atQuit?.Invoke(host.Context);
         return 0;
+    }
+
+    private static void Started(EngineContext ctx)
+    {
+        CrashReport.Watch(ctx);
+        CrashReport.Announce(ctx);
     }
 
     /// A headless run without --data-dir works in a throwaway folder, so a bot or a check never touches the player's data.
@@ -89,6 +99,7 @@ public static class Launcher
         Headless = o.Headless,
         ScreenWidth = o.WindowWidth,
         ScreenHeight = o.WindowHeight,
+        StartLine = $"{ProgramVersion.Line} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}), started in {AppContext.BaseDirectory}",
     };
 
     public static DesktopOptions WindowOptions(CommandLine o) => new()

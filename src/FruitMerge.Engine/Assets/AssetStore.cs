@@ -133,7 +133,7 @@ public sealed class AssetStore
     private static bool IsSafe(string path) =>
         path.Length > 0 && !Path.IsPathRooted(path) && !path.Contains("..", StringComparison.Ordinal) && !path.Contains('\\');
 
-    private sealed class SpriteMeta
+    internal sealed class SpriteMeta
     {
         [System.Text.Json.Serialization.JsonPropertyName("border")] public float[]? Border { get; set; }
         [System.Text.Json.Serialization.JsonPropertyName("pivot")] public float[]? Pivot { get; set; }

@@ -130,14 +130,14 @@ internal sealed class SpriteAtlases
                   name.EndsWith(Suffix, StringComparison.Ordinal));
     }
 
-    private sealed class Config
+    internal sealed class Config
     {
         [JsonPropertyName("pageSize")] public int PageSize { get; set; } = 2048;
         [JsonPropertyName("margin")] public int Margin { get; set; } = 8;
         [JsonPropertyName("groups")] public List<GroupConfig>? Groups { get; set; }
     }
 
-    private sealed class GroupConfig
+    internal sealed class GroupConfig
     {
         [JsonPropertyName("name")] public string? Name { get; set; }
         [JsonPropertyName("pictures")] public List<string>? Pictures { get; set; }

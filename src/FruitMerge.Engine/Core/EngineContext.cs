@@ -23,6 +23,7 @@ public sealed class EngineContext : IDisposable
         DataPath = options.DataDir ?? Path.Combine(Path.GetTempPath(), "fruitmerge-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
         if (options.LogToFile) OpenLogFile();
+        if (options.StartLine != null) Logger.Write(LogLevel.Info, options.StartLine);
         Clock = new FrameClock();
         Loop = new FrameLoop();
         Routines = new RoutineScheduler(Clock);

@@ -14,4 +14,6 @@ public sealed class EngineOptions
     public bool LogToFile { get; init; } = true;
     /// Makes the sound device's backend once the log is open, so what it says lands there; null records sounds only.
     public Func<IAudioBackend>? MakeAudio { get; init; }
+    /// The first line this run logs (the program's name and version), so every run in a log file starts with it.
+    public string? StartLine { get; init; }
 }

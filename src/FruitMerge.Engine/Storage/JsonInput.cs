@@ -48,10 +48,10 @@ public static class JsonInput
         using var doc = Parse(text, out var problem);
         if (doc == null) return new(default, problem, []);
         T? value;
-        try { value = doc.RootElement.Deserialize<T>(Json.Options); }
+        try { value = doc.RootElement.Deserialize(Json.Info<T>()); }
         catch (Exception e) when (IsInputFault(e)) { return new(default, e.Message, []); }
         if (value == null) return new(default, "holds no value", []);
-        return new(value, null, JsonMembers.Unknown(doc.RootElement, Json.Options.GetTypeInfo(typeof(T))));
+        return new(value, null, JsonMembers.Unknown(doc.RootElement, Json.Info<T>()));
     }
 
     /// The property's name; false when it is not valid text (a lone surrogate in an escape).

@@ -110,7 +110,7 @@ public sealed class SaveFileStore
         });
         w.Reset(_buffer);
         if (writer != null) JsonSerializer.Serialize(w, record, writer);
-        else JsonSerializer.Serialize(w, record, Json.Options);
+        else JsonSerializer.Serialize(w, record, Json.Info<T>());
         w.Flush();
     }
 

@@ -96,6 +96,6 @@ public static class ScriptHooks
             ["gold"] = user?.Gold,
             ["score"] = user?.CurrentScore,
             ["fruits"] = GameManager.CurrentScene == SceneName.GAMEPLAY ? board?.CollectBalls().Count : null,
-        });
+        }, GameJson.Default.DictionaryStringObject);
     }
 }

@@ -52,7 +52,7 @@ public sealed class DesktopHost : IDisposable
         {
             DataDir = engine.DataDir, AssetsRoot = engine.AssetsRoot, Seed = engine.Seed, Headless = false,
             ScreenWidth = options.Width, ScreenHeight = options.Height, LogToConsole = engine.LogToConsole,
-            CaptureLog = engine.CaptureLog, LogToFile = engine.LogToFile, MakeAudio = () => new RaylibAudioBackend(),
+            CaptureLog = engine.CaptureLog, LogToFile = engine.LogToFile, StartLine = engine.StartLine, MakeAudio = () => new RaylibAudioBackend(),
         });
         try
         {

@@ -47,7 +47,7 @@ public sealed class EventLogFile
         w.WriteString("time", utcTime);
         w.WriteString("name", name);
         w.WritePropertyName("parameters");
-        if (parameters is { Count: > 0 }) JsonSerializer.Serialize(w, parameters, Json.Options);
+        if (parameters is { Count: > 0 }) JsonSerializer.Serialize(w, parameters, Json.Info<IReadOnlyDictionary<string, object>>());
         else
         {
             w.WriteStartObject();

@@ -51,7 +51,7 @@ public sealed class RemoteConfigService
     public void SetDefaults(IReadOnlyDictionary<string, object> defaults)
     {
         var converted = defaults.ToDictionary(kv => kv.Key,
-            kv => RemoteValue.From(JsonSerializer.SerializeToElement(kv.Value, Json.Options), ValueSource.DefaultValue), StringComparer.Ordinal);
+            kv => RemoteValue.From(JsonSerializer.SerializeToElement(kv.Value, Json.Info<object>()), ValueSource.DefaultValue), StringComparer.Ordinal);
         lock (_gate) _defaults = converted;
     }
 
