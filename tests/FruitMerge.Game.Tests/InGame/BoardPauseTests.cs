@@ -71,4 +71,22 @@ public class BoardPauseTests
         Assert.Equal(GameState.Play, h.State);
         Assert.False(Frozen(h));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_offer_decided_at_the_loss_is_the_one_that_opens_even_if_the_remote_switch_turns_meanwhile(bool offerAtLoss)
+    {
+        using var h = new BoardHarness();
+        Pile(h);
+        h.Ctx.Prefs.SetInt("show_popup_continue", offerAtLoss ? 1 : 0);
+        h.Board.InstantLose();
+        var decided = offerAtLoss ? GameState.Continue : GameState.Lose;
+        Assert.Equal(decided, h.State);
+        h.Seconds(0.5);
+        h.Ctx.Prefs.SetInt("show_popup_continue", offerAtLoss ? 0 : 1);    // fresh remote values land
+        h.StepUntil(() => h.IsShown(PopupType.Continue) || h.IsShown(PopupType.Lose), 240);
+        Assert.Equal(offerAtLoss, h.IsShown(PopupType.Continue));
+        Assert.Equal(decided, h.State);
+    }
 }
