@@ -123,6 +123,7 @@ public sealed partial class UIManager : Singleton<UIManager>
     public PopupLayer? TopLayer()
     {
         if (TopPopup() is { } popup) return PopupLayer.Of(popup);
+        if (GameManager.CurrentScene != SceneName.GAMEPLAY) return null;
         return GameplayUIController.Current?.BoardShop is { } shop
             ? new PopupLayer(PopupType.Shop, shop.GameObject, null, !shop.IsClosing)
             : null;
