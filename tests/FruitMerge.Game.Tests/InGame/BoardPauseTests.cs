@@ -1,6 +1,7 @@
 using FruitMerge.Engine;
 using FruitMerge.Game.Data;
 using FruitMerge.Game.Gameplay;
+using FruitMerge.Game.PlayerData;
 using FruitMerge.Game.Tests.Gameplay;
 using FruitMerge.Game.Tests.UI;
 using FruitMerge.Game.UI;
@@ -88,5 +89,24 @@ public class BoardPauseTests
         h.StepUntil(() => h.IsShown(PopupType.Continue) || h.IsShown(PopupType.Lose), 240);
         Assert.Equal(offerAtLoss, h.IsShown(PopupType.Continue));
         Assert.Equal(decided, h.State);
+    }
+
+    [Fact]
+    public void A_popup_over_the_game_over_leaves_the_game_lost_so_a_save_meanwhile_keeps_it_lost()
+    {
+        using var h = new BoardHarness();
+        Pile(h);
+        h.Ctx.Prefs.SetInt("show_popup_continue", 0);
+        h.Board.InstantLose();
+        h.StepUntil(() => h.IsShown(PopupType.Lose), 240);
+        h.Seconds(Popup.ShowTime + 0.05);
+        h.Press(h.Popup<PopupLoseController>(PopupType.Lose).BtnRanking!);
+        h.Seconds(Popup.ShowTime + 0.05);
+        Assert.True(h.IsShown(PopupType.Ranking));
+        Assert.Equal(GameState.Lose, h.State);
+
+        h.Ctx.SetFocus(false);                                   // the window loses focus: the board is saved
+        var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(h.DataDir, SaveName.AutoSaveDataSaveName))).RootElement;
+        Assert.Equal("Lose", saved.GetProperty("GameState").GetString());
     }
 }
