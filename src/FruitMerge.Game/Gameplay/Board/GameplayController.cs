@@ -30,7 +30,7 @@ public sealed class GameplayController : Singleton<GameplayController>
         Fruits = new BoardFruits(this);
         PlayObjects = new PlayObjects(this);
         Starter = new GameStart(this);
-        Lose = new LoseCheck(this);
+        LoseCheck = new LoseCheck(this);
         Powers = new PowerItems(this);
         AdBreak = new AdBreakTimer(this);
         Labels = new BoardLabels(this);
@@ -41,7 +41,7 @@ public sealed class GameplayController : Singleton<GameplayController>
     public BoardFruits Fruits { get; }
     public PlayObjects PlayObjects { get; }
     public GameStart Starter { get; }
-    public LoseCheck Lose { get; }
+    public LoseCheck LoseCheck { get; }
     public PowerItems Powers { get; }
     public AdBreakTimer AdBreak { get; }
     public BoardLabels Labels { get; }
@@ -91,10 +91,10 @@ public sealed class GameplayController : Singleton<GameplayController>
     public void Replay() => Starter.Replay();
     public void SaveDataPlay() => BoardAutoSave.Save(this);
 
-    public void CheckLose(BaseBallController ball) => Lose.Check();
-    public void InstantLose() => Lose.EndGame();
-    public bool IsBallTouchDangerLine() => Lose.IsBallTouchDangerLine();
-    public bool IsBallTouchDeadLine() => Lose.IsBallTouchDeadLine();
+    public void CheckLose(BaseBallController ball) => LoseCheck.Check();
+    public void InstantLose() => LoseCheck.EndGame();
+    public bool IsBallTouchDangerLine() => LoseCheck.IsBallTouchDangerLine();
+    public bool IsBallTouchDeadLine() => LoseCheck.IsBallTouchDeadLine();
     public void DoContinueEffect() => ContinueCleanUp.Run(this);
 
     public void UsePower(PowerType type) => Powers.UsePower(type);
