@@ -51,7 +51,8 @@ public sealed class BoardWindowTests
         var root = summary.RootElement;
         Assert.True(root.GetProperty("drops").GetInt32() > 50);
         Assert.True(root.GetProperty("merges").GetInt32() > 20);
-        Assert.Contains(root.GetProperty("state").GetString(), new[] { "Play", "Continue", "Lose" });
+        // Any moment of a game: in play, a power item under way (a shake lasts 4.5 s), the offer or the game over.
+        Assert.Contains(root.GetProperty("state").GetString(), new[] { "Play", "Power", "Continue", "Lose" });
         Assert.Equal(20000, root.GetProperty("frames").GetInt32());
     }
 

@@ -19,7 +19,7 @@ public static class ScriptHooks
         conditions["settled"] = Settled;
         conditions["popup"] = () => TopPopup() != null;
         foreach (var kind in Enum.GetValues<PopupType>())
-            conditions["popup-" + kind.ToString().ToLowerInvariant()] = () => TopPopup()?.PopupType == kind;
+            conditions["popup-" + kind.ToString().ToLowerInvariant()] = () => TopPopup()?.Type == kind;
         conditions["picking"] = Picking;
         conditions["ad"] = AdWaits;
         for (var n = 1; n <= 9; n++)
@@ -31,35 +31,34 @@ public static class ScriptHooks
         player.Describe = Describe;
     }
 
-    public static bool Calm() => Settled() && TopPopup() == null && !UIManager.Instance!.IsAnyPopupActive() && InPlaceForAPress();
+    public static bool Calm() => Settled() && InPlaceForAPress(OnScreen.Now);
 
     /// Nothing is on its way: no loading, no block, no popup animating, and on the board (unless a popup holds it)
     /// every fruit at rest, so no merge and no congratulation is coming.
     public static bool Settled()
     {
-        if (Loading.FindInstance() && (Loading.Instance!.IsShown || !Loading.Instance.IsDoneLoadingBetweenScene)) return false;
-        if (CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true) return false;
-        if (!UIManager.FindInstance() || !UIManager.Instance!.IsLoadDone) return false;
-        if (Kurumi.HasInstance && Kurumi.Instance.IsBlocking) return false;
-        if (UIManager.Instance.TopPopup() is { } top) return top.IsAllowClick;
-        return GameManager.CurrentScene != SceneName.GAMEPLAY || FruitsAtRest();
+        var screen = OnScreen.Now;
+        return screen.Kind switch
+        {
+            ScreenKind.Ad or ScreenKind.Loading or ScreenKind.Blocked => false,
+            ScreenKind.Popup => screen.Top is { TakesPresses: true },
+            _ => GameManager.CurrentScene != SceneName.GAMEPLAY || FruitsAtRest(),
+        };
     }
 
     public static bool AdWaits() => CorvaneSDK.Ads.SimulatedAdHost.Existing?.PendingAnswer is { } b && b.GameObject.ActiveInHierarchy;
 
-    private static bool Picking() =>
-        TopPopup() == null && GameplayController.FindInstance() && GameplayController.Instance!.IsUsingPower && Settled();
+    private static bool Picking() => OnScreen.Now.Kind == ScreenKind.BoardPick && Settled();
 
-    /// The top popup once it takes presses.
-    private static Popup? TopPopup() =>
-        UIManager.FindInstance() && UIManager.Instance!.TopPopup() is { IsAllowClick: true } popup && popup.GameObject.ActiveInHierarchy ? popup : null;
+    /// The popup (or the shop over the board) on top once it takes presses.
+    private static PopupLayer? TopPopup() =>
+        UIManager.FindInstance() && UIManager.Instance!.TopLayer() is { TakesPresses: true } top ? top : null;
 
-    /// At home the screen is up; in play the next fruit is held and no power is being aimed.
-    private static bool InPlaceForAPress() => GameManager.CurrentScene switch
+    /// At home the screen is up; in play the next fruit is held.
+    private static bool InPlaceForAPress(OnScreen screen) => screen.Kind switch
     {
-        SceneName.HOME => HomeController.Instance != null,
-        SceneName.GAMEPLAY => GameStateManager.Current == GameState.Play && GameplayController.FindInstance()
-            && GameplayController.Instance! is { IsUsingPower: false, PlayerController.IsCanDrop: true },
+        ScreenKind.Home => HomeController.Instance != null,
+        ScreenKind.BoardPlay => GameplayController.Current?.PlayerController?.IsCanDrop == true,
         _ => false,
     };
 
@@ -92,7 +91,7 @@ public static class ScriptHooks
         {
             ["scene"] = GameManager.CurrentScene.ToString(),
             ["state"] = GameStateManager.Current.ToString(),
-            ["popup"] = UIManager.FindInstance() ? UIManager.Instance!.TopPopup()?.PopupType.ToString() : null,
+            ["popup"] = UIManager.FindInstance() ? UIManager.Instance!.TopLayer()?.Type.ToString() : null,
             ["gold"] = user?.Gold,
             ["score"] = user?.CurrentScore,
             ["fruits"] = GameManager.CurrentScene == SceneName.GAMEPLAY ? board?.CollectBalls().Count : null,
