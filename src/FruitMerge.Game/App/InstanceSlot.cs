@@ -20,8 +20,10 @@ public sealed class InstanceSlot<T> where T : Component, new()
             if (_isQuit) return null;
             if (Live != null) return _instance;
             _instance = EngineContext.Current.Scenes.FindObjectOfType<T>();
-            _instance ??= new GameObject(typeof(T).Name).AddComponent<T>();
-            return _instance;
+            if (_instance != null) return _instance;
+            // The game's scenes carry their managers: a line says when one was asked for where there was none.
+            Log.Info(typeof(T).Name + " made on first use");
+            return _instance = new GameObject(typeof(T).Name).AddComponent<T>();
         }
     }
 
