@@ -90,7 +90,7 @@ public sealed class AutoplayBot : Component
     /// A power button that can be pressed now, picked at random; with no item left it offers one for an ad.
     private static Button? PowerButton()
     {
-        var group = GameplayUIController.FindInstance() ? GameplayUIController.Instance!.PowerGroup : null;
+        var group = GameplayUIController.Existing?.PowerGroup;
         if (group == null || !group.GameObject.ActiveInHierarchy || group._objBlock is { ActiveSelf: true }) return null;
         var buttons = group._listPowerButton.Where(p => !p.IsClicked).Select(p => p.GetComponent<Button>())
             .Where(b => b != null && b.IsInteractable()).ToList();
@@ -120,7 +120,7 @@ public sealed class AutoplayBot : Component
     /// Where to tap for a drop now, or null when no drop can be made.
     private static Vector2? DropAt()
     {
-        var board = GameplayController.Current;
+        var board = GameplayController.Existing;
         var player = board?.PlayerController;
         var cam = Camera.Main;
         if (board == null || player == null || cam == null || !player.IsCanDrop || player.IsDragging) return null;

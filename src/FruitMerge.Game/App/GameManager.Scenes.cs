@@ -16,7 +16,7 @@ public sealed partial class GameManager
         var delay = StartHomeDelay;
         if (!isStartGame)
         {
-            Loading.Instance?.LoadingBetweenScenes(BetweenScenesTime, () => HomeController.Instance?.CheckShowPopupDaily());
+            Loading.Instance?.LoadingBetweenScenes(BetweenScenesTime, () => HomeController.Existing?.CheckShowPopupDaily());
             delay = 0f;
         }
         _countGoHomeScene++;

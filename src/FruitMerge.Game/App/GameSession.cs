@@ -33,6 +33,7 @@ public static class GameSession
         AdManagers.AddTo(managers);
         managers.AddComponent<AudioManager>();
         managers.AddComponent<LocalizationManager>();
+        managers.AddComponent<InAppReview>();
         managers.AddComponent<PauseAndBackKeys>();
         managers.AddComponent<MenuFocus>();
         BuildBlockScreen(managers);

@@ -27,6 +27,9 @@ public sealed class InstanceSlot<T> where T : Component, new()
         }
     }
 
+    /// The instance when there is one (found in the loaded scenes if needed); never creates, none once quit.
+    public T? Existing => !_isQuit && FindInstance() ? _instance : null;
+
     /// Whether an instance exists, finding one in the loaded scenes if needed; never creates.
     public bool FindInstance()
     {

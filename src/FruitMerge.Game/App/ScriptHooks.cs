@@ -52,46 +52,45 @@ public static class ScriptHooks
 
     /// The popup (or the shop over the board) on top once it takes presses.
     private static PopupLayer? TopPopup() =>
-        UIManager.FindInstance() && UIManager.Instance!.TopLayer() is { TakesPresses: true } top ? top : null;
+        UIManager.Existing?.TopLayer() is { TakesPresses: true } top ? top : null;
 
     /// At home the screen is up; in play the next fruit is held.
     private static bool InPlaceForAPress(OnScreen screen) => screen.Kind switch
     {
-        ScreenKind.Home => HomeController.Instance != null,
-        ScreenKind.BoardPlay => GameplayController.Current?.PlayerController?.IsCanDrop == true,
+        ScreenKind.Home => HomeController.Existing != null,
+        ScreenKind.BoardPlay => GameplayController.Existing?.PlayerController?.IsCanDrop == true,
         _ => false,
     };
 
     private static int Drops() =>
-        GameManager.CurrentScene == SceneName.GAMEPLAY && GameplayController.FindInstance()
-        && GameplayController.Instance!.PlayerController is { } player ? player.Drops : 0;
+        GameManager.CurrentScene == SceneName.GAMEPLAY && GameplayController.Existing?.PlayerController is { } player ? player.Drops : 0;
 
     private static bool FruitsAtRest()
     {
-        if (!GameplayController.FindInstance()) return true;
-        foreach (var ball in GameplayController.Instance!.CollectBalls())
+        if (GameplayController.Existing is not { } board) return true;
+        foreach (var ball in board.CollectBalls())
             if (ball.BallRigid is { } body && body.Velocity.LengthSquared() > RestSpeed * RestSpeed) return false;
         return true;
     }
 
     private static Vector2? LowestFruit()
     {
-        if (!GameplayController.FindInstance() || Camera.Main is not { } cam) return null;
+        if (GameplayController.Existing is not { } board || Camera.Main is not { } cam) return null;
         BaseBallController? lowest = null;
-        foreach (var ball in GameplayController.Instance!.CollectBalls())
+        foreach (var ball in board.CollectBalls())
             if (lowest == null || ball.Transform.Position.Y < lowest.Transform.Position.Y) lowest = ball;
         return lowest == null ? null : cam.WorldToScreenPoint(lowest.Transform.Position);
     }
 
     private static string Describe()
     {
-        var user = UserData.FindInstance() ? UserData.Instance : null;
-        var board = GameplayController.FindInstance() ? GameplayController.Instance : null;
+        var user = UserData.Existing;
+        var board = GameplayController.Existing;
         return JsonSerializer.Serialize(new Dictionary<string, object?>
         {
             ["scene"] = GameManager.CurrentScene.ToString(),
             ["state"] = GameStateManager.Current.ToString(),
-            ["popup"] = UIManager.FindInstance() ? UIManager.Instance!.TopLayer()?.Type.ToString() : null,
+            ["popup"] = UIManager.Existing?.TopLayer()?.Type.ToString(),
             ["gold"] = user?.Gold,
             ["score"] = user?.CurrentScore,
             ["fruits"] = GameManager.CurrentScene == SceneName.GAMEPLAY ? board?.CollectBalls().Count : null,

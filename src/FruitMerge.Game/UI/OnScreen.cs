@@ -32,7 +32,7 @@ public readonly struct OnScreen
             if (CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true) return new(ScreenKind.Ad);
             if (IsLoading()) return new(ScreenKind.Loading);
             if (Kurumi.HasInstance && Kurumi.Instance.IsBlocking) return new(ScreenKind.Blocked);
-            if (UIManager.FindInstance() && UIManager.Instance!.TopLayer() is { } top) return new(ScreenKind.Popup, top);
+            if (UIManager.Existing?.TopLayer() is { } top) return new(ScreenKind.Popup, top);
             return GameManager.CurrentScene switch
             {
                 SceneName.HOME => new(ScreenKind.Home),
@@ -44,13 +44,13 @@ public readonly struct OnScreen
 
     private static bool IsLoading()
     {
-        if (UIManager.FindInstance() && !UIManager.Instance!.IsLoadDone) return true;
-        return Loading.FindInstance() && (Loading.Instance!.IsShown || !Loading.Instance.IsDoneLoadingBetweenScene);
+        if (UIManager.Existing is { IsLoadDone: false }) return true;
+        return Loading.Existing is { } loading && (loading.IsShown || !loading.IsDoneLoadingBetweenScene);
     }
 
     private static ScreenKind Board()
     {
-        if (GameplayController.Current is not { } board) return ScreenKind.BoardWaits;
+        if (GameplayController.Existing is not { } board) return ScreenKind.BoardWaits;
         if (board.IsUsingPower) return ScreenKind.BoardPick;
         return GameStateManager.Current == GameState.Play ? ScreenKind.BoardPlay : ScreenKind.BoardWaits;
     }

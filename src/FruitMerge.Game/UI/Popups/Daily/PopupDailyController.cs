@@ -54,7 +54,7 @@ public sealed partial class PopupDailyController : Popup
                 if (IsActiveAndEnabled) _countdown = StartCoroutine(CountDown());
             }
         }
-        HomeController.Instance?.CheckNotiDaily();
+        HomeController.Existing?.CheckNotiDaily();
     }
 
     private void ShowRemain(int t)
@@ -98,6 +98,6 @@ public sealed partial class PopupDailyController : Popup
         RefreshUI();
         OnHide(null);
         _itemDailyToday?.HandleReceiveRewards();
-        ChallengeUIController.Instance?.AddProgressChallenge(ChallengeUIController.LOGIN_DAYS_ID);
+        ChallengeUIController.AddProgressChallenge(ChallengeUIController.LOGIN_DAYS_ID);
     }
 }

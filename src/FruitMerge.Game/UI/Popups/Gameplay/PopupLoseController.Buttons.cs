@@ -17,7 +17,7 @@ public sealed partial class PopupLoseController
 
     private void Replay()
     {
-        GameplayController.Instance?.Replay();
+        GameplayController.Existing?.Replay();
         _objConfetti?.SetActive(false);
         OnHide(null);
     }
@@ -27,7 +27,7 @@ public sealed partial class PopupLoseController
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
         SDKManager.AddTrackingEvent("ev_lose_btn_share");
         MediationManager.IsSkipResumeAds = true;
-        CaptureController.Current?.ShareScreenshot();
+        CaptureController.Existing?.ShareScreenshot();
     }
 
     public void OnClickBtnRanking()

@@ -29,7 +29,7 @@ public abstract class PopupBuyController : Popup
         var user = UserData.Instance;
         if (user != null) user.Gold -= _price;
         Buy();
-        ChallengeUIController.Instance?.AddProgressChallenge(ChallengeUIController.THEME_OR_BACKGROUND_ID);
+        ChallengeUIController.AddProgressChallenge(ChallengeUIController.THEME_OR_BACKGROUND_ID);
     }
 
     protected abstract void Buy();
@@ -73,7 +73,7 @@ public sealed class PopupBuyThemeController : PopupBuyController
         Setup(row.priceUnlock, row.spritePreview, row.themeName);
     }
 
-    protected override void Buy() => ShopUIController.Instance?.HandleBuyTheme(_indexTheme);
+    protected override void Buy() => ShopUIController.Existing?.HandleBuyTheme(_indexTheme);
 
     public static Prefab CreateTemplate() => new("PopupBuyTheme", _ => Build<PopupBuyThemeController>(PopupType.BuyTheme, "Unlock Theme").GameObject);
 }
@@ -90,7 +90,7 @@ public sealed class PopupBuyBackgroundController : PopupBuyController
         Setup(row.priceUnlock, row.spritePreview, row.backgroundName);
     }
 
-    protected override void Buy() => ShopUIController.Instance?.HandleBuyBg(_indexBg);
+    protected override void Buy() => ShopUIController.Existing?.HandleBuyBg(_indexBg);
 
     public static Prefab CreateTemplate() => new("PopupBuyBackground", _ => Build<PopupBuyBackgroundController>(PopupType.BuyBackground, "Unlock Background").GameObject);
 }
