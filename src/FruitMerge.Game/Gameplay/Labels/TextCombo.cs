@@ -25,7 +25,7 @@ public sealed class TextCombo : Component
 
     private void Fly()
     {
-        var tilt = RandomSource.Range(-1, 1) == -1 ? -TiltAngle : TiltAngle;
+        var tilt = LookRandom.Range(-1, 1) == -1 ? -TiltAngle : TiltAngle;
         GameplayUIController.Existing?.HandleAddCoinOfCombo(_numCombo, Transform.Position);
         var y0 = Transform.Position.Y;
         _sequence.Kill();

@@ -20,7 +20,7 @@ public sealed partial class GameplayUIController
         _isShowSideButtons = false;
         if (themeButtonIcons.Count > 0)
         {
-            var pick = RandomSource.Range(0, themeButtonIcons.Count);
+            var pick = LookRandom.Range(0, themeButtonIcons.Count);
             for (var i = 0; i < themeButtonIcons.Count; i++) themeButtonIcons[i].SetActive(i == pick);
         }
         yield return new WaitUntil(() => Loading.Existing is not { IsDoneLoadingBetweenScene: false });
