@@ -40,7 +40,7 @@ public static class GameSession
         BuildBackgroundManager();
         BuildLoading();
         BuildPopupManager();
-        if (GameOptions.Current.Autoplay) managers.AddComponent<AutoplayBot>();
+        if (GameOptions.Current.Autoplay) managers.AddComponent<Bot.AutoplayBot>();
         managers.AddComponent<GameManager>();
     }
 

@@ -84,9 +84,6 @@ public sealed partial class PopupDailyController : Popup
         _countdown = null;
     }
 
-    /// The bot claims an open day, else closes the calendar.
-    public override Button? AutoplayChoice() =>
-        btnClaim is { ActiveSelf: true } && btnClaim.GetComponent<Button>() is { } claim && claim.IsInteractable() ? claim : base.AutoplayChoice();
 
     public void OnClickClaim()
     {

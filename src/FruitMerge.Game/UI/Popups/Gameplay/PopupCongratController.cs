@@ -161,7 +161,6 @@ public sealed class PopupCongratController : Popup
         capture.ShareScreenshot();
     }
 
-    public override Button? AutoplayChoice() => BtnClaim;
 
     public static Prefab CreateTemplate() => PopupCongratTemplate.Create();
 }

@@ -96,11 +96,6 @@ public abstract class PopupContinue : Popup
         UIManager.Instance?.ShowPopupLose();
     }
 
-    /// How often the bot tries the offer rather than giving up at once.
-    public const float AutoplayContinueChance = 0.5f;
-
-    public override Button? AutoplayChoice() => RandomSource.Value < AutoplayContinueChance ? BtnContinue : BtnGiveUp;
-
     protected static T Build<T>(Transform? parent, PopupType type) where T : PopupContinue, new()
     {
         var popup = PopupLayout.Create<T>(parent, type, new Vector2(860, 1120));

@@ -36,7 +36,6 @@ public sealed partial class PopupLoseController
         UIManager.Instance?.ShowPopupRanking();
     }
 
-    public override Button? AutoplayChoice() => BtnReplay;
 
     public static Prefab CreateTemplate() => new(nameof(PopupLoseController), parent =>
     {

@@ -34,11 +34,6 @@ public abstract class PopupBuyController : Popup
 
     protected abstract void Buy();
 
-    /// The bot, having chosen the item, buys it.
-    public override Button? AutoplayChoice() => _buyButton ?? base.AutoplayChoice();
-
-    private Button? _buyButton;
-
     /// The small panel with its title, preview, name, price and buy button.
     protected static T Build<T>(PopupType type, string title) where T : PopupBuyController, new()
     {
@@ -54,7 +49,6 @@ public abstract class PopupBuyController : Popup
         popup.txtNameTheme = UiKit.Label("Name", panel, "", new Vector2(0, -110), new Vector2(560, 70), 48f, UiKit.Ink);
         // The buy button carries the price: a coin and the amount.
         var buy = UiKit.Button("BtnBuy", panel, "UI/Button/Gold", new Vector2(0, -250), popup.OnClickBuy, new Vector2(420, 150));
-        popup._buyButton = buy;
         UiKit.Picture("Coin", buy.Transform, "UI/Coin/CoinSmall", new Vector2(-90, 6), new Vector2(72, 72));
         popup.txtPrice = UiKit.Label("Price", buy.Transform, "", new Vector2(40, 8), new Vector2(200, 90), 60f, Color.White, 4f);
         return popup;
