@@ -46,7 +46,7 @@ public static class ScriptHooks
         };
     }
 
-    public static bool AdWaits() => CorvaneSDK.Ads.SimulatedAdHost.Existing?.PendingAnswer is { } b && b.GameObject.ActiveInHierarchy;
+    public static bool AdWaits() => OnScreen.Now.Answer is { } b && b.GameObject.ActiveInHierarchy;
 
     private static bool Picking() => OnScreen.Now.Kind == ScreenKind.BoardPick && Settled();
 

@@ -1,6 +1,6 @@
 namespace FruitMerge.Game.UI;
 
-// The live home screen, and the automatic daily popup on the second visit of a launch.
+// The automatic daily popup on the second visit of a launch.
 public sealed partial class HomeController
 {
     /// On the second home visit of a launch, an unclaimed daily reward with days left opens the daily popup.
