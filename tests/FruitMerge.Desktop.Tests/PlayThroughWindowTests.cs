@@ -201,8 +201,8 @@ public sealed class PlayThroughWindowTests
             script.Save(file);
             var shots = Path.Combine(data, "Screenshots");
             if (Directory.Exists(shots)) Directory.Delete(shots, true);
-            var r = GameProcess.Run(["--frames", script.Frames.ToString(), "--script", file, "--ad-settings", ads, "--remote-config", remote,
-                "--data-dir", data, "--seed", "3", "--devtool"], GameProcess.OwnDisplay, timeoutSeconds: 300);
+            var r = GameProcess.Run(["--script", file, "--ad-settings", ads, "--remote-config", remote,
+                "--data-dir", data, "--seed", "3", "--devtool"], GameProcess.OwnDisplay);
             File.WriteAllText(Path.Combine(folder, name + ".log"), r.StdOut + r.StdErr);
             Assert.True(r.ExitCode == 0, r.StdErr);
             var log = (r.StdOut + r.StdErr).Split('\n');

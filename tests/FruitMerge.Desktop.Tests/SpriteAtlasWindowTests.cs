@@ -8,7 +8,7 @@ namespace FruitMerge.Desktop.Tests;
 public sealed class SpriteAtlasWindowTests
 {
     [Theory]
-    [InlineData("mid-game", new[] { "--frames", "3000", "--show", "play", "--seed", "3" })]   // eight kinds of fruit
+    [InlineData("mid-game", new[] { "--show", "play", "--seed", "3" })]                       // eight kinds of fruit, ends once shown
     [InlineData("full-box", new[] { "--draw-bench", "--frames", "60" })]                      // 110 fruits and the HUD
     public void A_board_drawn_from_the_atlases_matches_the_one_drawn_from_single_pictures(string name, string[] how)
     {

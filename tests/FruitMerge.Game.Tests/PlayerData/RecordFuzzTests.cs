@@ -24,28 +24,25 @@ public class RecordFuzzTests
         var user = game.StartUserData();
         var valid = ValidText(user, id);
         var mutator = new JsonMutator(seed: id.Length * 7919);
-        var rejected = 0;
 
-        for (var round = 0; round < RoundsPerRecord; round++)
+        foreach (var (round, bytes, expected) in FuzzRounds.Inputs(valid, mutator, RoundsPerRecord))
         {
-            var bytes = mutator.Mutate(valid);
             var path = game.PathOf(id);
             File.WriteAllBytes(path, bytes);
 
             Load(user, id);
 
             var aside = game.FilesStartingWith(id + ".corrupt-");
+            FuzzRounds.Check(round, expected, usable: aside.Length == 0);
             if (aside.Length == 0)
             {
                 UseAsTheGameDoes(user, id);
                 continue;
             }
-            rejected++;
             Assert.Single(aside);
             Assert.Equal(bytes, File.ReadAllBytes(game.PathOf(aside[0])));
             File.Delete(game.PathOf(aside[0]));
         }
-        Assert.InRange(rejected, RoundsPerRecord / 4, RoundsPerRecord - 1);   // the damage reaches both outcomes
     }
 
     private static string ValidText(UserData user, string id)

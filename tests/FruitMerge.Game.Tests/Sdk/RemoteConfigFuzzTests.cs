@@ -14,20 +14,19 @@ public class RemoteConfigFuzzTests
         var types = Resources.LoadJson<CV_RemoteConfig>(CV_RemoteConfig.RESOURCE_PATH)!.Data.ToDictionary(r => r.VariableName, r => r.Type);
         var shipped = File.ReadAllText(Path.Combine(game.Ctx.Assets.Root, "RemoteConfig", "Published.json"));
         var mutator = new JsonMutator(seed: 2024);
-        var (read, failed) = (0, 0);
 
-        for (var round = 0; round < FuzzRounds.Or(3000); round++)
+        foreach (var (round, bytes, expected) in FuzzRounds.Inputs(shipped, mutator, FuzzRounds.Or(3000)))
         {
-            var text = System.Text.Encoding.UTF8.GetString(mutator.Mutate(shipped));
+            var text = System.Text.Encoding.UTF8.GetString(bytes);
             Dictionary<string, RemoteValue> values;
             try { values = RemoteConfigSource.Parse("fuzz.json", text, types); }
             catch (RemoteConfigException e)
             {
                 Assert.StartsWith("Remote config file fuzz.json", e.Message);
-                failed++;
+                FuzzRounds.Check(round, expected, usable: false);
                 continue;
             }
-            read++;
+            FuzzRounds.Check(round, expected, usable: true);
             foreach (var (key, value) in values)
             {
                 if (!types.TryGetValue(key, out var type)) continue;
@@ -39,7 +38,6 @@ public class RemoteConfigFuzzTests
                 }
             }
         }
-        Assert.True(read > 100 && failed > 100, $"read {read}, failed {failed}");
     }
 
     [Fact]
