@@ -42,7 +42,7 @@ public sealed class AppShellWindowTests
     {
         GameProcess.RequireDisplay();
         // Ads off: no app-open ad will end the bar early, so it runs its full ten seconds of game time. F12 takes
-        // one picture once the bar has begun to fill and one once it is half full, whenever a busy machine gets
+        // one picture once the bar is a tenth full and one once it is half full, whenever a busy machine gets
         // there; the run ends once the first game is in play, with its picture.
         var folder = Prepare("first-start", null, """
             0 until loading

@@ -7,7 +7,7 @@ namespace FruitMerge.Game.App;
 /// "settled" (the same, but a popup may be up once it takes presses), "popup" and "popup-KIND" (that kind on top,
 /// taking presses), "picking" (a slash waits for its fruit), "ad" (a simulated ad card or dialog waits for an
 /// answer), "ad-shown" (one is on screen, say a rewarded ad counting down), "playing" (a game in play on the board with no loading screen, whether or not a fruit falls), "loading"
-/// and "loading-half" (the loading screen is up and its bar has begun to fill, or is at least half full), "fruit" (a
+/// and "loading-half" (the loading screen is up and its bar is a tenth full, a part one can see, or half full), "fruit" (a
 /// fruit is in the box); the target "fruit" (the lowest fruit in the box); and a note of the scene, state, popup and
 /// balances.
 public static class ScriptHooks
@@ -28,7 +28,7 @@ public static class ScriptHooks
         conditions["ad-shown"] = () => CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true;
         conditions["playing"] = Playing;
         conditions["fruit"] = () => GameplayController.FindInstance() && GameplayController.Instance!.TotalObjectInBox() > 0;
-        conditions["loading"] = () => LoadingBar() is > 0f and < 1f;
+        conditions["loading"] = () => LoadingBar() is >= 0.1f and < 1f;
         conditions["loading-half"] = () => LoadingBar() is >= 0.5f and < 1f;
         player.Targets["fruit"] = LowestFruit;
         player.Describe = Describe;

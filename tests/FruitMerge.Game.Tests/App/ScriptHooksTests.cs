@@ -63,7 +63,7 @@ public class ScriptHooksTests
         Assert.False(script.Conditions["picking"]());
     }
 
-    /// A first start: the bar comes up and fills, half of it is a moment of its own, then the first game is in play
+    /// A first start: the bar comes up and fills, a tenth and half of it are moments of their own, then the first game is in play
     /// (and stays "playing" while a fruit falls, where "calm" would not hold).
     [Fact]
     public void The_first_bar_is_waited_for_as_it_fills_and_the_game_after_it_is_playing()
@@ -72,7 +72,10 @@ public class ScriptHooksTests
         var script = new GameObject("Script").AddComponent<InputScriptPlayer>();
         ScriptHooks.Attach(script);
         bool Holds(string name) => script.Conditions[name]();
+        app.StepUntil(() => Loading.FindInstance() && Loading.Instance!.IsShown && Loading.Instance.Fill > 0, 600);
+        Assert.False(Holds("loading"));                            // begun, but not yet a part one can see
         app.StepUntil(() => Holds("loading"), 600);
+        Assert.InRange(Loading.Instance!.Fill, 0.1f, 0.2f);
         Assert.False(Holds("loading-half"));
         Assert.False(Holds("playing"));
         var started = app.Seconds;

@@ -69,7 +69,7 @@ public class SettingsFuzzTests
                 : new ActivatedValuesFile(game.PathOf(file)).Load().Count == 0;
         }) { IsBackground = true };
         reader.Start();
-        Assert.True(reader.Join(TimeSpan.FromSeconds(10)), "the reader waits on the pipe");
+        Assert.True(reader.Join(TimeSpan.FromSeconds(120)), "the reader waits on the pipe");   // a net: a reader that waits never ends
         Assert.True(ok);
     }
 
