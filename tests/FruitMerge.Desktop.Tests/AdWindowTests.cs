@@ -29,9 +29,10 @@ public sealed class AdWindowTests
         var ads = Settings(folder, """{ "loadDelay": 0.2, "rewardSeconds": 30, "consentRequired": "never" }""");
         // Half a second into a thirty-second countdown, whenever the card came up.
         var r = GameProcess.Run(["--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--ad-settings", ads, "--show-ad", "rewarded",
-            "--script", QuitWhen(folder, "ad-shown")]);
+            "--script", QuitWhen(folder, "ad-shown")], GameProcess.OwnDisplay);
 
         Assert.True(r.ExitCode == 0, r.StdErr);
+        PlayScript.AssertRanToItsEnd(Path.Combine(folder, "data", "game.log"));
         var p = new Pixels(shot);
         Assert.True(p.IsNear(470, 200, new Color(0.55f, 0.27f, 0.62f)), "no rewarded card");
         Assert.True(p.IsNear(270, 760, new Color(0.96f, 0.96f, 0.96f)), "no close button");
@@ -47,9 +48,10 @@ public sealed class AdWindowTests
         var shot = Path.Combine(folder, "consent.png");
         var ads = Settings(folder, """{ "consentRequired": "always" }""");
         var r = GameProcess.Run(["--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--ad-settings", ads,
-            "--script", QuitWhen(folder, "ad")]);
+            "--script", QuitWhen(folder, "ad")], GameProcess.OwnDisplay);
 
         Assert.True(r.ExitCode == 0, r.StdErr);
+        PlayScript.AssertRanToItsEnd(Path.Combine(folder, "data", "game.log"));
         var p = new Pixels(shot);
         Assert.True(p.IsNear(60, 230, new Color(0.97f, 0.97f, 0.98f)), "no consent dialog");
         Assert.True(p.IsNear(120, 560, new Color(0.2f, 0.45f, 0.85f)), "no consent button");

@@ -30,9 +30,10 @@ public sealed class BoardWindowTests
         Assert.True(played.ExitCode == 0, played.StdErr);
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, "0 until playing 1\n0.1 quit\n");
-        var r = GameProcess.Run(["--autoplay", "--seed", "3", "--script", script, "--screenshot", shot, "--data-dir", data]);
+        var r = GameProcess.Run(["--autoplay", "--seed", "3", "--script", script, "--screenshot", shot, "--data-dir", data], GameProcess.OwnDisplay);
 
         Assert.True(r.ExitCode == 0, r.StdErr);
+        PlayScript.AssertRanToItsEnd(Path.Combine(data, "game.log"));
         var p = new Pixels(shot);
         Assert.Equal((540, 960), (p.Width, p.Height));
         Assert.True(p.DistinctColours() > 500, "the board looks blank");

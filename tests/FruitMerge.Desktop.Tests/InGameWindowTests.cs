@@ -2,14 +2,9 @@ using FruitMerge.Engine;
 
 namespace FruitMerge.Desktop.Tests;
 
-/// Windows that wait for a moment of play run alone: a window without the focus stops its game clock, and
-/// parallel windows on one display take the focus from each other.
-[CollectionDefinition(nameof(FocusedWindows), DisableParallelization = true)]
-public sealed class FocusedWindows;
-
 /// The in-game moments in the real window (a board in play, the slash pick, the continue offer, the game over
 /// with its photo, a congratulation, a reward); the screenshots stay in the test output for a person to look at.
-[Collection(nameof(FocusedWindows))]
+/// Each run has a display of its own, so no other window takes the focus and stops its game clock.
 public sealed class InGameWindowTests
 {
     /// The run ends itself once the moment is on screen, with its picture.
@@ -21,7 +16,7 @@ public sealed class InGameWindowTests
         File.WriteAllText(ads, """{ "consentRequired": "never", "loadDelay": 0.2 }""");
         var data = Path.Combine(folder, "data");
         var shot = Path.Combine(folder, state + ".png");
-        var r = GameProcess.Run(["--screenshot", shot, "--data-dir", data, "--ad-settings", ads, "--show", state, "--seed", "3"]);
+        var r = GameProcess.Run(["--screenshot", shot, "--data-dir", data, "--ad-settings", ads, "--show", state, "--seed", "3"], GameProcess.OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
         var p = new Pixels(shot);
         Assert.Equal((540, 960), (p.Width, p.Height));

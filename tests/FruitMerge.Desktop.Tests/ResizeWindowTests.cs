@@ -3,8 +3,8 @@ namespace FruitMerge.Desktop.Tests;
 /// The window dragged through many sizes, one a frame as a player's drag gives them: every picture taken just after
 /// a resize is a whole frame at the new size, and the text drawn at all those sizes does not stay in memory (the
 /// rule itself, in frames, is tested headless in DrawnCacheTests; here the real window's text is seen to follow it).
-/// It runs alone: on a crowded machine the resizes reach the window late and a frame can carry several of them.
-[Collection(nameof(FocusedWindows))]
+/// On a crowded machine the resizes reach the window late and a frame can carry several of them, so each picture
+/// waits for its size.
 public sealed class ResizeWindowTests
 {
     private static readonly (int W, int H)[] Shots = [(800, 900), (360, 640), (700, 1000)];

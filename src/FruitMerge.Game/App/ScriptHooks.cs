@@ -8,8 +8,8 @@ namespace FruitMerge.Game.App;
 /// taking presses), "picking" (a slash waits for its fruit), "ad" (a simulated ad card or dialog waits for an
 /// answer), "ad-shown" (one is on screen, say a rewarded ad counting down), "playing" (a game in play on the board with no loading screen, whether or not a fruit falls), "loading"
 /// and "loading-half" (the loading screen is up and its bar is a tenth full, a part one can see, or half full), "fruit" (a
-/// fruit is in the box); the target "fruit" (the lowest fruit in the box); and a note of the scene, state, popup and
-/// balances.
+/// fruit is in the box), "small-fruit" (one the bomb clears); the target "fruit" (the lowest fruit in the box); and a
+/// note of the scene, state, popup, balances and the held and next fruits.
 public static class ScriptHooks
 {
     /// Speed (units a second) under which a fruit counts as at rest.
@@ -28,6 +28,7 @@ public static class ScriptHooks
         conditions["ad-shown"] = () => CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true;
         conditions["playing"] = Playing;
         conditions["fruit"] = () => GameplayController.FindInstance() && GameplayController.Instance!.TotalObjectInBox() > 0;
+        conditions["small-fruit"] = () => GameplayController.FindInstance() && GameplayController.Instance!.TotalSmallObjectInBox() > 0;
         conditions["loading"] = () => LoadingBar() is >= 0.1f and < 1f;
         conditions["loading-half"] = () => LoadingBar() is >= 0.5f and < 1f;
         player.Targets["fruit"] = LowestFruit;
@@ -103,6 +104,8 @@ public static class ScriptHooks
             ["gold"] = user?.Gold,
             ["score"] = user?.CurrentScore,
             ["fruits"] = GameManager.CurrentScene == SceneName.GAMEPLAY ? board?.CollectBalls().Count : null,
+            ["held"] = GameManager.CurrentScene == SceneName.GAMEPLAY ? board?.PlayerController?.HeldFruitID : null,
+            ["next"] = GameManager.CurrentScene == SceneName.GAMEPLAY ? board?.PlayerController?.NextFruitID : null,
         });
     }
 }

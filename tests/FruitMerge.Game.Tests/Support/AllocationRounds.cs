@@ -2,11 +2,13 @@ namespace FruitMerge.Game.Tests.Support;
 
 /// Allocation is measured on the test's own thread (GC.GetAllocatedBytesForCurrentThread), over the measured work
 /// only, in rounds of the same work: the first rounds are the warm-up (pools, lists and caches reach their size),
-/// and the work passes once several rounds in a row allocate nothing. A fault of ours allocates in every round
-/// and never gets there. Tiered compilation, on the other hand, swaps optimised code in on this thread at a moment
-/// of its own choosing and allocates a few object arrays when it does (seen under load: 1.7 to 7.7 KB in one frame
-/// of one round, in code that allocates nothing, never with DOTNET_TieredCompilation=0); that spoils a round, not
-/// the test. The rounds run alone, after the parallel tests, so no other test's work runs beside them.
+/// and the work passes once several rounds in a row allocate nothing. A fault of ours allocates in every round and
+/// never gets there.
+/// The rounds run alone, after the parallel tests. Beside other tests in the same process the thread's count
+/// sometimes jumps by a few kilobytes (1.7 to 7.7 KB, always 24 + 8n bytes) in work that allocates nothing: inside
+/// the open() of a save's temporary file, the fsync of its folder, an empty check of posted work; never twice in
+/// one test, never in 60 rounds run alone on a loaded machine. Whatever the runtime does there for the other tests,
+/// it is not play's, and a zero must not depend on it.
 public static class AllocationRounds
 {
     public const string Collection = "Allocation rounds";
