@@ -82,7 +82,10 @@ public sealed class PlayThroughWindowTests
         var prefs = session.Prefs();
         Assert.Equal(1, prefs["Ints"]!["sim_consent_answer"]!.GetValue<int>());
         Assert.Equal(0, prefs["Ints"]!["IsNewUser"]!.GetValue<int>());
-        Assert.True(Gold(notes["merges"]) > 0, "no coins from the merges, combos and congratulations");
+        // Merges score; whether they come quickly enough for a combo's coins depends on how the frames fell (the
+        // coins themselves are counted headless). The developer panel's two presses pay their 2000.
+        Assert.True(notes["merges"]["score"]!.GetValue<int>() > 0, "the drops made no merge");
+        Assert.True(Gold(notes["continue-offer"]) >= Gold(notes["merges"]) + 2000, "the developer panel's coins were not paid");
     }
 
     // Home (540 × 960): the tab bar above the banner, the side buttons, and what each popup offers.

@@ -22,8 +22,10 @@ public sealed class ResizeWindowTests
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "prefs.json"), """{ "Ints": { "IsNewUser": 0 }, "Floats": {}, "Strings": {} }""");
         File.WriteAllText(Path.Combine(data, "ad-settings.json"), """{ "consentRequired": "never", "fillRate": 0 }""");
-        // Once home is up: each size is asked for, waited for, and pictured two frames later; then a drag, a new
-        // size every frame for a second, from narrow to wide; then the frames the unused sizes need to be let go.
+        // Once home is up: each size is asked for, waited for, and pictured two frames later, and the picture is
+        // taken before anything else asks for a size (a slow frame can carry many lines of the script); then a
+        // drag, a new size every frame for a second, from narrow to wide; then the frames the unused sizes need
+        // to be let go.
         var lines = new List<string> { "0 until calm 0.3" };
         var t = 0.5;
         foreach (var (w, h) in Shots)
@@ -33,6 +35,7 @@ public sealed class ResizeWindowTests
             lines.Add($"{t + 0.1:0.00} frames 2");
             lines.Add($"{t + 0.15:0.00} key F12");
             lines.Add($"{t + 0.17:0.00} keyup F12");
+            lines.Add($"{t + 0.2:0.00} frames 3");
             t += 0.5;
         }
         for (var i = 0; i < 60; i++) lines.Add($"{t + i / 60.0:0.000} window {400 + i * 10} {700 + i * 4}");
