@@ -74,6 +74,21 @@ public class ScriptWaitTests
         Assert.True(player.IsFinished);
     }
 
+    /// On a slow machine a frame can take a second; the game counts it as a tenth, and so does the script, so half
+    /// a second between two lines is still half a second of play between them.
+    [Fact]
+    public void A_slow_frame_moves_the_script_no_further_than_the_game()
+    {
+        using var e = new TestEngine();
+        var player = new GameObject("Script").AddComponent<InputScriptPlayer>();
+        player.Script = InputScript.Parse("0.45 window 300 600\n");
+        for (var i = 0; i < 4; i++) e.Ctx.RunFrame(1.0);
+        Assert.Null(e.Ctx.Screen.RequestedSize);
+        Assert.Equal(0.4, e.Ctx.Clock.Time, 6);
+        e.Ctx.RunFrame(1.0);
+        Assert.Equal((300, 600), e.Ctx.Screen.TakeRequestedSize());
+    }
+
     [Fact]
     public void A_wait_for_a_window_size_ends_once_the_window_has_that_size()
     {

@@ -116,8 +116,10 @@ public enum ScriptControlKind { Until, Frames, Press, Note, Quit }
 /// have run (Hold counts them), press a named target or button, note the moment, or quit.
 public readonly record struct ScriptControl(double At, ScriptControlKind Kind, string? Name, double Hold);
 
-/// Feeds a script's events into the input as the game's real time passes them. A wait stops the script's own clock
-/// until its condition has held long enough (or WaitLimit has passed, which is logged), then the clock runs on.
+/// Feeds a script's events into the input as the game's time passes them: real time, but a slow frame counts no
+/// more than it does for the game, so on a slow machine a pause between two presses is still that much play. A
+/// wait stops the script's own clock until its condition has held long enough (or WaitLimit has passed, which is
+/// logged), then the clock runs on.
 public sealed class InputScriptPlayer : Component
 {
     private int _next;
@@ -140,10 +142,10 @@ public sealed class InputScriptPlayer : Component
     /// One line about the moment, for notes.
     public Func<string>? Describe { get; set; }
 
-    /// Real seconds a wait lasts at most.
+    /// Seconds of the script's clock a wait lasts at most.
     public double WaitLimit { get; set; } = 60;
 
-    /// Real seconds spent waiting so far.
+    /// Seconds of the script's clock spent waiting so far.
     public double Waited => _lag;
 
     public bool IsFinished => Script == null || _next >= Script.Events.Count && _nextControl >= Script.Controls.Count;
@@ -156,7 +158,7 @@ public sealed class InputScriptPlayer : Component
             Context.Input.Enqueue(new InputEvent(InputEventKind.PointerUp, at));
             _releaseAt = null;
         }
-        var now = Context.Clock.UnscaledTime;
+        var now = Context.Clock.PacedTime;
         while (_nextControl < Script.Controls.Count && Script.Controls[_nextControl].At <= now - _lag + 1e-9)
         {
             var control = Script.Controls[_nextControl];
