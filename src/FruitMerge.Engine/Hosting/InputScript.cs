@@ -6,11 +6,12 @@ namespace FruitMerge.Engine;
 /// Timed pointer and key events to replay, one per line: "<seconds> down|move|up X Y" (window pixels)
 /// "<seconds> key|keyup NAME" (a Key name), "<seconds> pad|padup NAME" (a PadButton name) or "<seconds> stick X Y"
 /// (the pad's left stick, -1 … 1) or "<seconds> window W H" (resize the window); blank lines and lines starting with # are skipped.
-/// Five lines steer the replay itself: "<seconds> until NAME [HOLD]" stops the script's clock until the named condition
-/// of the player (or "window-WxH", the window at that size) has held for HOLD seconds (later lines move on by the wait), "<seconds> frames N" stops it until N
-/// frames of the game have run (for what counts frames, whatever the frame rate), "<seconds> press NAME" taps the player's
-/// named target or else the shown, pressable button of that name if there is one (else nothing), "<seconds> note NAME"
-/// logs the player's description of the moment under that name, and "<seconds> quit" ends the run.
+/// Five lines steer the replay itself: "<seconds> until NAME [HOLD]" stops the script's clock until the named
+/// condition of the player (or "window-WxH", the window at that size) has held for HOLD seconds (later lines move on
+/// by the wait), "<seconds> frames N" stops it until N frames of the game have run (for what counts frames, whatever
+/// the frame rate), "<seconds> press NAME" taps the player's named target or else the shown, pressable button of that
+/// name if there is one (else nothing), "<seconds> note NAME" logs the player's description of the moment under that
+/// name, and "<seconds> quit" ends the run.
 public sealed class InputScript
 {
     private readonly List<(double At, InputEvent Event)> _events;

@@ -6,10 +6,11 @@ namespace FruitMerge.Game.App;
 /// "calm" (nothing loading, no popup or ad card up, in play the fruits at rest and the next fruit held),
 /// "settled" (the same, but a popup may be up once it takes presses), "popup" and "popup-KIND" (that kind on top,
 /// taking presses), "picking" (a slash waits for its fruit), "ad" (a simulated ad card or dialog waits for an
-/// answer), "ad-shown" (one is on screen, say a rewarded ad counting down), "playing" (a game in play on the board with no loading screen, whether or not a fruit falls), "loading"
-/// and "loading-half" (the loading screen is up and its bar is a tenth full, a part one can see, or half full), "fruit" (a
-/// fruit is in the box), "small-fruit" (one the bomb clears); the target "fruit" (the lowest fruit in the box); and a
-/// note of the scene, state, popup, balances and the held and next fruits.
+/// answer), "ad-shown" (one is on screen, say a rewarded ad counting down), "playing" (a game in play on the board
+/// with no loading screen, whether or not a fruit falls), "loading" and "loading-half" (the loading screen is up and
+/// its bar is a tenth full, a part one can see, or half full), "fruit" (a fruit is in the box), "small-fruit" (one
+/// the bomb clears); the target "fruit" (the lowest fruit in the box); and a note of the scene, state, popup,
+/// balances and the held and next fruits.
 public static class ScriptHooks
 {
     /// Speed (units a second) under which a fruit counts as at rest.
