@@ -30,8 +30,8 @@ public static class OptionHelp
             text.Append("| ").Append(string.Join(", ", o.Spellings.Select(s => $"`{Spelt(o, s)}`"))).Append(" | ")
                 .Append((o.Details ?? o.Help).Replace("|", "\\|", StringComparison.Ordinal)).Append(" |\n");
         text.Append('\n').Append(Rules(o => $"`{o.Name}`", "Unknown options print the usage and exit with code 2, and so do a missing or wrong value,"));
-        text.Append(Wrap("The usage and this section are made from one table of options in the program; "
-            + "`--help-markdown` prints this section, and a test checks that the README holds it."));
+        text.Append(Wrap("The usage and this section are made from one table, `Options.All` in `src/FruitMerge.Desktop/Options.cs`, "
+            + "where an option is added; `--help-markdown` prints this section, and a test checks that the README holds it."));
         return text.ToString();
     }
 
