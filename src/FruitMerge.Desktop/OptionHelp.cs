@@ -45,7 +45,7 @@ public static class OptionHelp
 
     private static Option Headless => Options.All.Single(o => o.Name == "--headless");
 
-    private static string Either(List<string> names) => string.Join(", ", names[..^1]) + " or " + names[^1];
+    private static string Either(List<string> names) => names.Count < 2 ? string.Concat(names) : string.Join(", ", names[..^1]) + " or " + names[^1];
 
     private static string Wrap(string text)
     {
