@@ -7,12 +7,12 @@ public sealed class HomePolicy(GameRandom dice)
 {
     public Vector2? Next()
     {
-        if (HomeController.Existing is not { } home) return null;
+        if (HomeController.FindInstance() is not { } home) return null;
         var roll = dice.Value;
         if (home.Tab == TabHome.STORE) return Taps.On(StoreChoice(home) ?? Taps.Named(home.GameObject, "Tab1"));
         if (home.Tab == TabHome.CHALLENGES) return Taps.On(Taps.Named(home.GameObject, "Tab1"));
         if (home.GetHomeUI is not { } view) return null;
-        var betweenGames = GameManager.Existing is { CountGoHomeScene: > 1 };
+        var betweenGames = GameManager.FindInstance() is { CountGoHomeScene: > 1 };
         if (!betweenGames) roll = 1f;
         var root = view.GameObject;
         var pick =

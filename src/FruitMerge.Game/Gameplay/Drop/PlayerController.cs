@@ -164,7 +164,7 @@ public sealed class PlayerController : Component
         BoardStats.Current.CountDrop();
         _cooldownEndsAt = Time.TimeSinceStartPrecise + PlayerConfigs.DROP_COOLDOWN_TIME;
         _coolingDown = true;
-        GameplayUIController.Existing?.HideSideButtons();
+        GameplayUIController.FindInstance()?.HideSideButtons();
     }
 
     // The next fruit comes after the cooldown (game time): a timer rather than a routine per drop.

@@ -34,7 +34,7 @@ public sealed partial class HomeController : Singleton<HomeController>
         RefreshUI();
         ShowGold();
         SortNotiShop();
-        StartCoroutine(Kurumi.Instance.DelayCoroutineRealTime(MISSION_INIT_DELAY, () => (missionUI ?? MissionUiController.Existing)?.OnInitData()));
+        StartCoroutine(Kurumi.Instance.DelayCoroutineRealTime(MISSION_INIT_DELAY, () => (missionUI ?? MissionUiController.FindInstance())?.OnInitData()));
     }
 
     protected override void OnEnable() => Bus.Subscribe<UpdateGold>(_ => ShowGold()).AddTo(_disposable);

@@ -54,7 +54,7 @@ public sealed partial class PopupDailyController : Popup
                 if (IsActiveAndEnabled) _countdown = StartCoroutine(CountDown());
             }
         }
-        HomeController.Existing?.CheckNotiDaily();
+        HomeController.FindInstance()?.CheckNotiDaily();
     }
 
     private void ShowRemain(int t)

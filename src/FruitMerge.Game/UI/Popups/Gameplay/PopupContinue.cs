@@ -74,7 +74,7 @@ public abstract class PopupContinue : Popup
             _isClosing = true;
             SDKManager.AddTrackingEvent("ev_ads_popup_continue");
             StopAllCoroutines();
-            var board = GameplayController.Existing;
+            var board = GameplayController.FindInstance();
             board?.DoContinueEffect();
             OnHide(null);
             board?.DecreaseAdsBreakTimeTracking(GameplayConfigs.DECREASE_ADS_BREAK_TIME);
@@ -141,7 +141,7 @@ public sealed class PopupContinueVer1 : PopupContinue
     protected override void OnDisable()
     {
         base.OnDisable();
-        AudioManager.Existing?.ResumeMusic();
+        AudioManager.FindInstance()?.ResumeMusic();
     }
 
     public static Prefab CreateTemplate() => new(nameof(PopupContinueVer1), parent => Build<PopupContinueVer1>(parent, PopupType.Continue).GameObject);
