@@ -29,7 +29,7 @@ public sealed class HomePolicy(GameRandom dice)
     private static Button? StoreChoice(HomeController home)
     {
         if (home.GetShopUI is not { } shop) return null;
-        var gold = UserData.Instance?.Gold ?? 0f;
+        var gold = UserData.FindInstance()?.Gold ?? 0f;
         foreach (var item in shop.ThemeItems)
             if (item.CanBuyWith(gold) && item.GetComponent<Button>() is { } b && UiTap.CanPress(b)) return b;
         return null;

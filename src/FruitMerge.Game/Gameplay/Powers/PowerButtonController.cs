@@ -72,7 +72,7 @@ public sealed class PowerButtonController : Component
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
         if (_isClicked) return;
         _isClicked = true;
-        var board = GameplayController.Instance;
+        var board = GameplayController.FindInstance();
         if (board == null || board.TotalObjectInBox() == 0)
         {
             Toast(EmptyBoxTerm);
