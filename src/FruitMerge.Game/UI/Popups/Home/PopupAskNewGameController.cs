@@ -4,11 +4,6 @@ namespace FruitMerge.Game.UI;
 [PopupTemplate(PopupType.AskNewGame)]
 public sealed class PopupAskNewGameController : Popup
 {
-    private Button? _confirm;
-
-    /// The bot goes for the new game.
-    public override Button? AutoplayChoice() => _confirm ?? base.AutoplayChoice();
-
     public void OnClickConfirm()
     {
         if (!_isAllowClick) return;
@@ -27,7 +22,7 @@ public sealed class PopupAskNewGameController : Popup
         var ask = UiKit.Term("Question", panel, "Start a new game? Your saved game will be lost.", new Vector2(0, -60), new Vector2(620, 130), 40f, UiKit.Ink);
         ask.Wrap = true;
         ask.BestFit = false;
-        popup._confirm = PopupLayout.LabelButton(popup, "BtnConfirm", "Start", -230, popup.OnClickConfirm);
+        PopupLayout.LabelButton(popup, "BtnConfirm", "Start", -230, popup.OnClickConfirm);
         return popup.GameObject;
     });
 }
