@@ -16,10 +16,13 @@ public static class Launcher
 
     public static int Run(CommandLine options)
     {
-        if (options.DrawBench) return DrawBench.Run(options);
-        if (options.Bench) return GameBench.Run(options);
-        if (options.SoundCheck) return SoundCheck.Run(options);
-        if (options.Showcase) return Run(options, ShowcaseScene.Build, options.Headless ? DefaultHeadlessFrames : null);
+        switch (options.Mode)
+        {
+            case RunMode.DrawBench: return DrawBench.Run(options);
+            case RunMode.Bench: return GameBench.Run(options);
+            case RunMode.SoundCheck: return SoundCheck.Run(options);
+            case RunMode.Showcase: return Run(options, ShowcaseScene.Build, options.Headless ? DefaultHeadlessFrames : null);
+        }
         if (GameSetup.CheckFruitTable() is { } tableError)
         {
             Console.Error.WriteLine(tableError);
