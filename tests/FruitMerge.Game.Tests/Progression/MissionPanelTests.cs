@@ -68,6 +68,25 @@ public class MissionPanelTests
         Assert.Equal(!goldHint, panel.hintPowerItem!.ActiveSelf);
     }
 
+    /// The panel hidden while its hint shows (the board opened, a tab changed) and shown again without a reload.
+    [Fact]
+    public void A_panel_hidden_during_its_hint_comes_back_without_it_and_answers_the_next_tap()
+    {
+        using var game = new GameHost();
+        var panel = Panel(game, Collect(2, 5));
+        panel.OnClickShowHintMystery();
+        game.Host.RunSeconds(1);
+        panel.GameObject.SetActive(false);
+        game.Host.RunSeconds(3);
+        panel.GameObject.SetActive(true);
+        game.Step();
+        Assert.False(panel.IsHintShowing);
+        panel.OnClickShowHintMystery();
+        Assert.True(panel.IsHintShowing);
+        game.Host.RunSeconds(3.1);
+        Assert.False(panel.IsHintShowing);
+    }
+
     [Fact]
     public void Tapping_the_locked_box_shows_the_hint_for_three_seconds_and_ignores_taps_meanwhile()
     {

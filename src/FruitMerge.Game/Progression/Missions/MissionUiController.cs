@@ -37,7 +37,10 @@ public sealed class MissionUiController : Singleton<MissionUiController>
     protected override void OnDisable()
     {
         _disposable.Clear();
+        // The hint's timer dies with the panel: the bubble and the tap guard go with it, or both would stay.
         _hintWait.Kill();
+        _clickShowHint = false;
+        hintContainer?.SetActive(false);
     }
 
     public void OnInitData()
