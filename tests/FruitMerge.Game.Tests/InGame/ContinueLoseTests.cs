@@ -137,15 +137,20 @@ public class ContinueLoseTests
         Assert.Contains("ev_lose_btn_retry", h.EventNames());
     }
 
+    /// The threshold is logged as the play passes it; the game over does not log it a second time.
     [Theory]
-    [InlineData(499, null)]
-    [InlineData(500, "ev_ranking_score_500")]
-    [InlineData(2999, "ev_ranking_score_2000")]
-    [InlineData(8000, "ev_ranking_score_8000")]
-    [InlineData(9999, "ev_ranking_score_8000")]
-    [InlineData(250000, "ev_ranking_score_10000")]
-    public void The_threshold_event_is_the_highest_score_reached(int score, string? name) =>
-        Assert.Equal(name, PopupLoseController.ThresholdEvent(score));
+    [InlineData(1200, "ev_ranking_score_1000")]
+    [InlineData(600, "ev_ranking_score_500")]
+    public void A_game_logs_each_score_threshold_once(int score, string name)
+    {
+        using var h = new BoardHarness();
+        h.User.UpdateScore(score);
+        h.Ctx.Prefs.SetInt("show_popup_continue", 0);
+        h.Board.InstantLose();
+        GameOver(h);
+        h.Seconds(1);
+        Assert.Single(h.EventNames(), name);
+    }
 
     [Fact]
     public void Of_three_game_overs_only_the_third_asks_for_a_rating_and_only_while_allowed()
