@@ -43,16 +43,18 @@ public sealed partial class GameManager
         catch (Exception e) { Log.Warning($"Notification permission request failed: {e.Message}"); }
     }
 
-    /// Once remote values (and the consent step) are done, the bar is shortened when no app-open ad will end it.
+    /// Once remote values and the consent step are done, the bar is shortened when no app-open ad will end it:
+    /// none is shown, or the ads are off (by "hien_qc" or by a player who declined consent).
     public IEnumerator WaitForRemoteAndUMP()
     {
         yield return new WaitUntil(() => IsConsentDone() && FirebaseManager.IsDoneRemote);
         var loading = Loading.FindInstance() ? Loading.Instance : null;
         if (loading == null) yield break;
-        var noOpenAd = !CV_Data.GetBoolData("show_open_ads")
+        var adsOn = CorvaneSDK.Consent.UMPManager.IsDoneUMP && CorvaneSDK.Consent.CheckQC.Instance?.CheckCondition() == true;
+        var noOpenAd = !adsOn || !CV_Data.GetBoolData("show_open_ads")
                        || (MediationManager.IsNewUserAOA && !CV_Data.GetBoolData("show_open_ads_first_open"));
         if (noOpenAd && !MediationManager.IsLoadingComplete) loading.DecreaseTimeLoading(ShortLoadingTime, true);
     }
 
-    private static bool IsConsentDone() => CorvaneSDK.Consent.UMPManager.IsDoneUMP;
+    private static bool IsConsentDone() => CorvaneSDK.Consent.UMPManager.IsDoneUMP || CorvaneSDK.Consent.UMPManager.IsAnswered;
 }

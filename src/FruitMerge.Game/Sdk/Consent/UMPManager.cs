@@ -8,6 +8,7 @@ public sealed class UMPManager : Component
     {
         public UMPManager? Instance;
         public bool IsDoneUMP;
+        public bool IsAnswered;
     }
 
     private static State S => EngineContext.Current.Statics<State>();
@@ -16,6 +17,9 @@ public sealed class UMPManager : Component
 
     /// The consent half of the start-up gate.
     public static bool IsDoneUMP { get => S.IsDoneUMP; set => S.IsDoneUMP = value; }
+
+    /// The consent step of this launch has ended, whatever the answer: a player who said no waits for nothing more.
+    public static bool IsAnswered { get => S.IsAnswered; set => S.IsAnswered = value; }
 
     public bool _isDebug;
     public List<string> _testDeviceIds = new();
@@ -60,6 +64,7 @@ public sealed class UMPManager : Component
         if (error != null)
         {
             Log.Warning("Consent information update failed: " + error.Message);
+            IsAnswered = true;
             _callback?.Invoke();
             return;
         }
@@ -102,6 +107,7 @@ public sealed class UMPManager : Component
     private void OnFormDone(FormError? error)
     {
         _resumeFunc?.Invoke();
+        IsAnswered = true;
         if (error != null) Log.Warning("Consent form failed: " + error.Message);
         if (error != null || Sdk.CanRequestAds()) _callback?.Invoke();
         else Log.Info("Consent: ads may not be requested on this launch");
