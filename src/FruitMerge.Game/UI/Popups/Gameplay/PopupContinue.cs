@@ -15,9 +15,6 @@ public abstract class PopupContinue : Popup
     public Button? BtnGiveUp;
     private bool _isClosing;
 
-    /// Frames counted so far (tests).
-    public int Ticks { get; private set; }
-
     /// The clock the offer counts on, in seconds.
     protected abstract double Now { get; }
     protected abstract int Shown(float secondsLeft);
@@ -26,7 +23,6 @@ public abstract class PopupContinue : Popup
     {
         _countdownTimeTracking = _countdownTime = ContinueConfigs.CONTINUE_TIME;
         _isClosing = false;
-        Ticks = 0;
         StopAllCoroutines();
         StartCoroutine(Countdown());
         RefreshUI();
@@ -57,7 +53,6 @@ public abstract class PopupContinue : Popup
             var now = Now;
             _countdownTimeTracking -= (float)(now - last);
             last = now;
-            Ticks++;
             RefreshUI();
             var second = (int)MathF.Floor(_countdownTime - _countdownTimeTracking + 1e-4f);
             if (second > sounded)
