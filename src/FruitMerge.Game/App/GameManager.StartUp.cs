@@ -16,6 +16,9 @@ public sealed partial class GameManager
         _countGoHomeScene = 0;
         var app = Context.App;
         app.TargetFrameRate = FrameRate;
+        // The frame rate is paced by the host, not by the display. Multi-touch needs nothing: the input keeps one
+        // pointer, so a second finger is never seen.
+        app.VSync = false;
         CompareVersion();
         var user = UserData.Instance!;
         if (user.IsNewUser)

@@ -29,7 +29,7 @@ public class StartUpFlowTests
         app.StepUntil(() => FirebaseManager.IsReady);
         var events = app.Events();
         Assert.Equal(["ev_first_open", "ev_session_start"], events.Where(e => e.StartsWith("ev_")).Take(2));
-        Assert.Equal(60, app.Ctx.App.TargetFrameRate);
+        Assert.Equal((60, false), (app.Ctx.App.TargetFrameRate, app.Ctx.App.VSync));   // paced by the host, not the display
     }
 
     [Fact]
