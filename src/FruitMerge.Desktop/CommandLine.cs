@@ -26,6 +26,8 @@ public sealed record CommandLine
     public bool WindowGiven { get; init; }
     public bool Showcase { get; init; }
     public bool DrawBench { get; init; }
+    /// With --draw-bench: write the measured frame into this folder for the plain yardstick program.
+    public string? DescribeFrame { get; init; }
     public bool SoundCheck { get; init; }
     public bool DevTool { get; init; }
     public bool Help { get; init; }
@@ -51,6 +53,7 @@ public sealed record CommandLine
           --bench               headless performance run that prints its figures
           --showcase            the engine's drawing showcase instead of the game
           --draw-bench          the board with its HUD and a full box in the window; print frame periods and CPU per frame
+          --describe-frame DIR  with --draw-bench: write the measured frame (textures, quads, sampling) into DIR
           --sound-check         play every clip of the game through the sound device; print how many played
           --devtool             show the developer panel's button in the gameplay scene
           --now DATE-TIME       start the wall clock at this local time (ISO 8601, e.g. 2025-01-05T23:59:30)
@@ -98,6 +101,7 @@ public sealed record CommandLine
                     "--bench" => c with { Bench = true },
                     "--showcase" => c with { Showcase = true },
                     "--draw-bench" => c with { DrawBench = true },
+                    "--describe-frame" => c with { DescribeFrame = Value() },
                     "--sound-check" => c with { SoundCheck = true },
                     "--devtool" => c with { DevTool = true },
                     "--now" => c with { Now = ParseNow(Value()) },

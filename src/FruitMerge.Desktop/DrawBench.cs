@@ -42,6 +42,7 @@ public static class DrawBench
         int bodies;
         int glyphAtlases;
         int spritePages;
+        ProcessMemory memory;
         using (var host = new DesktopHost(engine, Launcher.WindowOptions(options) with { Frames = null }))
         {
             var ctx = host.Context;
@@ -80,6 +81,8 @@ public static class DrawBench
             }
             glyphAtlases = host.Renderer.GlyphAtlasCount;
             spritePages = host.Renderer.SpriteAtlasPages;
+            memory = ProcessMemory.Now();
+            if (options.DescribeFrame != null) host.DescribeFrame(options.DescribeFrame);
             // The measured board, to look at (and to compare with the same frame from the single pictures).
             if (options.Screenshot != null) host.SaveFrame(options.Screenshot);
             if (options.UnpackedScreenshot != null) host.SaveFrame(options.UnpackedScreenshot, unpacked: true);

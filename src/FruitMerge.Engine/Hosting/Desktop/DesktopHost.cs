@@ -168,6 +168,14 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// Draws the current state again and writes it down into dir (see FrameDescription) for the plain yardstick.
+    public void DescribeFrame(string dir)
+    {
+        Raylib.BeginDrawing();
+        Renderer.RenderDescribed(dir);
+        Raylib.EndDrawing();
+    }
+
     private void SaveUnpacked(string path)
     {
         Renderer.UseSpriteAtlases = false;

@@ -160,6 +160,14 @@ internal sealed unsafe class GlyphAtlases : IDisposable
         }
     }
 
+    /// A glyph atlas by its raylib id, with its sampling.
+    public (Texture2D, string)? Find(uint id)
+    {
+        foreach (var a in _atlases.Values)
+            if (a.Loaded && a.Texture.Id == id) return (a.Texture, "bilinear");
+        return null;
+    }
+
     /// Atlases let go so far.
     public int Released { get; private set; }
 

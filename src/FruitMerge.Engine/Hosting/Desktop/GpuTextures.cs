@@ -7,7 +7,7 @@ namespace FruitMerge.Engine.Desktop;
 /// An atlas page is put together from its pictures first.
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    private sealed class Uploaded(Texture2D value) { public Texture2D Value = value; }
+    private sealed class Uploaded(Texture2D value, string sampling) { public Texture2D Value = value; public string Sampling = sampling; }
 
     private readonly List<(Texture Source, Uploaded Gpu)> _all = new();
     private readonly HashSet<Texture> _failed = new();
@@ -33,11 +33,19 @@ internal sealed unsafe class GpuTextures : IDisposable
         Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
-        var handle = new Uploaded(gpu);
+        var handle = new Uploaded(gpu, "trilinear");
         texture.Handle = handle;
         _all.Add((texture, handle));
         if (texture.Parts != null) Pages++;
         return true;
+    }
+
+    /// An uploaded texture by its raylib id, with the sampling it is drawn with.
+    public (Texture2D, string)? Find(uint id)
+    {
+        foreach (var (_, gpu) in _all)
+            if (gpu.Value.Id == id) return (gpu.Value, gpu.Sampling);
+        return null;
     }
 
     /// The picture of a packed sprite as a texture of its own, the way it was drawn before packing (for comparisons).

@@ -38,6 +38,20 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
     /// Changes of texture in the last frame: each starts a new draw call of raylib's batch.
     public int LastTextureChanges { get; private set; }
 
+    /// Draws the frame and writes it down into dir for the plain yardstick program (frame.json and the textures).
+    public void RenderDescribed(string dir)
+    {
+        Quads.Description = new FrameDescription();
+        try
+        {
+            Render();
+            Quads.Description.Write(dir, _context.Screen.Width, _context.Screen.Height, Find);
+        }
+        finally { Quads.Description = null; }
+    }
+
+    private (Texture2D, string)? Find(uint id) => _textures.Find(id) ?? _atlases.Find(id);
+
     /// Draws the frame; call between BeginDrawing and EndDrawing.
     public void Render()
     {
@@ -58,7 +72,7 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
         var first = _order.FirstVisible;
         if (!_order.ViewCovered)
         {
-            Raylib.DrawRectangle((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height, Quads.ToRaylib(camera?.BackgroundColor ?? Color.Black));
+            _sprites.Solid(Matrix3x2.Identity, clip, camera?.BackgroundColor ?? Color.Black);
         }
         for (var i = first; i < items.Count; i++)
         {
@@ -71,6 +85,7 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
         LastCoverage = Quads.Area / Math.Max(1, screen.Width * screen.Height);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
+        Quads.Description?.EndScissor();
         _atlases.EndFrame();
     }
 
