@@ -106,21 +106,6 @@ public sealed class PhysicsWorld2D
         Deliver();
     }
 
-    /// Aether's step alone on the same bodies and forces (the extra pull of gravity scales included), with none
-    /// of the engine's transform sync or contact delivery around it: the baseline of benchmarks.
-    public void StepBare(float dt)
-    {
-        var bodies = World.BodyList;
-        for (var i = 0; i < bodies.Count; i++)
-        {
-            var body = bodies[i];
-            if (!body.Awake || body.IgnoreGravity || body.BodyType != BodyType.Dynamic) continue;
-            if (body.Tag is Rigidbody2D { GravityScale: var scale } && scale != 1f) body.ApplyForce(World.Gravity * ((scale - 1f) * body.Mass));
-        }
-        StepWorld(dt);
-        _begun.Clear();
-    }
-
     private void StepWorld(float dt)
     {
         var before = GC.GetAllocatedBytesForCurrentThread();
