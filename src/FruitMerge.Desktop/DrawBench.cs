@@ -90,7 +90,7 @@ public static class DrawBench
         if (options.DataDir == null) TryDelete(dir);
         Console.WriteLine(Report(options, bodies, capped, uncapped, firstPicture, glyphAtlases) +
             string.Create(CultureInfo.InvariantCulture, $",\"firstBarEndMs\":{barEnd * 1000:F0},\"cpuMsPerFrameAt60\":{cpu.MsPerFrame:F2}," +
-                $"\"quads\":{stats.Quads},\"coverage\":{stats.Coverage:F2},\"textureChanges\":{stats.TextureChanges},\"spriteAtlasPages\":{spritePages},") +
+                $"\"quads\":{stats.Quads},\"coverage\":{stats.Coverage:F2},\"textureChanges\":{stats.TextureChanges},\"spriteAtlasPages\":{spritePages},") + memory.Json() + "," +
             Sections("capped", cappedSections) + "," + Sections("uncapped", uncappedSections) + "}");
         return 0;
     }
