@@ -42,6 +42,7 @@ public static class DrawBench
         int bodies;
         int glyphAtlases;
         int spritePages;
+        (int Count, long Bytes, int Freed) textures;
         ProcessMemory memory;
         using (var host = new DesktopHost(engine, Launcher.WindowOptions(options) with { Frames = null }))
         {
@@ -81,6 +82,7 @@ public static class DrawBench
             }
             glyphAtlases = host.Renderer.GlyphAtlasCount;
             spritePages = host.Renderer.SpriteAtlasPages;
+            textures = (host.Renderer.Textures, host.Renderer.TextureBytes, host.Renderer.TexturesFreed);
             memory = ProcessMemory.Now();
             if (options.DescribeFrame != null) host.DescribeFrame(options.DescribeFrame);
             // The measured board, to look at (and to compare with the same frame from the single pictures).
@@ -90,7 +92,7 @@ public static class DrawBench
         if (options.DataDir == null) TryDelete(dir);
         Console.WriteLine(Report(options, bodies, capped, uncapped, firstPicture, glyphAtlases) +
             string.Create(CultureInfo.InvariantCulture, $",\"firstBarEndMs\":{barEnd * 1000:F0},\"cpuMsPerFrameAt60\":{cpu.MsPerFrame:F2}," +
-                $"\"quads\":{stats.Quads},\"coverage\":{stats.Coverage:F2},\"textureChanges\":{stats.TextureChanges},\"spriteAtlasPages\":{spritePages},") + memory.Json() + "," +
+                $"\"quads\":{stats.Quads},\"coverage\":{stats.Coverage:F2},\"textureChanges\":{stats.TextureChanges},\"spriteAtlasPages\":{spritePages},\"textures\":{textures.Count},\"textureMB\":{textures.Bytes / 1048576.0:F1},\"texturesFreed\":{textures.Freed},") + memory.Json() + "," +
             Sections("capped", cappedSections) + "," + Sections("uncapped", uncappedSections) + "}");
         return 0;
     }

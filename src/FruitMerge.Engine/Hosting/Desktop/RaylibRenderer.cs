@@ -29,8 +29,12 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
     /// Off draws every packed sprite from its own picture instead of its atlas page, as before packing (to compare).
     public bool UseSpriteAtlases { get => _sprites.UseAtlases; set => _sprites.UseAtlases = value; }
 
-    /// Sprite atlas pages uploaded so far.
+    /// Sprite atlas pages uploaded now.
     public int SpriteAtlasPages => _textures.Pages;
+    /// Textures uploaded now (pages included), the bytes they hold on the GPU, and those freed for not being drawn.
+    public int Textures => _textures.Count;
+    public long TextureBytes => _textures.Bytes;
+    public int TexturesFreed => _textures.Freed;
 
     /// Quads of the last frame and the window pixels they covered, as a multiple of the window's area.
     public int LastQuads { get; private set; }
@@ -87,6 +91,7 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
         Raylib.EndScissorMode();
         Quads.Description?.EndScissor();
         _atlases.EndFrame();
+        _textures.EndFrame();
     }
 
     /// World units to pixels of a target rectangle for an orthographic camera (y up in the world, down in pixels).
@@ -148,7 +153,7 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
 
     public void Dispose()
     {
-        Log.Info($"Glyph atlases at quit: {_atlases.AtlasCount} held, {_atlases.Released} let go unused; sprite atlas pages drawn: {_textures.Pages}");
+        Log.Info($"Glyph atlases at quit: {_atlases.AtlasCount} held, {_atlases.Released} let go unused; sprite atlas pages held: {_textures.Pages}, textures freed unused: {_textures.Freed}");
         _atlases.Dispose();
         _textures.Dispose();
     }
