@@ -49,6 +49,7 @@ public static class DrawBench
             var ctx = host.Context;
             host.WatchFirstPicture = true;
             host.FollowWindowFocus = false;   // a bench window beside others still plays
+            GameSetup.ShowSplash(host);
             GameSession.Register(ctx);
             GameSession.Start(ctx);
             // The board opens behind the loading screen; a busy machine takes longer, so the wait is on real time.

@@ -75,6 +75,7 @@ public static class Launcher
         if (game) window = window with { Icon = IconPath, Placement = new WindowPlacementStore(engine.DataDir!), SizeGiven = options.WindowGiven };
         using var host = new DesktopHost(engine, window);
         using var signals = new QuitSignals(host.Context);
+        if (game) GameSetup.ShowSplash(host);
         setup(host.Context);
         host.Run();
         atQuit?.Invoke(host.Context);

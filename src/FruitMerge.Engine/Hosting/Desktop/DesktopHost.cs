@@ -60,7 +60,6 @@ public sealed class DesktopHost : IDisposable
             var remembered = _window.Remembered(options.SizeGiven);
             Raylib.InitWindow(remembered.Width ?? options.Width, remembered.Height ?? options.Height, options.Title);
             Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
-            if (!_input.Listen(out var why)) Log.Warning($"Window input is read once a frame ({why}): a press let go within a frame is lost");
             Raylib.SetWindowMinSize(WindowPlacementStore.MinWidth, WindowPlacementStore.MinHeight);
             _window.Apply(remembered, options.Width, options.Height);
             if (options.Icon != null) WindowIcon.Set(Path.Combine(AssetStore.LocateRoot(engine.AssetsRoot), options.Icon));
@@ -101,6 +100,23 @@ public sealed class DesktopHost : IDisposable
         Context.App.TargetFrameRate = fps;
     }
 
+    /// Shows one opaque picture over the view at once, before the game builds anything, so the window has a
+    /// picture within a blink of the start; the game's first frame follows when it is ready. picture: a resource
+    /// path of a PNG under the assets folder (the loading screen's background, say); its texture stays uploaded
+    /// for the game to draw.
+    public void ShowSplash(string picture)
+    {
+        // Straight from the file: the picture's settings and atlases are for the game's own loading.
+        if (Context.Assets.FindFile(picture, [".png"]) is not { } file || !MediaInfo.TryPngSize(file, out var w, out var h)) return;
+        var sprite = Sprite.Create(new Texture(w, h, file), new RectF(0, 0, w, h), new System.Numerics.Vector2(0.5f, 0.5f));
+        Context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        Renderer.RenderSplash(sprite);
+        if (WatchFirstPicture && FirstPictureSeconds == null && Png.ScreenHasPicture())
+            FirstPictureSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Raylib.EndDrawing();
+    }
+
     /// One frame outside Run, for drivers that pace the window themselves.
     public void RunFrame() => Step(last: false);
 
@@ -119,6 +135,8 @@ public sealed class DesktopHost : IDisposable
 
     private void Step(bool last)
     {
+        // The window's event tap starts with the first frame, after the first picture is up.
+        if (Frames == 0 && !_input.Listen(out var why)) Log.Warning($"Window input is read once a frame ({why}): a press let go within a frame is lost");
         if (FollowWindowFocus)
         {
             Context.SetFocus(Raylib.IsWindowFocused());

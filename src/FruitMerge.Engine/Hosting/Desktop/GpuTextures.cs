@@ -16,6 +16,8 @@ internal sealed unsafe class GpuTextures : IDisposable
     private sealed class Uploaded(Texture source, Texture2D value)
     {
         public readonly Texture Source = source;
+        /// Other textures of the same file (the window's first picture and the game's own sprite of it).
+        public List<Texture>? Sharing;
         public Texture2D Value = value;
         public bool Mipmapped;
         public bool WantsMipmaps;
@@ -23,6 +25,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     }
 
     private readonly List<Uploaded> _all = new();
+    private readonly Dictionary<string, Uploaded> _byFile = new(StringComparer.Ordinal);
     private readonly List<Uploaded> _wantMipmaps = new();
     private readonly HashSet<Texture> _failed = new();
     private readonly Dictionary<string, Texture> _alone = new(StringComparer.Ordinal);
@@ -46,6 +49,14 @@ internal sealed unsafe class GpuTextures : IDisposable
         }
         gpu = default;
         if (_failed.Contains(texture)) return false;
+        if (texture.Parts == null && texture.SourcePath != null && _byFile.TryGetValue(texture.SourcePath, out var same))
+        {
+            (same.Sharing ??= new()).Add(texture);
+            texture.Handle = same;
+            same.LastDrawn = _frame;
+            gpu = same.Value;
+            return true;
+        }
         var image = texture.Parts != null ? Compose(texture) : Load(texture);
         if (!Raylib.IsImageValid(image))
         {
@@ -60,6 +71,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         var handle = new Uploaded(texture, gpu) { LastDrawn = _frame };
         texture.Handle = handle;
         _all.Add(handle);
+        if (texture.Parts == null && texture.SourcePath != null && texture.Png == null) _byFile[texture.SourcePath] = handle;
         Bytes += (long)gpu.Width * gpu.Height * 4;
         if (texture.Parts != null) Pages++;
         return true;
@@ -165,6 +177,8 @@ internal sealed unsafe class GpuTextures : IDisposable
         Bytes -= (long)u.Value.Width * u.Value.Height * 4 * (u.Mipmapped ? 4 : 3) / 3;
         if (u.Source.Parts != null) Pages--;
         if (u.Source.Handle == u) u.Source.Handle = null;
+        if (u.Sharing != null) foreach (var t in u.Sharing) if (t.Handle == u) t.Handle = null;
+        if (u.Source.SourcePath != null && _byFile.TryGetValue(u.Source.SourcePath, out var held) && held == u) _byFile.Remove(u.Source.SourcePath);
         _wantMipmaps.Remove(u);
     }
 
@@ -174,8 +188,10 @@ internal sealed unsafe class GpuTextures : IDisposable
         {
             Raylib.UnloadTexture(u.Value);
             if (u.Source.Handle == u) u.Source.Handle = null;
+            if (u.Sharing != null) foreach (var t in u.Sharing) if (t.Handle == u) t.Handle = null;
         }
         _all.Clear();
+        _byFile.Clear();
         _wantMipmaps.Clear();
         Pages = 0;
         Bytes = 0;

@@ -16,14 +16,18 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _last;
 
-    public RaylibAudioBackend()
+    private bool? _available;
+
+    /// The device opens when the game first asks for it, so opening it does not hold up the window's first picture.
+    public bool IsAvailable => _available ??= Open();
+
+    private static bool Open()
     {
         Raylib.InitAudioDevice();
-        IsAvailable = Raylib.IsAudioDeviceReady();
-        if (!IsAvailable) Log.Warning("No sound device: the game runs without sound");
+        var ready = Raylib.IsAudioDeviceReady();
+        if (!ready) Log.Warning("No sound device: the game runs without sound");
+        return ready;
     }
-
-    public bool IsAvailable { get; }
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
@@ -68,9 +72,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public void Dispose()
     {
-        if (IsAvailable) FadeAllOut();
+        var open = _available == true;
+        if (open) FadeAllOut();
         _music.Dispose();
         _voices.Dispose();
-        if (IsAvailable) Raylib.CloseAudioDevice();
+        if (open) Raylib.CloseAudioDevice();
     }
 }

@@ -56,6 +56,16 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
 
     private (Texture2D, string)? Find(uint id) => _textures.Find(id) ?? _atlases.Find(id);
 
+    /// One picture stretched over the view, the rest of the window black; call between BeginDrawing and EndDrawing.
+    public void RenderSplash(Sprite picture)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var view = _context.Screen.ViewRect;
+        _sprites.Simple(picture, Matrix3x2.Identity, new RectF(MathF.Round(view.X), MathF.Round(view.Y), MathF.Round(view.Width), MathF.Round(view.Height)),
+            Color.White, flipY: true);
+        Rlgl.DrawRenderBatchActive();
+    }
+
     /// Draws the frame; call between BeginDrawing and EndDrawing.
     public void Render()
     {
