@@ -91,7 +91,7 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
         for (var i = first; i < items.Count; i++)
         {
             var item = items[i];
-            if (item.Sprite != null) DrawSprite(item.Sprite, item.SpriteToWorld * worldToWindow);
+            if (item.Sprite != null) { if (!item.Sprite.Baked) DrawSprite(item.Sprite, item.SpriteToWorld * worldToWindow); }
             else if (item.Canvas != null) _canvases.Draw(item.Canvas, screen, clip);
         }
         LastQuads = Quads.Count;
