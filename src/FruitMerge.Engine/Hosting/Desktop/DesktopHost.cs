@@ -44,6 +44,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (!DisplayCheck.HasDisplay()) throw new InvalidOperationException(DisplayCheck.Message);
         _options = options;
+        NativeHeap.KeepLargeBlocksApart();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The context (and its log file) comes first, so what the window's remembered placement has to say about
