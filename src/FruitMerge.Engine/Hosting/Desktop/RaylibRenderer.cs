@@ -14,12 +14,14 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
     private readonly GlyphAtlases _atlases = new();
     private readonly SpriteDrawing _sprites;
     private readonly CanvasDrawer _canvases;
+    private readonly TextDrawer _texts;
 
     public RaylibRenderer(EngineContext context)
     {
         _context = context;
         _sprites = new SpriteDrawing(_textures);
-        _canvases = new CanvasDrawer(_sprites, new TextDrawer(_atlases));
+        _texts = new TextDrawer(_atlases);
+        _canvases = new CanvasDrawer(_sprites, _texts);
         Rlgl.DisableBackfaceCulling();   // flipped and mirrored sprites reverse their winding
     }
 
@@ -28,6 +30,9 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
 
     /// Off draws every packed sprite from its own picture instead of its atlas page, as before packing (to compare).
     public bool UseSpriteAtlases { get => _sprites.UseAtlases; set => _sprites.UseAtlases = value; }
+
+    /// Off draws text outlines in eight shifted passes instead of one from the outlined atlases (to compare).
+    public bool UseOutlinedAtlases { get => _texts.UseOutlinedAtlases; set => _texts.UseOutlinedAtlases = value; }
 
     /// Sprite atlas pages uploaded now.
     public int SpriteAtlasPages => _textures.Pages;
