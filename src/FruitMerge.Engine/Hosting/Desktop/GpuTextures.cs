@@ -94,6 +94,9 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// reach the screen at once), and once a second, textures left undrawn are freed.
     public void EndFrame()
     {
+        // The driver's first mipmap generation costs far more than later ones whatever the size: it is paid
+        // on a tiny texture behind the first picture, not by the first page the board draws.
+        if (_frame == 1) WarmUpMipmaps();
         if (_frame > 0 && _wantMipmaps.Count > 0)
         {
             var u = _wantMipmaps[0];
@@ -114,6 +117,15 @@ internal sealed unsafe class GpuTextures : IDisposable
             _all.RemoveAt(i);
             Freed++;
         }
+    }
+
+    private static void WarmUpMipmaps()
+    {
+        var image = Raylib.GenImageColor(4, 4, Raylib_cs.Color.White);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.UnloadTexture(texture);
     }
 
     /// An uploaded texture by its raylib id, with the sampling it is drawn with.
