@@ -41,7 +41,8 @@ public sealed record CommandLine
           --frames N            quit after N frames
           --games N             quit once N games have reached game over
           --screenshot FILE     save a PNG of the last frame at quit (F12 saves one in play)
-          --screenshot-unpacked FILE  the same frame drawn with every sprite from its own picture, not its atlas
+          --screenshot-unpacked FILE  the same frame drawn the plain way: every sprite from its own picture, not its
+                                atlas, and text outlines in eight passes
           --window WxH          window size in pixels (default 540x960, or the last run's; at least 360x640)
           --autoplay            a bot drags and drops
           --summary             print one JSON line with the game's figures at quit

@@ -14,7 +14,8 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
     /// PNG of the last frame, written at quit.
     public string? Screenshot { get; init; }
-    /// PNG of the last frame drawn again with every packed sprite from its own picture, to compare with the packed one.
+    /// PNG of the last frame drawn again the plain way, every packed sprite from its own picture and text outlines
+    /// in eight passes, to compare with the frame as drawn.
     public string? UnpackedScreenshot { get; init; }
     /// The window's icon: a PNG under the assets folder.
     public string? Icon { get; init; }
@@ -176,7 +177,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// Draws the current state again, without running a frame of the game, and saves it as PNG: as it is drawn,
-    /// or with every packed sprite from its own picture.
+    /// or the plain way (every packed sprite from its own picture, outlines in eight passes).
     public void SaveFrame(string path, bool unpacked = false)
     {
         Raylib.BeginDrawing();
@@ -198,12 +199,21 @@ public sealed class DesktopHost : IDisposable
     private void SaveUnpacked(string path)
     {
         Renderer.UseSpriteAtlases = false;
+        Renderer.UseOutlinedAtlases = false;
         try
         {
+            // The single pictures upload in this frame: drawn once, they get the mipmaps they ask for, then
+            // the frame is drawn again as it would be once they are all in place.
+            Renderer.Render();
+            Renderer.MakeAllMipmaps();
             Renderer.Render();
             SaveScreenshot(path);
         }
-        finally { Renderer.UseSpriteAtlases = true; }
+        finally
+        {
+            Renderer.UseSpriteAtlases = true;
+            Renderer.UseOutlinedAtlases = true;
+        }
     }
 
     private static void SaveScreenshot(string path)

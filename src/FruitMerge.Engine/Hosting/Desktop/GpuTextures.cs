@@ -31,8 +31,9 @@ internal sealed unsafe class GpuTextures : IDisposable
     private readonly Dictionary<string, Texture> _alone = new(StringComparer.Ordinal);
     private long _frame;
 
-    /// Atlas pages uploaded now.
+    /// Atlas pages uploaded now, and ever.
     public int Pages { get; private set; }
+    public int PagesDrawn { get; private set; }
     /// Textures uploaded now, and the bytes they hold on the GPU (mipmaps included).
     public int Count => _all.Count;
     public long Bytes { get; private set; }
@@ -73,7 +74,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         _all.Add(handle);
         if (texture.Parts == null && texture.SourcePath != null && texture.Png == null) _byFile[texture.SourcePath] = handle;
         Bytes += (long)gpu.Width * gpu.Height * 4;
-        if (texture.Parts != null) Pages++;
+        if (texture.Parts != null) { Pages++; PagesDrawn++; }
         return true;
     }
 
@@ -97,18 +98,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         // The driver's first mipmap generation costs far more than later ones whatever the size: it is paid
         // on a tiny texture behind the first picture, not by the first page the board draws.
         if (_frame == 1) WarmUpMipmaps();
-        if (_frame > 0 && _wantMipmaps.Count > 0)
-        {
-            var u = _wantMipmaps[0];
-            _wantMipmaps.RemoveAt(0);
-            if (u.Source.Handle == u)
-            {
-                Raylib.GenTextureMipmaps(ref u.Value);
-                Raylib.SetTextureFilter(u.Value, TextureFilter.Trilinear);
-                u.Mipmapped = true;
-                Bytes += (long)u.Value.Width * u.Value.Height * 4 / 3;
-            }
-        }
+        if (_frame > 0 && _wantMipmaps.Count > 0) MakeMipmaps();
         if (++_frame % 60 != 0) return;
         for (var i = _all.Count - 1; i >= 0; i--)
         {
@@ -117,6 +107,24 @@ internal sealed unsafe class GpuTextures : IDisposable
             _all.RemoveAt(i);
             Freed++;
         }
+    }
+
+    /// Mipmaps for every texture that asked, at once (before a picture saved to compare).
+    public void MakeAllMipmaps()
+    {
+        while (_wantMipmaps.Count > 0) MakeMipmaps();
+    }
+
+    private void MakeMipmaps()
+    {
+        var u = _wantMipmaps[0];
+        _wantMipmaps.RemoveAt(0);
+        if (u.Source.Handle != u) return;
+        Rlgl.DrawRenderBatchActive();   // quads queued from it draw as they were asked for
+        Raylib.GenTextureMipmaps(ref u.Value);
+        Raylib.SetTextureFilter(u.Value, TextureFilter.Trilinear);
+        u.Mipmapped = true;
+        Bytes += (long)u.Value.Width * u.Value.Height * 4 / 3;
     }
 
     private static void WarmUpMipmaps()

@@ -166,9 +166,12 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
 
     public void Release(Texture texture) => _textures.Release(texture);
 
+    /// Makes at once the mipmaps the last frame asked for, which would otherwise come one a frame.
+    public void MakeAllMipmaps() => _textures.MakeAllMipmaps();
+
     public void Dispose()
     {
-        Log.Info($"Glyph atlases at quit: {_atlases.AtlasCount} held, {_atlases.Released} let go unused; sprite atlas pages held: {_textures.Pages}, textures freed unused: {_textures.Freed}");
+        Log.Info($"Glyph atlases at quit: {_atlases.AtlasCount} held, {_atlases.Released} let go unused; sprite atlas pages drawn: {_textures.PagesDrawn}, held at quit: {_textures.Pages}, textures freed unused: {_textures.Freed}");
         _atlases.Dispose();
         _textures.Dispose();
     }
