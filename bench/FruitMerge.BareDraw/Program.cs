@@ -101,6 +101,7 @@ for (var done = 0; done < o.Frames; done += block)
     Frame(null);
     for (var i = 0; i < block; i++) Frame(uncapped);
 }
+var memory = Memory();
 Raylib.UnloadTexture(background);
 foreach (var t in fruits) Raylib.UnloadTexture(t);
 Raylib.CloseWindow();
@@ -115,7 +116,7 @@ Console.WriteLine($"{{\"bench\":\"bare\",\"window\":\"{o.Width}x{o.Height}\",\"s
     $"\"coverage\":{o.Coverage.ToString("F2", inv)},\"cappedFps\":{Fps(capped)},\"cappedPeriodMsP50\":{Ms(capped, 0.5)}," +
     $"\"cappedPeriodMsP99\":{Ms(capped, 0.99)},\"uncappedFps\":{Fps(uncapped)},\"uncappedPeriodMsP50\":{Ms(uncapped, 0.5)}," +
     $"\"uncappedPeriodMsP99\":{Ms(uncapped, 0.99)}," +
-    $"\"cpuMsPerFrameAt60\":{(cpuCapped.TotalMilliseconds / Math.Max(1, framesCapped)).ToString("F2", inv)}," +
+    $"\"cpuMsPerFrameAt60\":{(cpuCapped.TotalMilliseconds / Math.Max(1, framesCapped)).ToString("F2", inv)},{memory}," +
     $"\"cappedSectionsMs\":{{\"update\":[0,0],\"draw\":{Pair(drawCapped)},\"swap\":{Pair(swapCapped)}}}," +
     $"\"uncappedSectionsMs\":{{\"update\":[0,0],\"draw\":{Pair(drawUncapped)},\"swap\":{Pair(swapUncapped)}}}}}");
 return 0;
@@ -127,6 +128,23 @@ static Texture2D Load(string path, bool mipmaps)
     Raylib.SetTextureFilter(t, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     Raylib.SetTextureWrap(t, TextureWrap.Clamp);
     return t;
+}
+
+// Peak and current resident memory, and the managed part of it, as the game's bench prints them.
+static string Memory()
+{
+    long peak = 0, resident = 0;
+    foreach (var line in File.ReadLines("/proc/self/status"))
+    {
+        var parts = line.Split((char[])[' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 2 || !long.TryParse(parts[1], CultureInfo.InvariantCulture, out var kb)) continue;
+        if (parts[0] == "VmHWM:") peak = kb * 1024;
+        else if (parts[0] == "VmRSS:") resident = kb * 1024;
+    }
+    var gc = GC.GetGCMemoryInfo();
+    const double mb = 1048576.0;
+    return string.Create(CultureInfo.InvariantCulture,
+        $"\"peakResidentMB\":{peak / mb:F1},\"residentMB\":{resident / mb:F1},\"managedCommittedMB\":{gc.TotalCommittedBytes / mb:F1},\"managedHeapMB\":{gc.HeapSizeBytes / mb:F1},\"nativeMB\":{(resident - gc.TotalCommittedBytes) / mb:F1}");
 }
 
 static unsafe bool ScreenHasPicture()
