@@ -10,8 +10,9 @@ namespace FruitMerge.Engine.Desktop;
 /// An atlas page is put together from its pictures first.
 internal sealed unsafe class GpuTextures : IDisposable
 {
-    /// A texture not drawn for this many frames is freed; it uploads again when drawn later.
-    public const int UnusedFrames = 300;
+    /// A texture not drawn for a minute is freed; it uploads again when drawn later. A shorter wait would decode
+    /// again the pictures of popups that come back every little while.
+    public const int UnusedFrames = 3600;
 
     private sealed class Uploaded(Texture source, Texture2D value)
     {
