@@ -117,6 +117,8 @@ public sealed class DesktopHost : IDisposable
         if (WatchFirstPicture && FirstPictureSeconds == null && Png.ScreenHasPicture())
             FirstPictureSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         Raylib.EndDrawing();
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"First picture shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the start"));
     }
 
     /// One frame outside Run, for drivers that pace the window themselves.
