@@ -152,7 +152,12 @@ public sealed class PhysicsWorld2D
         JoinAwake(finish: false);
         Merge();
         _stepping = true;
-        for (var i = 0; i < _active.Count; i++) _active[i].PrepareStep();
+        var step = StepCount + 1;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            _active[i].PreparedFor = step;
+            _active[i].PrepareStep();
+        }
         _begun.Clear();
         StepWorld(dt);
         StepCount++;
@@ -164,16 +169,18 @@ public sealed class PhysicsWorld2D
         Deliver();
     }
 
-    /// Puts every awake body that is not on the list on it (after a step, writing back how the step moved it).
+    /// Puts every awake body that is not on the list on it; after a step, also writes back how the step moved
+    /// each awake body that was not prepared for it.
     private void JoinAwake(bool finish)
     {
         var bodies = World.BodyList;
         for (var i = 0; i < bodies.Count; i++)
         {
-            if (bodies[i] is not { Awake: true, Tag: Rigidbody2D rb } || rb.Active || !rb.InWorld) continue;
+            if (bodies[i] is not { Awake: true, Tag: Rigidbody2D rb } || !rb.InWorld) continue;
+            if (finish && rb.PreparedFor != StepCount) rb.FinishStep();
+            if (rb.Active) continue;
             rb.Active = true;
             _joining.Add(rb);
-            if (finish) rb.FinishStep();
         }
     }
 

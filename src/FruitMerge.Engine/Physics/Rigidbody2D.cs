@@ -119,6 +119,8 @@ public sealed class Rigidbody2D : Component
     /// bodies the next step prepares.
     internal int Sequence { get; set; }
     internal bool Active { get; set; }
+    /// The step this body was last prepared for.
+    internal int PreparedFor { get; set; } = -1;
 
     /// Asleep since before the last step, with nothing changed since: the next step need not prepare it.
     internal bool Resting => _body is { Awake: false } && !_awakeAtStep && !_massDirty;
