@@ -63,13 +63,9 @@ public static class GameSetup
         var stored = StoredFile.Read(path);
         if (stored.State == StoredFileState.Missing) return $"Fruit table {path} is missing";
         if (stored.State != StoredFileState.Read) return $"Fruit table {path} is unreadable: {stored.Problem}";
-        BallScriptableObject? table;
-        try { table = Json.Deserialize<BallScriptableObject>(stored.Text!); }
-        catch (Exception e) when (e is System.Text.Json.JsonException or NotSupportedException or InvalidOperationException)
-        {
-            return $"Fruit table {path} is unreadable: {e.Message}";
-        }
-        var rows = table?.ListBallDataConfig;
+        var read = JsonInput.Deserialize<BallScriptableObject>(stored.Text!);
+        if (!read.Usable) return $"Fruit table {path} is unreadable: {read.Problem}";
+        var rows = read.Value!.ListBallDataConfig;
         if (rows is not { Count: BallConfigs.MAX_BALL_ID }) return $"Fruit table {path} is unreadable: it needs {BallConfigs.MAX_BALL_ID} fruit rows";
         for (var i = 0; i < rows.Count; i++)
         {
@@ -86,12 +82,25 @@ public static class GameSetup
         return string.IsNullOrEmpty(pictures) || !Directory.Exists(pictures) ? null : Path.Combine(pictures, DataFolders.GameName);
     }
 
+    /// Far beyond any script a person or a tool writes for a run.
+    public const int MaxScriptChars = 4 << 20;
+
     /// Reads --script FILE; a missing or malformed file is reported and ends the run.
     public static InputScript? LoadScript(string? path, out string? error)
     {
         error = null;
         if (path == null) return null;
-        try { return InputScript.Parse(File.ReadAllText(path)); }
+        if (Directory.Exists(path)) { error = $"--script {path} is a folder"; return null; }
+        if (!File.Exists(path)) { error = $"--script {path} does not exist"; return null; }
+        // Read as it comes, not through the data folder's judge: a pipe from the shell is a fine script.
+        try
+        {
+            using var reader = new StreamReader(StoredFile.OpenForReading(path));
+            var buffer = new char[MaxScriptChars + 1];
+            var n = reader.ReadBlock(buffer, 0, buffer.Length);
+            if (n > MaxScriptChars) { error = $"--script {path} is longer than {MaxScriptChars} characters"; return null; }
+            return InputScript.Parse(new string(buffer, 0, n));
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
             error = $"--script {path}: {e.Message}";

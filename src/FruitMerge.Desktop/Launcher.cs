@@ -16,10 +16,13 @@ public static class Launcher
 
     public static int Run(CommandLine options)
     {
-        if (options.DrawBench) return DrawBench.Run(options);
-        if (options.Bench) return GameBench.Run(options);
-        if (options.SoundCheck) return SoundCheck.Run(options);
-        if (options.Showcase) return Run(options, ShowcaseScene.Build, options.Headless ? DefaultHeadlessFrames : null);
+        switch (options.Mode)
+        {
+            case RunMode.DrawBench: return DrawBench.Run(options);
+            case RunMode.Bench: return GameBench.Run(options);
+            case RunMode.SoundCheck: return SoundCheck.Run(options);
+            case RunMode.Showcase: return Run(options, ShowcaseScene.Build, options.Headless ? DefaultHeadlessFrames : null);
+        }
         if (GameSetup.CheckFruitTable() is { } tableError)
         {
             Console.Error.WriteLine(tableError);
@@ -44,6 +47,13 @@ public static class Launcher
     /// --frames (else defaultFrames) frames have run.
     public static int Run(CommandLine options, Action<EngineContext> setup, int? defaultFrames = null, Action<EngineContext>? atQuit = null, bool game = false)
     {
+        // Without a display nothing would run, so the player's folder is not even looked at (a second copy's
+        // message about it would be wrong, and no lock is left behind).
+        if (!options.Headless && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.Message);
+            return 1;
+        }
         var engine = EngineOptions(options);
         string? folderError = null;
         var folderExit = 0;
@@ -60,26 +70,31 @@ public static class Launcher
             if (options.Screenshot != null || options.UnpackedScreenshot != null) Console.Error.WriteLine("--screenshot needs a window; ignored with --headless");
             using var headless = new HeadlessHost(engine);
             using var headlessSignals = new QuitSignals(headless.Context);
+            Started(headless.Context);
             setup(headless.Context);
+            CrashTest.Trigger(options.CrashTest);
             while (!headless.Context.App.QuitRequested && (frames == null || headless.Frames < frames)) headless.Step();
             atQuit?.Invoke(headless.Context);
             return 0;
-        }
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine(DisplayCheck.Message);
-            return 1;
         }
         var window = WindowOptions(options) with { Frames = frames };
         // Only the game remembers its window; showcases and benchmarks open at the size they are given.
         if (game) window = window with { Icon = IconPath, Placement = new WindowPlacementStore(engine.DataDir!), SizeGiven = options.WindowGiven };
         using var host = new DesktopHost(engine, window);
         using var signals = new QuitSignals(host.Context);
+        Started(host.Context);
         if (game) GameSetup.ShowSplash(host);
         setup(host.Context);
+        CrashTest.Trigger(options.CrashTest);
         host.Run();
         atQuit?.Invoke(host.Context);
         return 0;
+    }
+
+    private static void Started(EngineContext ctx)
+    {
+        CrashReport.Watch(ctx);
+        CrashReport.Announce(ctx);
     }
 
     /// A headless run without --data-dir works in a throwaway folder, so a bot or a check never touches the player's data.
@@ -90,6 +105,7 @@ public static class Launcher
         Headless = o.Headless,
         ScreenWidth = o.WindowWidth,
         ScreenHeight = o.WindowHeight,
+        StartLine = $"{ProgramVersion.Line} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}), started in {AppContext.BaseDirectory}",
     };
 
     public static DesktopOptions WindowOptions(CommandLine o) => new()

@@ -1,15 +1,7 @@
 using FruitMerge.Desktop;
 
-var options = CommandLine.Parse(args, out var error);
-if (options == null)
-{
-    Console.Error.WriteLine(error);
-    Console.Error.WriteLine(CommandLine.Usage);
-    return 2;
-}
-if (options.Help)
-{
-    Console.WriteLine(CommandLine.Usage);
-    return 0;
-}
-return Launcher.Run(options);
+if (OptionParser.Answer(args, Console.Out, Console.Error, out var options) is { } exit) return exit;
+CrashReport.Install(Launcher.EngineOptions(options).DataDir);
+// The filter writes the report before anything unwinds; then the game's own clean-up runs and saves.
+try { return Launcher.Run(options); }
+catch (Exception e) when (CrashReport.Write(e)) { return CrashReport.ExitCode; }

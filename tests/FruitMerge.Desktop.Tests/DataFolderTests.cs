@@ -59,7 +59,7 @@ public class DataFolderTests
         Directory.CreateDirectory(Path.Combine(dir, "game.log"));
         var r = GameProcess.Run([.. Quick, "--data-dir", dir, "--summary"]);
         Assert.Equal(0, r.ExitCode);
-        Assert.Contains("game.log cannot be opened", r.StdErr);
+        Assert.Contains($"The log file cannot be opened ({Path.Combine(dir, "game.log")} is a folder)", r.StdErr);
         Assert.True(File.Exists(Path.Combine(dir, "RankDataSaveName")));
     }
 
@@ -77,6 +77,11 @@ public class DataFolderTests
             var second = GameProcess.Run([.. Quick, "--data-dir", dir]);
             Assert.Equal(1, second.ExitCode);
             Assert.Contains($"The game is already running with the data folder {dir}", second.StdErr);
+            // The hold is the operating system's, not the lock file's presence.
+            File.Delete(Path.Combine(dir, "game.lock"));
+            var third = GameProcess.Run([.. Quick, "--data-dir", dir]);
+            Assert.Equal(1, third.ExitCode);
+            Assert.Contains($"The game is already running with the data folder {dir}", third.StdErr);
             Assert.False(first.HasExited);
         }
         finally

@@ -13,14 +13,17 @@ public static class LanguageSamples
         var lines = new List<(string, string)>();
         var table = assets.Load<TextAsset>("Localization/Translations");
         if (table == null) return lines;
-        using var doc = JsonDocument.Parse(table.Text);
-        var terms = doc.RootElement.GetProperty("terms");
-        foreach (var language in doc.RootElement.GetProperty("languages").EnumerateArray())
+        using var doc = JsonInput.Parse(table.Text, out _);
+        if (doc?.RootElement is not { ValueKind: JsonValueKind.Object } root
+            || !root.TryGetProperty("terms", out var terms) || terms.ValueKind != JsonValueKind.Object
+            || !root.TryGetProperty("languages", out var languages) || languages.ValueKind != JsonValueKind.Array) return lines;
+        foreach (var language in languages.EnumerateArray())
         {
-            var name = language.GetString() ?? "";
+            if (!JsonInput.TryText(language, out var name)) continue;
             var parts = new List<string>();
             foreach (var term in Terms)
-                if (terms.TryGetProperty(term, out var t) && t.TryGetProperty(name, out var s) && s.GetString() is { Length: > 0 } text)
+                if (terms.TryGetProperty(term, out var t) && t.ValueKind == JsonValueKind.Object && t.TryGetProperty(name, out var s)
+                    && JsonInput.TryText(s, out var text) && text.Length > 0)
                     parts.Add(text);
             lines.Add((name, string.Join("  ·  ", parts)));
         }

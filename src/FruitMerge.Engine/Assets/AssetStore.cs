@@ -15,6 +15,9 @@ public sealed class AssetStore
     private Dictionary<string, SpriteMeta>? _meta;
     private SpriteAtlases? _atlases;
 
+    /// Far above any text the game ships.
+    public const long MaxTextBytes = 8 << 20;
+
     public AssetStore(string root) => Root = root;
 
     public string Root { get; }
@@ -40,17 +43,14 @@ public sealed class AssetStore
         if (_cache.TryGetValue(key, out var cached)) return (T?)cached;
         var text = Load<TextAsset>(path);
         if (text == null) return null;
-        try
+        var read = JsonInput.Deserialize<T>(text.Text);
+        if (!read.Usable)
         {
-            var value = Json.Deserialize<T>(text.Text);
-            _cache[key] = value;
-            return value;
-        }
-        catch (JsonException e)
-        {
-            Log.Error($"Asset {path} is not a valid {typeof(T).Name}: {e.Message}");
+            Log.Error($"Asset {path} is not a valid {typeof(T).Name}: {read.Problem}");
             return null;
         }
+        _cache[key] = read.Value;
+        return read.Value;
     }
 
     /// Full path of an existing file for the resource path, trying the given extensions.
@@ -77,7 +77,11 @@ public sealed class AssetStore
         if (type == typeof(TextAsset))
         {
             var f = FindFile(path, TextExtensions);
-            return f == null ? null : new TextAsset(path, File.ReadAllText(f));
+            if (f == null) return null;
+            var stored = StoredFile.Read(f, MaxTextBytes);
+            if (stored.State == StoredFileState.Read) return new TextAsset(path, stored.Text!);
+            Log.Error($"Asset {path} cannot be read: {f} {stored.Problem}");
+            return null;
         }
         if (type == typeof(FontAsset))
         {
@@ -111,13 +115,13 @@ public sealed class AssetStore
         if (_meta != null) return _meta;
         _meta = new Dictionary<string, SpriteMeta>(StringComparer.Ordinal);
         var file = Path.Combine(Root, "sprites.meta.json");
-        if (!File.Exists(file)) return _meta;
-        try
-        {
-            var parsed = JsonSerializer.Deserialize<Dictionary<string, SpriteMeta>>(File.ReadAllText(file), Json.Options);
-            if (parsed != null) _meta = new Dictionary<string, SpriteMeta>(parsed, StringComparer.Ordinal);
-        }
-        catch (JsonException e) { Log.Error($"sprites.meta.json is invalid: {e.Message}"); }
+        var stored = StoredFile.Read(file, MaxTextBytes);
+        if (stored.State == StoredFileState.Missing) return _meta;
+        var read = stored.State == StoredFileState.Read
+            ? JsonInput.Deserialize<Dictionary<string, SpriteMeta>>(stored.Text!)
+            : new(null, stored.Problem, []);
+        if (read.Usable) _meta = new Dictionary<string, SpriteMeta>(read.Value!, StringComparer.Ordinal);
+        else Log.Error($"sprites.meta.json is invalid: {read.Problem}");
         return _meta;
     }
 
@@ -129,7 +133,7 @@ public sealed class AssetStore
     private static bool IsSafe(string path) =>
         path.Length > 0 && !Path.IsPathRooted(path) && !path.Contains("..", StringComparison.Ordinal) && !path.Contains('\\');
 
-    private sealed class SpriteMeta
+    internal sealed class SpriteMeta
     {
         [System.Text.Json.Serialization.JsonPropertyName("border")] public float[]? Border { get; set; }
         [System.Text.Json.Serialization.JsonPropertyName("pivot")] public float[]? Pivot { get; set; }

@@ -23,9 +23,10 @@ internal sealed class SpriteAtlases
         if (!File.Exists(file)) return;
         try
         {
-            var info = new FileInfo(file);
-            if (info.Length > 1 << 20) throw new JsonException("larger than 1 MB");
-            var config = JsonSerializer.Deserialize<Config>(File.ReadAllText(file), Json.Options) ?? throw new JsonException("empty");
+            var stored = StoredFile.Read(file);
+            if (stored.State != StoredFileState.Read) throw new JsonException(stored.Problem ?? "it is missing");
+            var read = JsonInput.Deserialize<Config>(stored.Text!);
+            var config = read.Value ?? throw new JsonException(read.Problem);
             if (config.PageSize is < 256 or > 8192 || (config.PageSize & (config.PageSize - 1)) != 0)
                 throw new JsonException($"pageSize {config.PageSize} is not a power of two from 256 to 8192");
             if (config.Margin is < 0 or > 64) throw new JsonException($"margin {config.Margin} is not from 0 to 64");
@@ -129,14 +130,14 @@ internal sealed class SpriteAtlases
                   name.EndsWith(Suffix, StringComparison.Ordinal));
     }
 
-    private sealed class Config
+    internal sealed class Config
     {
         [JsonPropertyName("pageSize")] public int PageSize { get; set; } = 2048;
         [JsonPropertyName("margin")] public int Margin { get; set; } = 8;
         [JsonPropertyName("groups")] public List<GroupConfig>? Groups { get; set; }
     }
 
-    private sealed class GroupConfig
+    internal sealed class GroupConfig
     {
         [JsonPropertyName("name")] public string? Name { get; set; }
         [JsonPropertyName("pictures")] public List<string>? Pictures { get; set; }

@@ -3,6 +3,7 @@ using System.Collections;
 namespace FruitMerge.Engine;
 
 /// Base of everything attached to a GameObject. Override the lifecycle hooks you need.
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods | System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.NonPublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;

@@ -23,6 +23,7 @@ public sealed class EngineContext : IDisposable
         DataPath = options.DataDir ?? Path.Combine(Path.GetTempPath(), "fruitmerge-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
         if (options.LogToFile) OpenLogFile();
+        if (options.StartLine != null) Logger.Write(LogLevel.Info, options.StartLine);
         Clock = new FrameClock();
         Loop = new FrameLoop();
         Routines = new RoutineScheduler(Clock);
@@ -42,7 +43,7 @@ public sealed class EngineContext : IDisposable
         WallClock = new WallClock();
         App = new AppServices(DataPath, options.Headless);
         Localization = new Localization();
-        Audio = options.Audio ?? new RecordingAudioBackend(() => Clock.UnscaledTime);
+        Audio = options.MakeAudio?.Invoke() ?? new RecordingAudioBackend(() => Clock.UnscaledTime);
     }
 
     public static EngineContext Current => _current ?? throw new InvalidOperationException("No engine context is current on this thread");
@@ -186,7 +187,7 @@ public sealed class EngineContext : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Logger.WriteToConsole = true;
-            Log.Warning($"The log file {path} cannot be opened ({e.Message}); logging to standard error");
+            Log.Warning($"The log file cannot be opened ({e.Message}); logging to standard error");
         }
     }
 

@@ -12,5 +12,8 @@ public sealed class EngineOptions
     public bool LogToConsole { get; init; } = true;
     public bool CaptureLog { get; init; }
     public bool LogToFile { get; init; } = true;
-    public IAudioBackend? Audio { get; init; }
+    /// Makes the sound device's backend once the log is open, so what it says lands there; null records sounds only.
+    public Func<IAudioBackend>? MakeAudio { get; init; }
+    /// The first line this run logs (the program's name and version), so every run in a log file starts with it.
+    public string? StartLine { get; init; }
 }

@@ -91,6 +91,8 @@ public sealed class FrameLoop
         list.RemoveRange(w, list.Count - w);
     }
 
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070",
+        Justification = "Component keeps the methods of every class derived from it for trimming, so Update and LateUpdate are there")]
     private static (bool, bool) Inspect(Type t)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;

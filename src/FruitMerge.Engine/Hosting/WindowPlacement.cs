@@ -32,26 +32,20 @@ public sealed class WindowPlacementStore
         var stored = StoredFile.Read(_path, 64 * 1024);
         if (stored.State == StoredFileState.Missing) return default;
         if (stored.State != StoredFileState.Read) return Reject(stored.Problem ?? "cannot be read");
-        try
-        {
-            using var doc = JsonDocument.Parse(stored.Text!);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return Reject("is not a JSON object");
-            var w = Int(root, "width", MinWidth, MaxSide);
-            var h = Int(root, "height", MinHeight, MaxSide);
-            var x = Int(root, "x", -MaxCoordinate, MaxCoordinate);
-            var y = Int(root, "y", -MaxCoordinate, MaxCoordinate);
-            var placement = new WindowPlacement(
-                x != null && y != null ? x : null, x != null && y != null ? y : null,
-                w != null && h != null ? w : null, w != null && h != null ? h : null);
-            if (!placement.HasSize || !placement.HasPosition)
-                Log.Warning($"{_path}: some window values are damaged and were ignored");
-            return placement;
-        }
-        catch (JsonException e)
-        {
-            return Reject(e.Message);
-        }
+        using var doc = JsonInput.Parse(stored.Text!, out var problem);
+        if (doc == null) return Reject(problem!);
+        var root = doc.RootElement;
+        if (root.ValueKind != JsonValueKind.Object) return Reject("is not a JSON object");
+        var w = Int(root, "width", MinWidth, MaxSide);
+        var h = Int(root, "height", MinHeight, MaxSide);
+        var x = Int(root, "x", -MaxCoordinate, MaxCoordinate);
+        var y = Int(root, "y", -MaxCoordinate, MaxCoordinate);
+        var placement = new WindowPlacement(
+            x != null && y != null ? x : null, x != null && y != null ? y : null,
+            w != null && h != null ? w : null, w != null && h != null ? h : null);
+        if (!placement.HasSize || !placement.HasPosition)
+            Log.Warning($"{_path}: some window values are damaged and were ignored");
+        return placement;
     }
 
     /// Writes the placement atomically; a failure is logged and the game goes on.
@@ -84,8 +78,8 @@ public sealed class WindowPlacementStore
     {
         var aside = AtomicFile.SetAside(_path);
         Log.Warning(aside != null
-            ? $"{_path} {problem}; moved aside to {aside}, the window opens at its default place"
-            : $"{_path} {problem}; the window opens at its default place");
+            ? $"The window's placement {_path} is unreadable ({problem}); moved aside to {aside}, the window opens at its default place"
+            : $"The window's placement {_path} is unreadable ({problem}) and cannot be moved aside; the window opens at its default place");
         return default;
     }
 }

@@ -17,27 +17,13 @@ public sealed class Localization
     /// whole changes nothing: the one in use stays.
     public bool LoadTable(string json)
     {
+        using var doc = JsonInput.Parse(json, out var problem);
         var languages = new List<string>();
         var terms = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
-        try
+        problem ??= Read(doc!.RootElement, languages, terms);
+        if (problem != null)
         {
-            using var doc = JsonDocument.Parse(json);
-            foreach (var l in doc.RootElement.GetProperty("languages").EnumerateArray())
-            {
-                var name = l.GetString();
-                if (string.IsNullOrWhiteSpace(name)) throw new InvalidOperationException("a language has no name");
-                languages.Add(name);
-            }
-            foreach (var term in doc.RootElement.GetProperty("terms").EnumerateObject())
-            {
-                var map = new Dictionary<string, string>(StringComparer.Ordinal);
-                foreach (var t in term.Value.EnumerateObject()) map[t.Name] = t.Value.GetString() ?? "";
-                terms[term.Name] = map;
-            }
-        }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
-        {
-            Log.Error($"Translation table is invalid: {e.Message}");
+            Log.Error($"Translation table is invalid: {problem}");
             return false;
         }
         _languages.Clear();
@@ -46,6 +32,31 @@ public sealed class Localization
         foreach (var (k, v) in terms) _terms[k] = v;
         if (_languages.Count > 0 && !_languages.Contains(CurrentLanguage)) CurrentLanguage = _languages[0];
         return true;
+    }
+
+    private static string? Read(JsonElement root, List<string> languages, Dictionary<string, Dictionary<string, string>> terms)
+    {
+        if (root.ValueKind != JsonValueKind.Object) return "it is not an object";
+        if (!root.TryGetProperty("languages", out var list) || list.ValueKind != JsonValueKind.Array) return "it has no list of languages";
+        if (!root.TryGetProperty("terms", out var all) || all.ValueKind != JsonValueKind.Object) return "it has no terms";
+        foreach (var l in list.EnumerateArray())
+        {
+            if (!JsonInput.TryText(l, out var name) || string.IsNullOrWhiteSpace(name)) return "a language has no name";
+            languages.Add(name);
+        }
+        foreach (var term in all.EnumerateObject())
+        {
+            if (term.Value.ValueKind != JsonValueKind.Object) return $"term {JsonInput.Show(term.Name)} is not an object of texts";
+            var map = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (var t in term.Value.EnumerateObject())
+            {
+                if (t.Value.ValueKind == JsonValueKind.Null) { map[t.Name] = ""; continue; }
+                if (!JsonInput.TryText(t.Value, out var text)) return $"term {JsonInput.Show(term.Name)} has a {JsonInput.Show(t.Name)} that is not a text";
+                map[t.Name] = text;
+            }
+            terms[term.Name] = map;
+        }
+        return null;
     }
 
     public bool HasLanguage(string name) => _languages.Contains(name);

@@ -6,12 +6,26 @@ public enum LogLevel { Info, Warning, Error }
 
 public readonly record struct LogLine(LogLevel Level, string Message);
 
-/// Information, warning and error lines to the console and a log file; tests can read them back.
+/// Information, warning and error lines to the console and a log file; tests can read them back. Nothing a line
+/// meets on its way out (a full disk, a log file removed or turned into a folder, a closed standard error) stops
+/// the game: the line is dropped, and a failing log file is said once on standard error.
 public sealed class Logger : IDisposable
 {
+    /// game.log is kept below this size; the lines before are in game.log.1.
+    public const long MaxFileBytes = 1 << 20;
+    /// A longer message is cut, so that one line never crowds out the log.
+    public const int MaxMessageChars = 4096;
+
     private readonly object _gate = new();
     private readonly List<LogLine> _captured = new();
-    private StreamWriter? _file;
+    private LogFile? _file;
+    private string? _saidFailure;
+
+    /// Where console lines go, and where the log says that its file cannot be written; standard error unless set.
+    public TextWriter? ErrorOutput { get; set; }
+
+    /// Lines the log file could not take, over the run.
+    public int DroppedLines { get { lock (_gate) return _file?.DroppedTotal ?? 0; } }
 
     public bool WriteToConsole { get; set; } = true;
     public bool Capture { get; set; }
@@ -24,9 +38,8 @@ public sealed class Logger : IDisposable
     {
         lock (_gate)
         {
-            _file?.Dispose();
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            _file = null;
+            _file = LogFile.Open(path, MaxFileBytes);
         }
     }
 
@@ -39,10 +52,16 @@ public sealed class Logger : IDisposable
             // A line nobody shows is not spelled: headless play logs without garbage.
             if (WriteToConsole || _file != null)
             {
-                var text = $"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{Tag(level)}] {message}";
+                var shown = message.Length <= MaxMessageChars ? message
+                    : string.Create(CultureInfo.InvariantCulture, $"{message.AsSpan(0, MaxMessageChars)}... ({message.Length - MaxMessageChars} more characters)");
+                var text = $"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{Tag(level)}] {shown}";
                 // Standard output is kept for the program's own results (the summary line, bench figures).
-                if (WriteToConsole) Console.Error.WriteLine(text);
-                _file?.WriteLine(text);
+                if (WriteToConsole) Say(text);
+                if (_file != null && !_file.Append(text, out var failure) && failure != _saidFailure)
+                {
+                    _saidFailure = failure;
+                    Say($"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} [error] The log file cannot be written ({failure}); its lines are dropped until it can be");
+                }
             }
         }
         Logged?.Invoke(line);
@@ -70,10 +89,16 @@ public sealed class Logger : IDisposable
         return n;
     }
 
+    private void Say(string text)
+    {
+        try { (ErrorOutput ?? Console.Error).WriteLine(text); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException) { }
+    }
+
     private static string Tag(LogLevel l) => l switch { LogLevel.Info => "info", LogLevel.Warning => "warn", _ => "error" };
 
     public void Dispose()
     {
-        lock (_gate) { _file?.Dispose(); _file = null; }
+        lock (_gate) _file = null;
     }
 }

@@ -12,7 +12,8 @@ public static class FileAppend
             fs.Write(bytes);
             return;
         }
-        var fd = Libc.open(path, Libc.O_WRONLY | Libc.O_CREAT | Libc.O_APPEND | Libc.O_CLOEXEC, Libc.CreateMode);
+        // Without a reader a named pipe would hold the open forever; with O_NONBLOCK it fails at once instead.
+        var fd = Libc.open(path, Libc.O_WRONLY | Libc.O_CREAT | Libc.O_APPEND | Libc.O_CLOEXEC | Libc.O_NONBLOCK, Libc.CreateMode);
         if (fd < 0) throw Libc.Failure(path);
         try { Libc.WriteAll(fd, bytes, path); }
         finally { Libc.close(fd); }

@@ -2,15 +2,22 @@ using System.Numerics;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace FruitMerge.Engine;
 
 /// The one JSON setup of the game: public fields, enums by name, positions as {x, y, z}.
 public static class Json
 {
+    private static readonly JsonResolvers Resolvers = new();
     public static readonly JsonSerializerOptions Options = Create(indented: false);
     public static readonly JsonSerializerOptions Indented = Create(indented: true);
 
+    /// Adds readers and writers generated at build time; a type they cover is never inspected by reflection.
+    public static void Use(IJsonTypeInfoResolver generated) => Resolvers.Add(generated);
+
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("AOT", "IL3050",
+        Justification = "The generated metadata names each stored enum's converter (UseStringEnumConverter), so its code is compiled")]
     private static JsonSerializerOptions Create(bool indented)
     {
         var o = new JsonSerializerOptions
@@ -23,14 +30,25 @@ public static class Json
         o.Converters.Add(new JsonStringEnumConverter(allowIntegerValues: false));
         o.Converters.Add(new Vector3Converter());
         o.Converters.Add(new Vector2Converter());
-        o.MakeReadOnly(populateMissingResolver: true);
+        o.TypeInfoResolver = Resolvers;
+        o.MakeReadOnly();
         return o;
     }
 
     public static string Serialize<T>(T value, bool indented = false) =>
-        JsonSerializer.Serialize(value, indented ? Indented : Options);
+        JsonSerializer.Serialize(value, Info<T>(indented ? Indented : Options));
 
-    public static T? Deserialize<T>(string text) => JsonSerializer.Deserialize<T>(text, Options);
+    /// How the game's setup reads and writes T.
+    public static JsonTypeInfo<T> Info<T>(JsonSerializerOptions? options = null) => (JsonTypeInfo<T>)(options ?? Options).GetTypeInfo(typeof(T));
+
+    /// A coordinate: a finite number that fits a float.
+    private static float Coordinate(ref Utf8JsonReader reader, string what)
+    {
+        if (reader.TokenType != JsonTokenType.Number) throw new JsonException($"{what} must hold numbers");
+        var v = reader.GetSingle();
+        if (!float.IsFinite(v)) throw new JsonException($"{what} must be finite");
+        return v;
+    }
 
     private sealed class Vector3Converter : JsonConverter<Vector3>
     {
@@ -42,9 +60,14 @@ public static class Json
             {
                 var name = reader.GetString();
                 reader.Read();
-                var v = reader.GetSingle();
-                if (!float.IsFinite(v)) throw new JsonException("A position must be finite");
-                switch (name) { case "x": x = v; break; case "y": y = v; break; case "z": z = v; break; }
+                var v = Coordinate(ref reader, "A position");
+                switch (name)
+                {
+                    case "x": x = v; break;
+                    case "y": y = v; break;
+                    case "z": z = v; break;
+                    default: throw new JsonException($"A position has no member {JsonInput.Show(name ?? "")}");
+                }
             }
             return new Vector3(x, y, z);
         }
@@ -70,9 +93,10 @@ public static class Json
             {
                 var name = reader.GetString();
                 reader.Read();
-                var v = reader.GetSingle();
-                if (!float.IsFinite(v)) throw new JsonException("A vector must be finite");
-                if (name == "x") x = v; else if (name == "y") y = v;
+                var v = Coordinate(ref reader, "A vector");
+                if (name == "x") x = v;
+                else if (name == "y") y = v;
+                else throw new JsonException($"A vector has no member {JsonInput.Show(name ?? "")}");
             }
             return new Vector2(x, y);
         }

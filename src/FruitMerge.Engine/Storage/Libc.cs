@@ -6,8 +6,9 @@ namespace FruitMerge.Engine;
 /// marshalled on the stack); every failure is an IOException that names the file.
 internal static partial class Libc
 {
-    public const int O_WRONLY = 0x1, O_CREAT = 0x40, O_EXCL = 0x80, O_APPEND = 0x400, O_CLOEXEC = 0x80000;
+    public const int O_RDONLY = 0x0, O_WRONLY = 0x1, O_CREAT = 0x40, O_EXCL = 0x80, O_APPEND = 0x400, O_NONBLOCK = 0x800, O_CLOEXEC = 0x80000;
     public const int CreateMode = 0x1B6;   // rw-rw-rw- less the umask, as other files get
+    public const int LOCK_EX = 2, LOCK_NB = 4, EWOULDBLOCK = 11;
     private const int EINTR = 4;
 
     /// Writes all of bytes to fd, going on after an interrupted call.
@@ -43,4 +44,12 @@ internal static partial class Libc
 
     [LibraryImport("libc")]
     public static partial int close(int fd);
+
+    [LibraryImport("libc", SetLastError = true)]
+    public static partial int flock(int fd, int operation);
+
+    public const int F_GETFL = 3, F_SETFL = 4;
+
+    [LibraryImport("libc", SetLastError = true)]
+    public static partial int fcntl(int fd, int command, int argument);
 }

@@ -85,7 +85,7 @@ public sealed class PreferenceStore
                 // The good entries are kept; the original stays aside for anyone who wants the rest.
                 var copy = AtomicFile.SetAside(path);
                 Log.Warning($"Preferences: unusable entries dropped ({string.Join(", ", dropped)})"
-                    + (copy != null ? $"; the original was set aside as {Path.GetFileName(copy)}" : "; the file cannot be moved aside and is left untouched"));
+                    + (copy != null ? $"; the original was set aside as {Path.GetFileName(copy)}" : $"; {path} cannot be moved aside and is left untouched"));
                 if (copy == null) _held = true;
                 else IsDirty = true;
                 return;
@@ -101,94 +101,6 @@ public sealed class PreferenceStore
             return;
         }
         _held = true;
-        Log.Error($"Preferences file is unreadable ({problem}) and cannot be moved aside; it is left untouched and settings are kept for this session only");
-    }
-}
-
-/// The three typed maps of the preference file, read entry by entry so one bad value costs only itself.
-internal sealed class PreferenceEntries
-{
-    public Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
-    public Dictionary<string, float> Floats { get; } = new(StringComparer.Ordinal);
-    public Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
-
-    /// The entries as indented UTF-8 JSON in the given buffer, through a writer kept for the next call.
-    public ReadOnlySpan<byte> WriteJson(ArrayBufferWriter<byte> buffer, ref Utf8JsonWriter? writer)
-    {
-        buffer.ResetWrittenCount();
-        var w = writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = Json.Options.Encoder });
-        w.Reset(buffer);
-        w.WriteStartObject();
-        w.WriteStartObject("Ints");
-        foreach (var (k, v) in Ints) w.WriteNumber(k, v);
-        w.WriteEndObject();
-        w.WriteStartObject("Floats");
-        foreach (var (k, v) in Floats) if (float.IsFinite(v)) w.WriteNumber(k, v);
-        w.WriteEndObject();
-        w.WriteStartObject("Strings");
-        foreach (var (k, v) in Strings) w.WriteString(k, v);
-        w.WriteEndObject();
-        w.WriteEndObject();
-        w.Flush();
-        return buffer.WrittenSpan;
-    }
-
-    /// The entries, or null with the reason when the text is not a preference file at all.
-    public static PreferenceEntries? Parse(string text, out List<string> dropped, out string? error)
-    {
-        dropped = new List<string>();
-        error = null;
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = 16 }); }
-        catch (JsonException e) { error = e.Message; return null; }
-        using (doc)
-        {
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) { error = "holds no preferences"; return null; }
-            var entries = new PreferenceEntries();
-            var sections = 0;
-            foreach (var section in root.EnumerateObject())
-            {
-                if (section.Name is not ("Ints" or "Floats" or "Strings")) continue;
-                sections++;
-                if (section.Value.ValueKind != JsonValueKind.Object) { dropped.Add($"{section.Name} (not an object)"); continue; }
-                foreach (var p in section.Value.EnumerateObject())
-                {
-                    var why = section.Name switch
-                    {
-                        "Ints" => entries.TakeInt(p),
-                        "Floats" => entries.TakeFloat(p),
-                        _ => entries.TakeString(p),
-                    };
-                    if (why != null) dropped.Add($"{p.Name}: {why}");
-                }
-            }
-            if (sections == 0) { error = "holds no preferences"; return null; }
-            return entries;
-        }
-    }
-
-    private string? TakeInt(JsonProperty p)
-    {
-        if (p.Value.ValueKind != JsonValueKind.Number) return "not a number";
-        if (!p.Value.TryGetInt32(out var v)) return "not a whole number in range";
-        Ints[p.Name] = v;
-        return null;
-    }
-
-    private string? TakeFloat(JsonProperty p)
-    {
-        if (p.Value.ValueKind != JsonValueKind.Number) return "not a number";
-        // A number beyond float's range would read as infinity and could never be written back.
-        if (!p.Value.TryGetDouble(out var d) || !double.IsFinite(d) || Math.Abs(d) > float.MaxValue) return "out of range";
-        Floats[p.Name] = (float)d;
-        return null;
-    }
-
-    private string? TakeString(JsonProperty p)
-    {
-        if (p.Value.ValueKind != JsonValueKind.String) return "not a text";
-        Strings[p.Name] = p.Value.GetString()!;
-        return null;
+        Log.Error($"Preferences file is unreadable ({problem}) and cannot be moved aside; {path} is left untouched and settings are kept for this session only");
     }
 }

@@ -21,7 +21,7 @@ public static class SaveFiles
     private static SaveFileStore Store => EngineContext.Current.Saves;
     public static bool Exists(string id) => Store.Exists(id);
     public static T? Load<T>(string id) where T : class => Store.Load<T>(id);
-    public static Loaded<T> Load<T>(string id, Func<T, RecordCheck> check) where T : class => Store.Load(id, check);
+    public static Loaded<T> Load<T>(string id, Func<T, RecordCheck> check, string? lead = null) where T : class => Store.Load(id, check, lead);
     public static bool Save<T>(string id, T record) => Store.Save(id, record);
     public static bool Save<T>(string id, T record, System.Text.Json.Serialization.Metadata.JsonTypeInfo<T> writer) => Store.Save(id, record, writer);
 }

@@ -32,22 +32,19 @@ public sealed class SaveFileStore
     /// The record, or null when missing or unusable; an unusable file is moved aside and logged.
     public T? Load<T>(string id) where T : class => Load<T>(id, null).Record;
 
-    /// Reads, parses and checks a record; the one place that decides what happens to a stored file.
-    public Loaded<T> Load<T>(string id, Func<T, RecordCheck>? check) where T : class
+    /// Reads, parses and checks a record; the one place that decides what happens to a stored file. A caller that
+    /// has its own words for a file that yields no record gives them as lead, and the one line says both.
+    public Loaded<T> Load<T>(string id, Func<T, RecordCheck>? check, string? lead = null) where T : class
     {
         if (!IsValidId(id)) { Log.Error($"Invalid save identifier '{id}'"); return new(null, LoadState.Missing); }
         var path = PathOf(id);
         var stored = StoredFile.Read(path);
         if (stored.State == StoredFileState.Missing) return new(null, LoadState.Missing);
-        if (stored.State != StoredFileState.Read) return Reject<T>(id, path, stored.Problem!);
+        if (stored.State != StoredFileState.Read) return Reject<T>(id, path, stored.Problem!, lead);
 
-        T? record;
-        try { record = Json.Deserialize<T>(stored.Text!); }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
-        {
-            return Reject<T>(id, path, e.Message);
-        }
-        if (record == null) return Reject<T>(id, path, "holds no record");
+        var read = JsonInput.Deserialize<T>(stored.Text!);
+        if (!read.Usable) return Reject<T>(id, path, read.Problem!, lead);
+        var record = read.Value!;
 
         var verdict = RecordCheck.Ok;
         if (check != null)
@@ -55,17 +52,20 @@ public sealed class SaveFileStore
             try { verdict = check(record); }
             catch (Exception e) when (e is not OutOfMemoryException) { verdict = RecordCheck.Broken(e.Message); }
         }
-        if (!verdict.Usable) return Reject<T>(id, path, verdict.Problem ?? "breaks its rules");
-        if (!verdict.WasRepaired) return new(record, LoadState.Loaded);
+        if (!verdict.Usable) return Reject<T>(id, path, verdict.Problem ?? "breaks its rules", lead);
+        // A member the record has no place for would be gone at the next save: a misspelled name is not lost unseen.
+        var dropped = read.Unknown.Count == 0 ? verdict.Dropped
+            : string.Join("; ", new[] { verdict.Dropped, "members it does not have: " + string.Join(", ", read.Unknown) }.Where(d => d != null));
+        if (dropped == null) return new(record, LoadState.Loaded);
 
         var aside = AtomicFile.SetAside(path);
         if (aside == null)
         {
             _held.Add(id);
-            Log.Error($"Save file {id} had entries that break its rules ({verdict.Dropped}) and cannot be moved aside; it is left untouched and not saved this session");
+            Log.Error($"Save file {id} had entries that break its rules ({dropped}) and cannot be moved aside; it is left untouched and not saved this session");
             return new(record, LoadState.Held);
         }
-        Log.Warning($"Save file {id} was repaired: dropped {verdict.Dropped}; the original was set aside as {Path.GetFileName(aside)}");
+        Log.Warning($"Save file {id} was repaired: dropped {dropped}; the original was set aside as {Path.GetFileName(aside)}");
         Save(id, record);
         return new(record, LoadState.Repaired);
     }
@@ -110,7 +110,7 @@ public sealed class SaveFileStore
         });
         w.Reset(_buffer);
         if (writer != null) JsonSerializer.Serialize(w, record, writer);
-        else JsonSerializer.Serialize(w, record, Json.Options);
+        else JsonSerializer.Serialize(w, record, Json.Info<T>());
         w.Flush();
     }
 
@@ -119,16 +119,17 @@ public sealed class SaveFileStore
         if (IsValidId(id) && !_held.Contains(id) && File.Exists(PathOf(id))) File.Delete(PathOf(id));
     }
 
-    private Loaded<T> Reject<T>(string id, string path, string problem) where T : class
+    private Loaded<T> Reject<T>(string id, string path, string problem, string? lead) where T : class
     {
+        var said = lead == null ? "" : lead + ". ";
         var aside = AtomicFile.SetAside(path);
         if (aside != null)
         {
-            Log.Error($"Save file {id} is unreadable ({problem}) and was set aside as {Path.GetFileName(aside)}");
+            Log.Error($"{said}Save file {id} is unreadable ({problem}) and was set aside as {Path.GetFileName(aside)}");
             return new(null, LoadState.SetAside);
         }
         _held.Add(id);
-        Log.Error($"Save file {id} is unreadable ({problem}) and cannot be moved aside; it is left untouched, and this session's {id} is kept in memory only");
+        Log.Error($"{said}Save file {id} is unreadable ({problem}) and cannot be moved aside; it is left untouched, and this session's {id} is kept in memory only");
         return new(null, LoadState.Held);
     }
 

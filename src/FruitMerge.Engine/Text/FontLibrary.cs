@@ -20,21 +20,29 @@ public sealed class FontLibrary
             Log.Error("Fonts/fonts.json is missing: texts cannot be drawn");
             return;
         }
+        var stored = StoredFile.Read(table);
+        var read = stored.State == StoredFileState.Read
+            ? JsonInput.Deserialize<Dictionary<string, string>>(stored.Text!)
+            : new(null, stored.Problem, []);
+        if (!read.Usable)
+        {
+            Log.Error($"Fonts/fonts.json is invalid: {read.Problem}");
+            return;
+        }
         try
         {
-            var map = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(table)) ?? new();
-            foreach (var (role, file) in map)
+            foreach (var (role, file) in read.Value!)
             {
-                var full = Path.Combine(assetsRoot, "Fonts", file);
+                var full = string.IsNullOrEmpty(file) ? "" : Path.Combine(assetsRoot, "Fonts", file);
                 if (!File.Exists(full)) { Log.Error($"Font file {file} for {role} is missing"); continue; }
                 var face = new FontFace(full, role, _faces.Count);
                 _faces.Add(face);
                 _roles[role] = face;
             }
         }
-        catch (Exception e) when (e is JsonException or IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Fonts/fonts.json is invalid: {e.Message}");
+            Log.Error($"A font named in Fonts/fonts.json cannot be read: {e.Message}");
         }
     }
 

@@ -44,31 +44,31 @@ public sealed class AutoplayBot : Component
         while (true)
         {
             yield return think.For(RandomSource.Range(MinThink, MaxThink));
-            if (Loading.FindInstance() && Loading.Instance!.IsShown) continue;
-            if (CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true) continue;
-            var popup = UIManager.FindInstance() ? UIManager.Instance!.TopPopup() : null;
-            if (popup != null)
+            // The ad cards are answered on their own (above); loading and the block screen let nobody act.
+            var screen = OnScreen.Now;
+            switch (screen.Kind)
             {
-                if (popup.IsAllowClick && popup.AutoplayChoice() is { } choice) yield return Press(choice);
-                continue;
-            }
-            if (GameManager.CurrentScene == SceneName.HOME)
-            {
-                if (HomeController.Instance?.AutoplayChoice() is { } choice) yield return Press(choice);
-                continue;
-            }
-            if (HomeButtonAfterGameOver() is { } home)
-            {
-                yield return Press(home);
-                continue;
-            }
-            if (GameplayController.FindInstance() && GameplayController.Instance!.IsUsingPower) yield return Slash(GameplayController.Instance);
-            else if (RandomSource.Value < PowerChance && PowerButton() is { } power) yield return Press(power);
-            else if (DropAt() is { } at)
-            {
-                Context.Input.PointerDown(at);
-                yield return null;
-                Context.Input.PointerUp(at);
+                case ScreenKind.Popup:
+                    if (screen.Top is { TakesPresses: true } top && top.AutoplayChoice() is { } choice) yield return Press(choice);
+                    break;
+                case ScreenKind.Home:
+                    if (HomeController.Instance?.AutoplayChoice() is { } pick) yield return Press(pick);
+                    break;
+                case ScreenKind.BoardPick:
+                    yield return Slash(GameplayController.Instance!);
+                    break;
+                // Now and then home after a game over, now and then a power, else a drop.
+                case ScreenKind.BoardPlay when HomeButtonAfterGameOver() is { } home:
+                    yield return Press(home);
+                    break;
+                case ScreenKind.BoardPlay when RandomSource.Value < PowerChance && PowerButton() is { } power:
+                    yield return Press(power);
+                    break;
+                case ScreenKind.BoardPlay when DropAt() is { } at:
+                    Context.Input.PointerDown(at);
+                    yield return null;
+                    Context.Input.PointerUp(at);
+                    break;
             }
         }
     }
@@ -79,7 +79,7 @@ public sealed class AutoplayBot : Component
     private Button? HomeButtonAfterGameOver()
     {
         var ended = BoardStats.Current.GamesEnded;
-        if (ended == _gamesSeen || GameManager.CurrentScene != SceneName.GAMEPLAY || GameStateManager.Current != GameState.Play) return null;
+        if (ended == _gamesSeen) return null;
         _gamesSeen = ended;
         if (RandomSource.Value >= 1f / 3f) return null;
         foreach (var b in Context.Scenes.FindObjectsOfType<Button>())
@@ -90,7 +90,6 @@ public sealed class AutoplayBot : Component
     /// A power button that can be pressed now, picked at random; with no item left it offers one for an ad.
     private static Button? PowerButton()
     {
-        if (GameManager.CurrentScene != SceneName.GAMEPLAY || GameStateManager.Current != GameState.Play) return null;
         var group = GameplayUIController.FindInstance() ? GameplayUIController.Instance!.PowerGroup : null;
         if (group == null || !group.GameObject.ActiveInHierarchy || group._objBlock is { ActiveSelf: true }) return null;
         var buttons = group._listPowerButton.Where(p => !p.IsClicked).Select(p => p.GetComponent<Button>())
@@ -121,12 +120,10 @@ public sealed class AutoplayBot : Component
     /// Where to tap for a drop now, or null when no drop can be made.
     private static Vector2? DropAt()
     {
-        if (GameManager.CurrentScene != SceneName.GAMEPLAY || !GameplayController.FindInstance()) return null;
-        var board = GameplayController.Instance;
+        var board = GameplayController.Current;
         var player = board?.PlayerController;
         var cam = Camera.Main;
         if (board == null || player == null || cam == null || !player.IsCanDrop || player.IsDragging) return null;
-        if (GameStateManager.Current != GameState.Play) return null;
         var x = Aim(board, player.HeldFruitID);
         return cam.WorldToScreenPoint(new Vector3(x, BoardLayout.HeldFruitY, 0));
     }

@@ -28,6 +28,6 @@ public static class RunSummary
             ["seed"] = ctx.Random.Seed,
         };
         if (more != null) foreach (var (k, v) in more) values[k] = v;
-        return JsonSerializer.Serialize(values);
+        return JsonSerializer.Serialize(values, GameJson.Default.DictionaryStringObject);
     }
 }

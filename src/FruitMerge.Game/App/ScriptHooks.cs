@@ -6,7 +6,11 @@ namespace FruitMerge.Game.App;
 /// "calm" (nothing loading, no popup or ad card up, in play the fruits at rest and the next fruit held),
 /// "settled" (the same, but a popup may be up once it takes presses), "popup" and "popup-KIND" (that kind on top,
 /// taking presses), "picking" (a slash waits for its fruit), "ad" (a simulated ad card or dialog waits for an
-/// answer), "drops-N" (N fruits dropped in this game, N from 1 to 9); the target "fruit" (the lowest fruit in the box); and a note of the scene, state, popup and balances.
+/// answer), "drops-N" (N fruits dropped in this game, N from 1 to 9), "ad-shown" (one is on screen, say a rewarded
+/// ad counting down), "playing" (a game in play on the board with no loading screen, whether or not a fruit falls), "loading" and "loading-half" (the loading screen is up and
+/// its bar is a tenth full, a part one can see, or half full), "fruit" (a fruit is in the box), "small-fruit" (one
+/// the bomb clears); the target "fruit" (the lowest fruit in the box); and a note of the scene, state, popup,
+/// balances and the held and next fruits.
 public static class ScriptHooks
 {
     /// Speed (units a second) under which a fruit counts as at rest.
@@ -19,7 +23,7 @@ public static class ScriptHooks
         conditions["settled"] = Settled;
         conditions["popup"] = () => TopPopup() != null;
         foreach (var kind in Enum.GetValues<PopupType>())
-            conditions["popup-" + kind.ToString().ToLowerInvariant()] = () => TopPopup()?.PopupType == kind;
+            conditions["popup-" + kind.ToString().ToLowerInvariant()] = () => TopPopup()?.Type == kind;
         conditions["picking"] = Picking;
         conditions["ad"] = AdWaits;
         for (var n = 1; n <= 9; n++)
@@ -27,39 +31,52 @@ public static class ScriptHooks
             var count = n;
             conditions["drops-" + n] = () => Drops() >= count;
         }
+        conditions["ad-shown"] = () => CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true;
+        conditions["playing"] = Playing;
+        conditions["fruit"] = () => GameplayController.FindInstance() && GameplayController.Instance!.TotalObjectInBox() > 0;
+        conditions["small-fruit"] = () => GameplayController.FindInstance() && GameplayController.Instance!.TotalSmallObjectInBox() > 0;
+        conditions["loading"] = () => LoadingBar() is >= 0.1f and < 1f;
+        conditions["loading-half"] = () => LoadingBar() is >= 0.5f and < 1f;
         player.Targets["fruit"] = LowestFruit;
         player.Describe = Describe;
     }
 
-    public static bool Calm() => Settled() && TopPopup() == null && !UIManager.Instance!.IsAnyPopupActive() && InPlaceForAPress();
+    public static bool Calm() => Settled() && InPlaceForAPress(OnScreen.Now);
 
     /// Nothing is on its way: no loading, no block, no popup animating, and on the board (unless a popup holds it)
     /// every fruit at rest, so no merge and no congratulation is coming.
     public static bool Settled()
     {
-        if (Loading.FindInstance() && (Loading.Instance!.IsShown || !Loading.Instance.IsDoneLoadingBetweenScene)) return false;
-        if (CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true) return false;
-        if (!UIManager.FindInstance() || !UIManager.Instance!.IsLoadDone) return false;
-        if (Kurumi.HasInstance && Kurumi.Instance.IsBlocking) return false;
-        if (UIManager.Instance.TopPopup() is { } top) return top.IsAllowClick;
-        return GameManager.CurrentScene != SceneName.GAMEPLAY || FruitsAtRest();
+        var screen = OnScreen.Now;
+        return screen.Kind switch
+        {
+            ScreenKind.Ad or ScreenKind.Loading or ScreenKind.Blocked => false,
+            ScreenKind.Popup => screen.Top is { TakesPresses: true },
+            _ => GameManager.CurrentScene != SceneName.GAMEPLAY || FruitsAtRest(),
+        };
     }
+
+    /// A game is under way on the board and nothing covers it: a bot's drops never leave the fruits at rest for long.
+    public static bool Playing() =>
+        GameManager.CurrentScene == SceneName.GAMEPLAY && GameStateManager.Current == GameState.Play && LoadingBar() == null
+        && GameplayController.FindInstance();
+
+    /// How full the shown loading screen's bar is; null when no loading screen is up.
+    private static float? LoadingBar() => Loading.FindInstance() && Loading.Instance!.IsShown ? Loading.Instance.Fill : null;
 
     public static bool AdWaits() => CorvaneSDK.Ads.SimulatedAdHost.Existing?.PendingAnswer is { } b && b.GameObject.ActiveInHierarchy;
 
-    private static bool Picking() =>
-        TopPopup() == null && GameplayController.FindInstance() && GameplayController.Instance!.IsUsingPower && Settled();
+    private static bool Picking() => OnScreen.Now.Kind == ScreenKind.BoardPick && Settled();
 
-    /// The top popup once it takes presses.
-    private static Popup? TopPopup() =>
-        UIManager.FindInstance() && UIManager.Instance!.TopPopup() is { IsAllowClick: true } popup && popup.GameObject.ActiveInHierarchy ? popup : null;
+    /// The popup (or the shop over the board) on top once it takes presses.
+    private static PopupLayer? TopPopup() =>
+        UIManager.FindInstance() && UIManager.Instance!.TopLayer() is { TakesPresses: true } top ? top : null;
 
-    /// At home the screen is up; in play the next fruit is held and no power is being aimed.
-    private static bool InPlaceForAPress() => GameManager.CurrentScene switch
+    /// At home the screen is up; in play the next fruit is held.
+    private static bool InPlaceForAPress(OnScreen screen) => screen.Kind switch
     {
-        SceneName.HOME => HomeController.Instance != null,
-        SceneName.GAMEPLAY => GameStateManager.Current == GameState.Play && GameplayController.FindInstance()
-            && GameplayController.Instance! is { IsUsingPower: false, PlayerController.IsCanDrop: true },
+        ScreenKind.Home => HomeController.Instance != null,
+        ScreenKind.BoardPlay => GameplayController.Current?.PlayerController?.IsCanDrop == true,
         _ => false,
     };
 
@@ -92,10 +109,12 @@ public static class ScriptHooks
         {
             ["scene"] = GameManager.CurrentScene.ToString(),
             ["state"] = GameStateManager.Current.ToString(),
-            ["popup"] = UIManager.FindInstance() ? UIManager.Instance!.TopPopup()?.PopupType.ToString() : null,
+            ["popup"] = UIManager.FindInstance() ? UIManager.Instance!.TopLayer()?.Type.ToString() : null,
             ["gold"] = user?.Gold,
             ["score"] = user?.CurrentScore,
             ["fruits"] = GameManager.CurrentScene == SceneName.GAMEPLAY ? board?.CollectBalls().Count : null,
-        });
+            ["held"] = GameManager.CurrentScene == SceneName.GAMEPLAY ? board?.PlayerController?.HeldFruitID : null,
+            ["next"] = GameManager.CurrentScene == SceneName.GAMEPLAY ? board?.PlayerController?.NextFruitID : null,
+        }, GameJson.Default.DictionaryStringObject);
     }
 }

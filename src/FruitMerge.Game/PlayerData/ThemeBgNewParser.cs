@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace FruitMerge.Game.PlayerData;
 
 /// Reads the remote list of new themes and backgrounds; anything but the expected object reads as "nothing new".
@@ -7,14 +5,8 @@ internal static class ThemeBgNewParser
 {
     public static ListThemeBgNew Parse(string? text)
     {
-        try
-        {
-            var value = Json.Deserialize<ListThemeBgNew>(text ?? "");
-            if (value is { listThemeNew: not null, listBackgroundNew: not null }) return InRange(value);
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
-        {
-        }
+        var value = JsonInput.Deserialize<ListThemeBgNew>(text ?? "").Value;
+        if (value is { listThemeNew: not null, listBackgroundNew: not null }) return InRange(value);
         Log.Warning($"UserData: list_theme_bg_new is not an object of two lists of numbers: '{Shorten(text)}'");
         return new ListThemeBgNew();
     }

@@ -45,10 +45,11 @@ public sealed partial class UserData
     public void LoadAutoSaveData()
     {
         Log.Info("UserData:LoadAutoSaveData");
-        var loaded = RecordFile.LoadWithState<AutoSaveData>(SaveName.AutoSaveDataSaveName, RecordChecks.Check);
+        // A file that yields no record is said in one line: the store's account of the file, led by the game's words.
+        var loaded = RecordFile.LoadWithState<AutoSaveData>(SaveName.AutoSaveDataSaveName, RecordChecks.Check,
+            lead: "UserData:AutoSaveData is null, creating new instance");
         AutoSaveData = loaded.Record ?? new AutoSaveData();
         if (loaded.State == LoadState.Missing) SaveAutoSaveData();
-        else if (loaded.Record == null) Log.Error("UserData:AutoSaveData is null, creating new instance");
     }
 
     public void LoadMissionData()

@@ -81,7 +81,9 @@ public sealed partial class FirebaseManager : CV_Singleton<FirebaseManager>
         var status = check.IsCompletedSuccessfully ? check.Result : DependencyStatus.UnavailableOther;
         if (status != DependencyStatus.Available)
         {
-            CV_Utils.Log("Could not resolve all analytics dependencies: " + status, LogType.Warning);
+            var problem = Analytics.Problem;
+            CV_Utils.Log("Could not resolve all analytics dependencies: " + status
+                + (problem != null ? " (" + problem + "; analytics events are not written)" : ""), LogType.Warning);
             return;
         }
         app = Analytics;

@@ -1,30 +1,29 @@
 namespace FruitMerge.Game.UI;
 
 /// Hands the pad and the keys to the UI's focus everywhere but on the board in play, where they move and drop
-/// the held fruit; and gives the focus the game's ring.
+/// the held fruit, and while nobody may act (loading, the block screen); and gives the focus the game's ring.
 public sealed class MenuFocus : Component
 {
     public const string RingPath = "UI/Common/FocusRing";
 
-    private Func<bool>? _inPlay;
+    private Func<bool>? _suspended;
 
     protected override void Awake()
     {
         var navigation = Context.Ui.Navigation;
         navigation.RingSprite = Resources.Load<Sprite>(RingPath);
-        navigation.Suspended = _inPlay ??= InPlay;
+        navigation.Suspended = _suspended ??= Suspended;
     }
 
     protected override void OnDestroy()
     {
-        if (Context.Ui.Navigation.Suspended == _inPlay) Context.Ui.Navigation.Suspended = null;
+        if (Context.Ui.Navigation.Suspended == _suspended) Context.Ui.Navigation.Suspended = null;
     }
 
-    /// The board takes the pad: a game in play with nothing over it (a power's pick still leaves the HUD to the focus).
-    private static bool InPlay()
+    /// The board takes the pad in play; a slash pick still leaves the HUD (its cancel button) to the focus.
+    private static bool Suspended()
     {
-        if (GameManager.CurrentScene != SceneName.GAMEPLAY || GameStateManager.Current != GameState.Play) return false;
-        if (GameplayController.Instance is { IsUsingPower: true }) return false;
-        return !(UIManager.Exists() && UIManager.Instance!.IsAnyPopupActive());
+        var screen = OnScreen.Now;
+        return screen.BoardTakesKeys || screen.NobodyActs;
     }
 }

@@ -1,8 +1,9 @@
 namespace FruitMerge.Game.UI;
 
 /// Escape or the pad's Start opens the settings (the pause popup in a game); Escape or B backs out of the top
-/// popup through its own close button, and Start closes the pause popup again. A popup without a close button
-/// asks for a choice, so backing out leaves it alone.
+/// popup (the shop over the board included) through its own close button, and Start closes the pause popup
+/// again; backing out of a slash pick cancels it. A popup without a close button asks for a choice, so backing
+/// out leaves it alone. Nothing answers while an ad, the loading screen or the block screen is up.
 public sealed class PauseAndBackKeys : Component
 {
     protected override void Update()
@@ -10,28 +11,19 @@ public sealed class PauseAndBackKeys : Component
         var input = Context.Input;
         var pause = PlayerControls.Pause(input);
         var back = PlayerControls.Back(input);
-        if ((!pause && !back) || !UIManager.FindInstance()) return;
-        if (Loading.FindInstance() && Loading.Instance!.IsShown) return;
-        if (CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true) return;
-        if (Kurumi.HasInstance && Kurumi.Instance.IsBlocking) return;
-        var manager = UIManager.Instance!;
-        var top = manager.TopPopup();
-        if (top == null)
+        if (!pause && !back) return;
+        var screen = OnScreen.Now;
+        switch (screen.Kind)
         {
-            if (!pause) return;
-            if (GameManager.CurrentScene == SceneName.GAMEPLAY && GameStateManager.Current != GameState.Play) return;
-            manager.ShowPopupSetting();
-        }
-        else if (back || top is PopupSettingController) PressClose(top);
-    }
-
-    private static void PressClose(Popup popup)
-    {
-        foreach (var b in popup.GameObject.GetComponentsInChildren<Button>())
-        {
-            if (b.Name != PopupLayout.CloseButtonName || !b.GameObject.ActiveInHierarchy || !b.IsInteractable()) continue;
-            b.OnClick.Invoke();
-            return;
+            case ScreenKind.Popup when screen.Top is { TakesPresses: true } top:
+                if (back || top.Popup is PopupSettingController) top.CloseButton()?.OnClick.Invoke();
+                break;
+            case ScreenKind.Home or ScreenKind.BoardPlay:
+                if (pause && UIManager.FindInstance()) UIManager.Instance!.ShowPopupSetting();
+                break;
+            case ScreenKind.BoardPick:
+                if (back) GameplayController.Current?.CancelFruitNinjaPower();
+                break;
         }
     }
 }

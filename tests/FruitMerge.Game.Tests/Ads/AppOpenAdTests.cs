@@ -40,6 +40,16 @@ public class AppOpenAdTests
         Assert.Contains(ads.Impressions(), p => p.GetProperty("ad_format").GetString() == "Open Ads");
     }
 
+    /// A load that worked is news, not a warning: a warning is for something a person should look into.
+    [Fact]
+    public void A_loaded_app_open_ad_is_logged_as_information()
+    {
+        using var ads = Launch(firstLaunch: true);
+        ads.StepUntil(() => ads.AppOpen.LoadedAd != null, 900);
+        Assert.True(ads.Game.Log.Contains("!===> AOA: App open ad loaded with response : ", LogLevel.Info));
+        Assert.False(ads.Game.Log.Contains("App open ad loaded", LogLevel.Warning));
+    }
+
     [Fact]
     public void On_the_first_launch_no_launch_ad_unless_the_remote_allows_it()
     {

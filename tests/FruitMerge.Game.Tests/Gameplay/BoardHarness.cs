@@ -68,7 +68,7 @@ public sealed class BoardHarness : IDisposable
     public GameplayController Board => GameplayController.Instance!;
     public PlayerController Player => Board.PlayerController!;
     public UserData User => UserData.Instance!;
-    public GameState State { get => GameStateManager.Current; set => GameStateManager.Instance!.GameState = value; }
+    public GameState State { get => GameStateManager.Current; set => GameStateManager.Instance!.ChangeGameState(value); }
 
     public void Step(int frames = 1) => Host.Step(frames);
     public void Seconds(double s) => Host.RunSeconds(s);
@@ -136,6 +136,6 @@ public sealed class BoardHarness : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+        Support.TempFolder.Remove(DataDir);
     }
 }

@@ -1,5 +1,7 @@
 using FruitMerge.Engine;
+using FruitMerge.Game.App;
 using FruitMerge.Game.Data;
+using FruitMerge.Game.Gameplay;
 using FruitMerge.Game.Tests.UI;
 using FruitMerge.Game.UI;
 
@@ -40,5 +42,27 @@ public class KeyboardGuardTests
         h.Step();
         Assert.Equal(drops, h.Player.Drops);
         Assert.Equal(x0, held.Transform.Position.X);
+    }
+
+    [Fact]
+    public void Keys_neither_move_nor_drop_behind_the_first_loading_bar()
+    {
+        // A first launch plays its first game behind the loading bar, which the pointer cannot reach through.
+        using var app = new FruitMerge.Game.Tests.App.AppHarness();
+        app.StepUntil(() => GameplayController.Exists() && GameStateManager.Current == GameState.Play, 240);
+        Assert.True(Loading.Instance!.IsShown);
+        var player = GameplayController.Instance!.PlayerController!;
+        app.StepUntil(() => player.IsCanDrop, 60);
+        var x0 = player._fakeBallController!.Transform.Position.X;
+        app.Ctx.Input.KeyDown(Key.Right);
+        app.Step(10);
+        app.Ctx.Input.KeyUp(Key.Right);
+        app.Ctx.Input.KeyDown(Key.Space);
+        app.Step();
+        app.Ctx.Input.KeyUp(Key.Space);
+        app.Step();
+        Assert.True(Loading.Instance.IsShown);
+        Assert.Equal(0, player.Drops);
+        Assert.Equal(x0, player._fakeBallController.Transform.Position.X);
     }
 }

@@ -79,7 +79,12 @@ public class DamagedRecordTests
         var user = game.NewUserData();
         user.Init();
 
-        Assert.True(game.Log.Contains("UserData:AutoSaveData is null, creating new instance", LogLevel.Error));
+        // One line for the one event: what the game does, and what became of the file.
+        var said = game.Log.Captured.Where(l => l.Level != LogLevel.Info && l.Message.Contains("AutoSaveData")).ToList();
+        var line = Assert.Single(said);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.StartsWith("UserData:AutoSaveData is null, creating new instance", line.Message);
+        Assert.Contains("Save file AutoSaveDataSaveName is unreadable", line.Message);
         Assert.True(user.AutoSaveData.IsEmptyData());
         Assert.False(SaveFiles.Exists("AutoSaveDataSaveName"));
         Assert.Equal(content, File.ReadAllText(game.PathOf(SingleAside(game, "AutoSaveDataSaveName"))));

@@ -17,22 +17,19 @@ public class PreferenceFuzzTests
               "Strings": { "currentVersion": "1.4.0", "lastStartDate": "2024-06-12", "list_theme_bg_new": "{\"listThemeNew\":[6]}" } }
             """;
         var mutator = new JsonMutator(seed: 7);
-        var (kept, aside) = (0, 0);
-        var rounds = FuzzRounds.Or(1000);
-        for (var round = 0; round < rounds; round++)
+        foreach (var (round, bytes, expected) in FuzzRounds.Inputs(valid, mutator, FuzzRounds.Or(1000)))
         {
-            var bytes = mutator.Mutate(valid);
             File.WriteAllBytes(path, bytes);
             var store = new PreferenceStore(path);
             var moved = Directory.GetFiles(folder.Path, "prefs.json.corrupt-*");
+            // A hidden fault always costs the file its place (the rest is kept); an escape or a byte order mark never does.
+            FuzzRounds.Check(round, expected, usable: moved.Length == 0, bytes);
+            if (expected == FuzzRounds.Outcome.Usable)
+                Assert.Equal((1, 1250.5f, "2024-06-12"), (store.GetInt("IsSound"), store.GetFloat("gold"), store.GetString("lastStartDate")));
             if (moved.Length == 0)
-            {
-                kept++;
                 Assert.Equal(bytes, File.ReadAllBytes(path));           // accepted whole: not rewritten
-            }
             else
             {
-                aside++;
                 Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(moved)));
                 File.Delete(moved[0]);
             }
@@ -46,6 +43,7 @@ public class PreferenceFuzzTests
             Assert.Empty(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
             File.Delete(path);
         }
-        Assert.True(kept > rounds / 20 && aside > rounds / 20, $"kept {kept}, set aside {aside}");
     }
+
+    private static string Show(byte[] b) => System.Text.Encoding.UTF8.GetString(b.AsSpan(0, Math.Min(b.Length, 2000)));
 }

@@ -24,29 +24,29 @@ public class RecordFuzzTests
         var user = game.StartUserData();
         var valid = ValidText(user, id);
         var mutator = new JsonMutator(seed: id.Length * 7919);
-        var rejected = 0;
 
-        for (var round = 0; round < RoundsPerRecord; round++)
+        foreach (var (round, bytes, expected) in FuzzRounds.Inputs(valid, mutator, RoundsPerRecord))
         {
-            var bytes = mutator.Mutate(valid);
             var path = game.PathOf(id);
             File.WriteAllBytes(path, bytes);
 
             Load(user, id);
 
             var aside = game.FilesStartingWith(id + ".corrupt-");
+            // A hidden fault is never taken; a byte order mark or an escaped name is the record itself.
+            FuzzRounds.Check(round, expected, usable: aside.Length == 0, bytes);
             if (aside.Length == 0)
             {
                 UseAsTheGameDoes(user, id);
                 continue;
             }
-            rejected++;
             Assert.Single(aside);
             Assert.Equal(bytes, File.ReadAllBytes(game.PathOf(aside[0])));
             File.Delete(game.PathOf(aside[0]));
         }
-        Assert.InRange(rejected, RoundsPerRecord / 4, RoundsPerRecord - 1);   // the damage reaches both outcomes
     }
+
+    private static string Show(byte[] b) => System.Text.Encoding.UTF8.GetString(b.AsSpan(0, Math.Min(b.Length, 200)));
 
     private static string ValidText(UserData user, string id)
     {

@@ -17,14 +17,21 @@ public sealed class DiskFailureTests : IDisposable
     private Immovable? _frozen;
 
     [Theory]
-    [InlineData("full")]
-    [InlineData("read-only")]
-    public void Play_goes_on_when_writes_fail_each_failure_is_said_once_and_saving_resumes(string failure)
+    [InlineData("full", false)]
+    [InlineData("full", true)]
+    [InlineData("read-only", false)]
+    [InlineData("read-only", true)]
+    public void Play_goes_on_when_writes_fail_each_failure_is_said_once_and_saving_resumes(string failure, bool logFile)
     {
         Directory.CreateDirectory(_dir);
         // A small disk of its own, where the machine lets the tests mount one.
         if (failure == "full" && !(_mounted = Immovable.Run("mount", "-t", "tmpfs", "-o", "size=4m", "tmpfs", _dir))) return;
-        using var app = new AppHarness(folder: _dir, beforeStart: _ => GameOptions.Current.Autoplay = true);
+        var stderr = new StringWriter();
+        using var app = new AppHarness(folder: _dir, logToFile: logFile, beforeStart: ctx =>
+        {
+            GameOptions.Current.Autoplay = true;
+            ctx.Logger.ErrorOutput = stderr;
+        });
         app.StepUntil(() => GameplayController.Exists() && GameStateManager.Current == GameState.Play, 1800);
         app.Run(20);
         var before = app.Ctx.Logger.Captured.Count;
@@ -41,6 +48,12 @@ public sealed class DiskFailureTests : IDisposable
         Assert.All(said.GroupBy(m => m), g => Assert.True(g.Count() == 1, $"said {g.Count()} times: {g.Key}"));
         Assert.True(said.Count <= 12, $"{said.Count} lines for one failing disk:\n{string.Join('\n', said)}");
         AllWhole(_dir);
+        if (logFile && failure == "full")
+        {
+            // The log's own file fails too: said once on standard error, its lines counted.
+            Assert.Contains("The log file cannot be written", Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries)));
+            Assert.True(app.Ctx.Logger.DroppedLines > 0);
+        }
 
         if (failure == "full") File.Delete(Path.Combine(_dir, "filler"));
         else { _frozen!.Dispose(); _frozen = null; }
@@ -48,6 +61,7 @@ public sealed class DiskFailureTests : IDisposable
         app.Run(30);
         Assert.True(File.GetLastWriteTimeUtc(Path.Combine(_dir, "prefs.json")) > stamp, "the preferences were not saved again");
         AllWhole(_dir);
+        if (logFile && failure == "full") Assert.Contains("log lines could not be written to this file", File.ReadAllText(Path.Combine(_dir, "game.log")));
     }
 
     /// Fills the disk to its last byte.
@@ -74,6 +88,6 @@ public sealed class DiskFailureTests : IDisposable
     {
         _frozen?.Dispose();
         if (_mounted) Immovable.Run("umount", _dir);
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
+        Support.TempFolder.Remove(_dir);
     }
 }

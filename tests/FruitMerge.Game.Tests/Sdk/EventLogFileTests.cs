@@ -29,4 +29,24 @@ public class EventLogFileTests
             File.ReadAllLines(path));
         Assert.EndsWith("\n", File.ReadAllText(path));
     }
+
+    /// A file cut short (a full disk, a crash, an editor) ends in a broken line; the next event must not be glued to it.
+    [Theory]
+    [InlineData(SdkServices.AnalyticsFile)]
+    [InlineData(SdkServices.AttributionFile)]
+    public void An_event_file_that_ends_without_a_line_break_gets_one_before_the_next_event(string name)
+    {
+        using var folder = new TempFolder();
+        var path = Path.Combine(folder.Path, name);
+        const string broken = "{\"time\":\"2024-06-12T08:00:00Z\",\"name\":\"ev_cut";
+        File.WriteAllText(path, "{\"time\":\"2024-06-12T07:00:00Z\",\"name\":\"whole\",\"parameters\":{}}\n" + broken);
+        var file = new EventLogFile(path);
+        var t = new DateTime(2024, 6, 12, 9, 0, 0, DateTimeKind.Utc);
+        file.Append(t, "after", null);
+        file.Append(t, "and_after", null);
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(4, lines.Length);
+        Assert.Equal(broken, lines[1]);
+        Assert.Equal(["after", "and_after"], lines[2..].Select(l => JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()));
+    }
 }

@@ -11,6 +11,21 @@ public class RemoteConfigFailureTests
         { "ads_interval": 45.9, "hien_qc": false }
         """;
 
+    /// The launch's two fetches both activate; a kept file that cannot be written is said once, naming it.
+    [Fact]
+    public void Activated_values_that_cannot_be_kept_are_said_once_naming_the_file()
+    {
+        using var game = new GameHost();
+        var path = game.PathOf(CorvaneSDK.Services.ActivatedValuesFile.FileName);
+        using var locked = FruitMerge.Engine.Tests.Immovable.FolderAt(path);
+        if (locked == null) return;   // this machine cannot make one
+        game.Sdk.RemoteConfigPath = Write(game, "published.json", Published);
+        game.StartSdk();
+        game.Step(120);
+        var said = game.Log.Captured.Where(l => l.Message.Contains("could not be kept")).ToList();
+        Assert.Contains(path, Assert.Single(said).Message);
+    }
+
     [Fact]
     public void A_failed_fetch_is_reported_and_the_copy_keeps_the_values_activated_in_an_earlier_launch()
     {

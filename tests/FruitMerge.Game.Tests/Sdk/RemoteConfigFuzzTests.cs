@@ -14,20 +14,21 @@ public class RemoteConfigFuzzTests
         var types = Resources.LoadJson<CV_RemoteConfig>(CV_RemoteConfig.RESOURCE_PATH)!.Data.ToDictionary(r => r.VariableName, r => r.Type);
         var shipped = File.ReadAllText(Path.Combine(game.Ctx.Assets.Root, "RemoteConfig", "Published.json"));
         var mutator = new JsonMutator(seed: 2024);
-        var (read, failed) = (0, 0);
 
-        for (var round = 0; round < FuzzRounds.Or(3000); round++)
+        foreach (var (round, bytes, expected) in FuzzRounds.Inputs(shipped, mutator, FuzzRounds.Or(3000)))
         {
-            var text = System.Text.Encoding.UTF8.GetString(mutator.Mutate(shipped));
+            var text = System.Text.Encoding.UTF8.GetString(bytes);
             Dictionary<string, RemoteValue> values;
             try { values = RemoteConfigSource.Parse("fuzz.json", text, types); }
             catch (RemoteConfigException e)
             {
                 Assert.StartsWith("Remote config file fuzz.json", e.Message);
-                failed++;
+                FuzzRounds.Check(round, expected, usable: false, bytes);
                 continue;
             }
-            read++;
+            // A hidden fault fails the fetch; a byte order mark or an escaped name reads as the shipped file.
+            FuzzRounds.Check(round, expected, usable: true, bytes);
+            if (expected == FuzzRounds.Outcome.Usable) Assert.Equal(types.Keys.Order(), values.Keys.Where(types.ContainsKey).Order());
             foreach (var (key, value) in values)
             {
                 if (!types.TryGetValue(key, out var type)) continue;
@@ -39,7 +40,6 @@ public class RemoteConfigFuzzTests
                 }
             }
         }
-        Assert.True(read > 100 && failed > 100, $"read {read}, failed {failed}");
     }
 
     [Fact]
@@ -53,10 +53,12 @@ public class RemoteConfigFuzzTests
 
         for (var round = 0; round < FuzzRounds.Or(500); round++)
         {
-            var bytes = mutator.Mutate(valid);
+            var (bytes, expect) = mutator.Next(valid);
             File.WriteAllBytes(path, bytes);
             var values = file.Load();
             var aside = game.FilesStartingWith(ActivatedValuesFile.FileName + ".corrupt-");
+            if (expect == Expect.Refused) Assert.Single(aside);
+            if (expect == Expect.Same) Assert.Equal(["ads_interval", "hien_qc", "list_theme_bg_new"], values.Keys.Order());
             if (aside.Length == 0) continue;
             Assert.Empty(values);
             Assert.Equal(bytes, File.ReadAllBytes(game.PathOf(Assert.Single(aside))));

@@ -74,7 +74,7 @@ public class PopupManagerTests
         power.OnClickHide();
         h.Seconds(2.5);
         Assert.Equal(GameState.Power, h.State);
-        Assert.False(Ui._isCheckRemovePopup);
+        Assert.False(Ui.IsResumePending);
     }
 
     [Fact]
@@ -125,14 +125,14 @@ public class PopupManagerTests
     {
         using var app = new FruitMerge.Game.Tests.App.AppHarness(returning: true, beforeStart: ctx => PlainPopup.Register(ctx, PopupType.Setting));
         app.StepUntil(() => Ui.IsLoadDone && HomeController.Instance != null);
-        GameStateManager.Instance!.GameState = GameState.Lose;
+        GameStateManager.Instance!.ChangeGameState(GameState.Lose);
         var popup = Show(PopupType.Setting);
         app.Run(Popup.ShowTime + 0.05);
         Assert.Empty(Ui.ListPopupShowing);
         popup.OnClickHide();
         app.Run(2.5);
         Assert.Equal(GameState.Lose, GameStateManager.Current);
-        Assert.False(Ui._isCheckRemovePopup);
+        Assert.False(Ui.IsResumePending);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public sealed class DesktopHost : IDisposable
         if (!DisplayCheck.HasDisplay()) throw new InvalidOperationException(DisplayCheck.Message);
         _options = options;
         NativeHeap.KeepLargeBlocksApart();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The context (and its log file) comes first, so what the window's remembered placement has to say about
         // a damaged file lands in the game's log like every other complaint.
@@ -54,7 +54,7 @@ public sealed class DesktopHost : IDisposable
         {
             DataDir = engine.DataDir, AssetsRoot = engine.AssetsRoot, Seed = engine.Seed, Headless = false,
             ScreenWidth = options.Width, ScreenHeight = options.Height, LogToConsole = engine.LogToConsole,
-            CaptureLog = engine.CaptureLog, LogToFile = engine.LogToFile, Audio = new RaylibAudioBackend(),
+            CaptureLog = engine.CaptureLog, LogToFile = engine.LogToFile, StartLine = engine.StartLine, MakeAudio = () => new RaylibAudioBackend(),
         });
         try
         {

@@ -24,7 +24,6 @@ internal sealed unsafe class GlyphAtlases : IDisposable
         public int AscentPixels;
         public FontFace Face = null!;
         public int Size;
-        public long LastUsed;
         /// The atlas's coverage, one byte a texel, rows of Side: the outlined atlases are made from it.
         public byte[]? Alpha;
         public int Side;
@@ -33,11 +32,10 @@ internal sealed unsafe class GlyphAtlases : IDisposable
     }
 
     /// An atlas not drawn from for this many frames is let go: resizing the window draws text at a new size each
-    /// frame, and those atlases would otherwise pile up for good.
-    public const int UnusedFrames = 300;
-    private long _frame;
+    /// frame, and those atlases would otherwise pile up for good. Checked once a second at 60 frames a second.
+    public const int UnusedFrames = 300, SweepEvery = 60;
 
-    private readonly Dictionary<(int Face, int Size), Atlas> _atlases = new();
+    private readonly DrawnCache<(int Face, int Size), Atlas> _atlases = new(UnusedFrames, SweepEvery, Unload);
     private readonly Dictionary<int, byte[]?> _fontData = new();
     private readonly List<Atlas> _dirty = new();
 
@@ -62,12 +60,11 @@ internal sealed unsafe class GlyphAtlases : IDisposable
 
     public Atlas Get(FontFace face, int size)
     {
-        if (!_atlases.TryGetValue((face.Id, size), out var atlas))
+        if (!_atlases.TryUse((face.Id, size), out var atlas))
         {
             atlas = new Atlas { AscentPixels = (int)(face.Ascender * face.PixelsPerUnit(size)), Face = face, Size = size };
-            _atlases[(face.Id, size)] = atlas;
+            _atlases.Add((face.Id, size), atlas);
         }
-        atlas.LastUsed = _frame;
         return atlas;
     }
 
@@ -142,19 +139,7 @@ internal sealed unsafe class GlyphAtlases : IDisposable
     }
 
     /// Counts the frame, and once a second lets go of atlases left unused.
-    public void EndFrame()
-    {
-        if (++_frame % 60 != 0) return;
-        List<(int, int)>? stale = null;
-        foreach (var (key, atlas) in _atlases)
-            if (_frame - atlas.LastUsed > UnusedFrames) (stale ??= new()).Add(key);
-        if (stale == null) return;
-        foreach (var key in stale)
-        {
-            if (_atlases.Remove(key, out var atlas) && atlas.Loaded) Unload(atlas);
-            Released++;
-        }
-    }
+    public void EndFrame() => _atlases.EndFrame();
 
     /// A glyph atlas by its raylib id, with its sampling.
     public (Texture2D, string)? Find(uint id)
@@ -191,7 +176,7 @@ internal sealed unsafe class GlyphAtlases : IDisposable
         for (var i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
         Copy(atlas.Alpha!, atlas.Side, pixels, width, 0);
         foreach (var o in atlas.Outlined.Values) Copy(o.Coverage, o.Side, pixels, width, o.OffsetY);
-        if (atlas.Loaded) Unload(atlas);
+        Unload(atlas);
         fixed (byte* p = pixels)
         {
             var image = new RImage { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
@@ -212,16 +197,14 @@ internal sealed unsafe class GlyphAtlases : IDisposable
     /// Quads already queued may still draw from the old texture: they are drawn before it goes.
     private static void Unload(Atlas atlas)
     {
+        if (!atlas.Loaded) return;
         Rlgl.DrawRenderBatchActive();
         Raylib.UnloadTexture(atlas.Texture);
+        atlas.Loaded = false;
     }
 
     /// Atlases let go so far.
-    public int Released { get; private set; }
+    public int Released => _atlases.Released;
 
-    public void Dispose()
-    {
-        foreach (var a in _atlases.Values) if (a.Loaded) Unload(a);
-        _atlases.Clear();
-    }
+    public void Dispose() => _atlases.Clear();
 }

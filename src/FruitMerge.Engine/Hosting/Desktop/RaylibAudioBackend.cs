@@ -23,7 +23,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     private static bool Open()
     {
-        Raylib.InitAudioDevice();
+        // raylib's own words on a missing device would be a second line for one event; ours below says it.
+        using (RaylibLog.Quiet()) Raylib.InitAudioDevice();
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready) Log.Warning("No sound device: the game runs without sound");
         return ready;

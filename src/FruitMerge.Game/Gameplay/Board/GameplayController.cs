@@ -1,9 +1,8 @@
-using System.Collections;
-
 namespace FruitMerge.Game.Gameplay;
 
-/// Owns the box and everything in it: starts games, decides when one is lost, and offers the board-wide operations.
-public sealed partial class GameplayController : Singleton<GameplayController>
+/// Owns the box and everything in it. It holds the scene's references and the board's collaborators, one concern
+/// each, runs their routines for as long as the board lives, and offers the board-wide operations other parts call.
+public sealed class GameplayController : Singleton<GameplayController>
 {
     public PlayerController? _playerController;
     public Transform? _ballHolder;
@@ -17,147 +16,115 @@ public sealed partial class GameplayController : Singleton<GameplayController>
     public SpriteRenderer? _spriteBox;
     public Animator? _animatorBox;
     public CameraScaler? cameraScaler;
-    private bool _isUsingPower;
-    private float _adsBreakTimeTracking;
-    private bool _alreadyContinue;
-    private bool _isShowedLose;
     private readonly DisposableSet _disposable = new();
-    private int _lastMergeBallId;
-    private readonly List<BaseBallController> _balls = new(256);
 
     public const string IsDangerParameter = "IsDanger";
     public const string DoShakeTrigger = "DoShake";
-    public const float LosePopupDelay = 1.5f;
+
+    /// Fruits made ahead at the board's start: more than a box holds in a usual game, so drops and merges reuse them.
+    public const int PrewarmedFruits = 48;
+
+    public GameplayController()
+    {
+        Flow = new BoardFlow(this);
+        Fruits = new BoardFruits(this);
+        PlayObjects = new PlayObjects(this);
+        Starter = new GameStart(this);
+        LoseCheck = new LoseCheck(this);
+        Powers = new PowerItems(this);
+        AdBreak = new AdBreakTimer(this);
+        Labels = new BoardLabels(this);
+        Congrat = new NewFruitCongrat(this);
+    }
+
+    public BoardFlow Flow { get; }
+    public BoardFruits Fruits { get; }
+    public PlayObjects PlayObjects { get; }
+    public GameStart Starter { get; }
+    public LoseCheck LoseCheck { get; }
+    public PowerItems Powers { get; }
+    public AdBreakTimer AdBreak { get; }
+    public BoardLabels Labels { get; }
+    public NewFruitCongrat Congrat { get; }
+    public MergeVoice Voice { get; } = new();
 
     public PlayerController? PlayerController => _playerController;
     public Transform? BallHolder => _ballHolder;
-    public bool IsUsingPower { get => _isUsingPower; set => _isUsingPower = value; }
-    public float AdsBreakTimeTracking => _adsBreakTimeTracking;
+    public bool IsUsingPower { get => Flow.IsPicking; set => Flow.IsPicking = value; }
+    public float AdsBreakTimeTracking => AdBreak.Tracking;
     public float BoxPosY => 0f;
-    public bool IsShowedLose { get => _isShowedLose; set => _isShowedLose = value; }
-    public bool AlreadyContinue { get => _alreadyContinue; set => _alreadyContinue = value; }
+    public bool IsShowedLose { get => Flow.IsShowedLose; set => Flow.IsShowedLose = value; }
+    public bool AlreadyContinue { get => Flow.AlreadyContinue; set => Flow.AlreadyContinue = value; }
 
     /// The box's drawn height in units of a 1080-wide canvas.
     public float BoxHeight => (_spriteBox?.Size.Y ?? 0f) * CV_Utils.GetPPUOfScreen();
 
-    /// Fruits made ahead at the board's start: more than a box holds in a usual game, so drops and merges reuse them.
-    public const int PrewarmedFruits = 48;
+    /// The scene's board, never made on demand.
+    public static GameplayController? Current => FindInstance() ? Instance : null;
 
     protected override void Start()
     {
         if (GameReference.Instance?.BaseBallPrefab is { } fruit) Pool.Prewarm(fruit, PrewarmedFruits);
         Bus.Subscribe<UpdateTheme>(_ => ChangeBallTheme()).AddTo(_disposable);
-        StartCoroutine(RandomBlink());
-        StartCoroutine(AdsBreakTick());
+        StartCoroutine(RandomBlink.Run(this));
+        StartCoroutine(AdBreak.Run());
     }
 
     protected override void OnDisable()
     {
         _disposable.Clear();
-        CancelMergeVoice();
+        Voice.Cancel();
     }
 
-    protected override void Update() => TickMergeVoice();
+    protected override void Update() => Voice.Tick();
 
-    /// Starts a game: a new one, the auto-saved one, or a replay.
-    public void Init(bool isNewGame, bool isReplay)
+    /// Leaving the app keeps the board: it is saved when the window loses focus, once the first load is over.
+    protected override void OnApplicationFocus(bool hasFocus)
     {
-        if (isReplay) MissionUiController.Instance?.ResetGroup3WhenUserLoseOrReplay();
-        UserData.Instance!.ResetData();
-        ResetData(isReplay);
-        GameplayEffectController.Instance?.ResetData();
-        CheckLoadGame(isNewGame);
-        _playerController?.Init();
-        GameplayUIController.Current?.Init(isNewGame);
-        UserData.Instance.UpdateScore(0);
-        MissionUiController.Instance?.OnInitData();
+        if (!hasFocus && GameStart.IsPopupsLoaded) SaveDataPlay();
     }
 
-    public void Replay()
-    {
-        UserData.Instance!.rankData.AddData(UserData.Instance.CurrentScore);
-        Init(true, true);
-    }
+    /// Closing the window on a desktop need not pass through a focus loss, so the board is saved here too.
+    protected override void OnApplicationQuit() => SaveDataPlay();
 
-    private void ResetData(bool isReplay)
-    {
-        if (_ballHolder != null)
-            foreach (var ball in CollectBalls()) Pool.Despawn(ball.GameObject);
-        if (isReplay)
-        {
-            ShowHideObjectNotShow(true, true);
-            cameraScaler?.ZoomBackOririnalSizeCamera();
-        }
-        _isUsingPower = false;
-        _alreadyContinue = false;
-        _dangerLineAnimator?.SetBool(IsDangerParameter, false);
-        _isShowedLose = false;
-        if (MediationManager.IsLoadingComplete && !CV_Data.GetBoolData("show_popup_congrat_permanent"))
-            UserData.Instance!.MinFruitIdCongrat = UserData.Instance.MinFruitIdCongratDefault;
-        GameStateManager.Instance!.GameState = GameState.Idle;
-    }
+    public void Init(bool isNewGame, bool isReplay) => Starter.Init(isNewGame, isReplay);
+    public void Replay() => Starter.Replay();
+    public void SaveDataPlay() => BoardAutoSave.Save(this);
 
-    private void CheckLoadGame(bool isNewGame)
-    {
-        var user = UserData.Instance!;
-        var record = user.AutoSaveData;
-        var exists = SaveFiles.Exists(SaveName.AutoSaveDataSaveName);
-        Log.Info(string.Format("GameplayController:CheckLoadGame - {0}", exists));
-        if (exists && !isNewGame && record != null && record.ListBallAutoSaveData.Count > 0 && record.GameState != GameState.Lose)
-        {
-            LoadGame(record);
-            if (record.GameState == GameState.Continue) CaptureBoard();
-            StartCoroutine(CheckShowPopupOnLoadGame(record.GameState));
-            return;
-        }
-        StartNewGame();
-    }
+    public void CheckLose(BaseBallController ball) => LoseCheck.Check();
+    public void InstantLose() => LoseCheck.EndGame();
+    public bool IsBallTouchDangerLine() => LoseCheck.IsBallTouchDangerLine();
+    public bool IsBallTouchDeadLine() => LoseCheck.IsBallTouchDeadLine();
+    public void DoContinueEffect() => ContinueCleanUp.Run(this);
 
-    private void StartNewGame()
-    {
-        var user = UserData.Instance!;
-        user.TotalLevelStart += 1;
-        user.TotalLevelStartToday += 1;
-        if (user.TotalLevelStart <= 100) SDKManager.AddTrackingEvent("start_level_" + user.TotalLevelStart);
-        user.TotalAppsflyerLevel += 1;
-        GameStateManager.Instance!.GameState = GameState.Play;
-    }
+    public void UsePower(PowerType type) => Powers.UsePower(type);
+    public void RemoveBallClosestToMouse(BaseBallController? ball) => Powers.Slash(ball);
+    public void CancelFruitNinjaPower() => Powers.CancelSlash();
 
-    private void LoadGame(AutoSaveData record)
-    {
-        var user = UserData.Instance!;
-        _alreadyContinue = record.AlreadyContinue;
-        _isShowedLose = record.IsShowedLose;
-        user.IsGetBestScore = record.IsGetBestScore;
-        user.RestoreScore(record.Score);
-        foreach (var saved in record.ListBallAutoSaveData)
-        {
-            var ball = Pool.Spawn<BaseBallController>(GameReference.Instance!.BaseBallPrefab!, _ballHolder, saved.BallPos);
-            ball.Init(saved.BallID, saved.IsMerged, saved.IsFirstTouch);
-            user.MinFruitIdCongrat = Math.Max(user.MinFruitIdCongrat, saved.BallID + 2);
-            if (record.GameState == GameState.Continue) ball.LoseEffect();
-        }
-    }
+    /// The fruits in the box, in child order. The list is reused: read it before the next call.
+    internal List<BaseBallController> CollectBalls() => Fruits.Collect();
+    public int TotalObjectInBox() => Fruits.Collect().Count;
+    public int TotalSmallObjectInBox() => Fruits.CountSmall();
+    public void FreezeAllBall() => Fruits.Freeze();
+    public void UnFreezeAllBall() => Fruits.UnFreeze();
+    public void RefreshAllBall() => Fruits.Refresh();
+    public void ChangeBallTheme() => Fruits.ChangeTheme();
 
-    /// A board saved during the continue offer comes back as lost, without a second offer.
-    private IEnumerator CheckShowPopupOnLoadGame(GameState saved)
-    {
-        yield return new WaitUntil(() => IsPopupsLoaded);
-        if (saved is GameState.Idle or GameState.Play) GameStateManager.Instance!.GameState = GameState.Play;
-        else if (saved == GameState.Continue)
-        {
-            GameStateManager.Instance!.GameState = GameState.Lose;
-            UIManager.Instance?.ShowPopupLose();
-        }
-    }
+    public void ShowHideObjectNotShow(bool isShow, bool involePlayer) => PlayObjects.ShowHide(isShow, involePlayer);
+    public void HandleZoomOutCamera(Action? callback) => StartCoroutine(PlayObjects.ZoomOutWhenReady(callback));
 
-    /// Writes the auto-save of the board as it stands.
-    public void SaveDataPlay()
+    public void CheckShowCongratWhenReachNewFruit(int ballId) => Congrat.Check(ballId);
+    public void StartDelayMergeSFX(int ballId, int themeId) => Voice.Start(ballId, themeId);
+    public void SpawnTextScore(Vector3 worldPosition, int score) => Labels.SpawnTextScore(worldPosition, score);
+    public void SpawnTextCombo(Vector3 position, int numCombo) => Labels.SpawnTextCombo(position, numCombo);
+
+    public void DecreaseAdsBreakTimeTracking(float num) => AdBreak.Decrease(num);
+    public void ResetAdsBreakTimeTracking() => AdBreak.Reset();
+
+    /// The board photo of a lost game, taken on this component so it ends with the board.
+    internal void CaptureBoard()
     {
-        if (!GameStateManager.Exists() || !UserData.Exists()) return;
-        var state = GameStateManager.Instance!.GameState;
-        if (state is GameState.Idle or GameState.Power) state = GameState.Play;
-        var user = UserData.Instance!;
-        user.AutoSaveData?.AutoSave(user.CurrentScore, state, CollectBalls().ToArray(), _alreadyContinue, _isShowedLose, user.IsGetBestScore);
+        var capture = CaptureController.Current;
+        if (capture != null) StartCoroutine(capture.CaptureEffect(_playerController));
     }
 }

@@ -72,7 +72,13 @@ public sealed class PlayerController : Component
     protected override void Update()
     {
         TickCooldown();
-        if (GameStateManager.Current == GameState.Idle) return;
+        var screen = OnScreen.Now;
+        if (!screen.BoardTakesPointer)
+        {
+            // Whatever took the screen took the press too: a drag under way ends without a drop.
+            if (_isDragging) EndDrag();
+            return;
+        }
         if (Input.GetMouseButtonDown(0) && !Press()) return;
         // The held fruit follows before a release drops it, so a click let go within its frame drops where it was.
         if (_isDragging && _isCanDrop)
@@ -84,11 +90,16 @@ public sealed class PlayerController : Component
         if (Input.GetMouseButtonUp(0))
         {
             if (!_isDragging) return;
-            _isDragging = false;
-            _mouseObject?.SetActive(false);
+            EndDrag();
             DropBall();
         }
-        Keyboard();
+        if (screen.BoardTakesKeys) Keyboard();
+    }
+
+    private void EndDrag()
+    {
+        _isDragging = false;
+        _mouseObject?.SetActive(false);
     }
 
     /// Handles a press; false when nothing more should happen this frame.
@@ -97,7 +108,7 @@ public sealed class PlayerController : Component
         if (Input.IsPointerOverUI()) return false;
         var world = PointerWorld();
         var board = GameplayController.Instance;
-        if (board != null && board.IsUsingPower)
+        if (board is { IsUsingPower: true })
         {
             var hit = Physics2D.OverlapPoint(new Vector2(world.X, world.Y));
             if (hit != null && hit.GameObject.CompareTag(BaseBallController.BallTag))
@@ -114,19 +125,10 @@ public sealed class PlayerController : Component
 
     private void Keyboard()
     {
-        if (_isDragging || _fakeBallController == null || !KeysReachBoard()) return;
+        if (_isDragging || _fakeBallController == null) return;
         var dir = PlayerControls.Move(Context.Input);
         if (dir != 0 && _isCanDrop) MoveHeld(_fakeBallController.Transform.Position.X + dir * KeyboardSpeed * Time.DeltaTime);
         if (PlayerControls.Drop(Context.Input)) DropBall();
-    }
-
-    /// The keys stop where a press would: anywhere but in play, under the block screen or a popup, during a pick.
-    private static bool KeysReachBoard()
-    {
-        if (GameStateManager.Current != GameState.Play) return false;
-        if (GameplayController.Instance is { IsUsingPower: true }) return false;
-        if (Kurumi.HasInstance && Kurumi.Instance.IsBlocking) return false;
-        return !(UIManager.Exists() && UIManager.Instance!.IsAnyPopupActive());
     }
 
     private static Vector3 PointerWorld() => Camera.Main?.ScreenToWorldPoint(Input.MousePosition) ?? Vector3.Zero;

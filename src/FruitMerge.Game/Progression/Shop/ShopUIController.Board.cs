@@ -1,10 +1,15 @@
 namespace FruitMerge.Game.Progression;
 
-// The shop as a panel over the board: it freezes the board like a popup and grows in and out.
+// The shop as a panel over the board: it pauses the board like a popup (the popup manager records it and the
+// board's flow pauses play), backs out like one, and grows in and out.
 public partial class ShopUIController
 {
+    /// The close has been pressed and the panel is shrinking away.
+    public bool IsClosing { get; private set; }
+
     public void Init()
     {
+        IsClosing = false;
         UIManager.Instance?.AddPopup(PopupType.Shop);
         ShowUiForGameplay(true);
         GameObject.SetActive(true);
@@ -18,18 +23,19 @@ public partial class ShopUIController
 
     public void ShowUiForGameplay(bool isShow)
     {
-        if (GameStateManager.FindInstance()) GameStateManager.Instance!.GameState = GameState.Idle;
         barCoin?.SetActive(isShow);
         btnClose?.SetActive(isShow);
         bgDark?.SetActive(isShow);
     }
 
+    /// Play goes on at once; the popup manager's resume lets the fruits go once the panel has gone.
     public void OnClickClose()
     {
+        if (IsClosing) return;
+        IsClosing = true;
         UIManager.Instance?.RemovePopup(PopupType.Shop);
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
-        if (GameStateManager.FindInstance()) GameStateManager.Instance!.GameState = GameState.Play;
-        if (GameplayController.FindInstance()) GameplayController.Instance!.RefreshAllBall();
+        GameplayController.Current?.Flow.Unpause();
         if (popup == null) { GameObject.SetActive(false); return; }
         popup.DoKill();
         popup.DoScale(0.3f, 0.3f).SetEase(Ease.InBack).SetUpdate(true).OnComplete(() => GameObject.SetActive(false));

@@ -92,7 +92,7 @@ public sealed partial class AppOpenAdManager : CV_Singleton<AppOpenAdManager>
             ScheduleReload();
             return;
         }
-        Log.Warning("!===> AOA: App open ad loaded with response : " + ad.GetResponseInfo());
+        Log.Info("!===> AOA: App open ad loaded with response : " + ad.GetResponseInfo());
         _expireTime = Now + AdLifetime;
         _appOpenAd = ad;
         Subscribe(ad);

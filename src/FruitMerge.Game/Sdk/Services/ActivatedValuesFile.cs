@@ -19,32 +19,30 @@ public sealed class ActivatedValuesFile
         var values = new Dictionary<string, RemoteValue>(StringComparer.Ordinal);
         var stored = StoredFile.Read(Path);
         if (stored.State == StoredFileState.Missing) return values;
+        var problem = stored.Problem;
         if (stored.State == StoredFileState.Read)
         {
-            try
+            using var doc = JsonInput.Parse(stored.Text!, out problem);
+            if (doc?.RootElement.ValueKind == JsonValueKind.Object)
             {
-                using var doc = JsonDocument.Parse(stored.Text!);
-                if (doc.RootElement.ValueKind == JsonValueKind.Object)
-                {
-                    foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = RemoteValue.From(p.Value, ValueSource.RemoteValue);
-                    return values;
-                }
+                foreach (var p in doc.RootElement.EnumerateObject()) values[p.Name] = RemoteValue.From(p.Value, ValueSource.RemoteValue);
+                return values;
             }
-            catch (JsonException) { }
+            problem ??= "it is not a JSON object";
         }
         var aside = AtomicFile.SetAside(Path);
         // A file that cannot even be moved is left as it is and never written over this session.
         _held = aside == null;
         Log.Warning(aside != null
-            ? $"Activated remote values were unreadable and set aside as {System.IO.Path.GetFileName(aside)}"
-            : "Activated remote values are unreadable and cannot be moved aside; the file is left untouched");
+            ? $"Activated remote values were unreadable ({problem}) and set aside as {System.IO.Path.GetFileName(aside)}"
+            : $"Activated remote values are unreadable ({problem}) and cannot be moved aside; {Path} is left untouched");
         return new Dictionary<string, RemoteValue>(StringComparer.Ordinal);
     }
 
     /// Writes the values atomically; the reason when that failed.
     public string? Save(IReadOnlyDictionary<string, RemoteValue> values)
     {
-        if (_held) return "the stored file could not be read and is kept untouched";
+        if (_held) return $"{Path} could not be read and is kept untouched";
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
         {

@@ -14,6 +14,9 @@ public sealed class AnalyticsService
 
     public string FilePath => _file.Path;
 
+    /// Why the last start-up check found the event file unwritable, naming the file; null when it passed.
+    public string? Problem { get; private set; }
+
     /// Idle time after which a new session begins.
     public TimeSpan SessionTimeoutDuration { get; set; } = TimeSpan.FromMinutes(30);
 
@@ -24,11 +27,14 @@ public sealed class AnalyticsService
             if (forced != DependencyStatus.Available) return forced;
             try
             {
-                using var _ = new FileStream(_file.Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                // Opened as each event will be: a pipe in its place fails at once instead of waiting for a reader.
+                FileAppend.Append(_file.Path, []);
+                Problem = null;
                 return DependencyStatus.Available;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                Problem = LineFile.Describe(_file.Path, e);
                 return DependencyStatus.UnavailablePermission;
             }
         });

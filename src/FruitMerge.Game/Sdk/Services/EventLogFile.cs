@@ -3,15 +3,17 @@ using System.Text.Json;
 
 namespace CorvaneSDK.Services;
 
-/// Appends events as JSON lines (time, name, parameters) to a file in the data folder.
+/// Appends events as JSON lines (time, name, parameters) to a file in the data folder. Each event starts a line of
+/// its own even when the file ends in a broken one.
 public sealed class EventLogFile
 {
     private readonly object _gate = new();
+    private readonly LineFile _file;
     private bool _reportedFailure;
 
-    public EventLogFile(string path) => Path = path;
+    public EventLogFile(string path) => _file = new LineFile(path);
 
-    public string Path { get; }
+    public string Path => _file.Path;
 
     // One line buffer and writer, reused: an event from play (a large fruit made, a score passed) makes no objects.
     private readonly ArrayBufferWriter<byte> _line = new(256);
@@ -24,13 +26,13 @@ public sealed class EventLogFile
             try
             {
                 WriteLine(utcTime, name, parameters);
-                FileAppend.Append(Path, _line.WrittenSpan);
+                _file.Append(_line.WrittenSpan);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 if (_reportedFailure) return;
                 _reportedFailure = true;
-                Log.Error($"Events could not be written to {System.IO.Path.GetFileName(Path)}: {e.Message}");
+                Log.Error($"Events could not be written to {System.IO.Path.GetFileName(Path)}: {e.Message}; they are dropped");
             }
         }
     }
@@ -45,7 +47,7 @@ public sealed class EventLogFile
         w.WriteString("time", utcTime);
         w.WriteString("name", name);
         w.WritePropertyName("parameters");
-        if (parameters is { Count: > 0 }) JsonSerializer.Serialize(w, parameters, Json.Options);
+        if (parameters is { Count: > 0 }) JsonSerializer.Serialize(w, parameters, Json.Info<IReadOnlyDictionary<string, object>>());
         else
         {
             w.WriteStartObject();

@@ -19,6 +19,7 @@ public sealed class RemoteConfigService
     private DateTime? _lastSuccess;
     private ConfigInfo _info = ConfigInfo.NeverFetched;
     private Task _tail = Task.CompletedTask;
+    private string? _lastKeepFailure;
 
     /// warn may be called from a worker thread.
     public RemoteConfigService(RemoteConfigSource source, ActivatedValuesFile activatedFile, Func<DateTime> utcNow, Action<string> warn)
@@ -50,7 +51,7 @@ public sealed class RemoteConfigService
     public void SetDefaults(IReadOnlyDictionary<string, object> defaults)
     {
         var converted = defaults.ToDictionary(kv => kv.Key,
-            kv => RemoteValue.From(JsonSerializer.SerializeToElement(kv.Value, Json.Options), ValueSource.DefaultValue), StringComparer.Ordinal);
+            kv => RemoteValue.From(JsonSerializer.SerializeToElement(kv.Value, Json.Info<object>()), ValueSource.DefaultValue), StringComparer.Ordinal);
         lock (_gate) _defaults = converted;
     }
 
@@ -100,7 +101,10 @@ public sealed class RemoteConfigService
             _fetched = null;
             snapshot = _active;
         }
-        if (_activatedFile.Save(snapshot) is { } failure) _warn($"Activated remote values could not be kept: {failure}");
+        // One line per distinct failure: a file that stays unwritable is not said at every activation.
+        var failure = _activatedFile.Save(snapshot);
+        if (failure != null && failure != _lastKeepFailure) _warn($"Activated remote values could not be kept: {failure}");
+        _lastKeepFailure = failure;
         return true;
     });
 

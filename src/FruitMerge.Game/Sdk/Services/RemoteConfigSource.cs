@@ -26,7 +26,8 @@ public sealed class RemoteConfigSource
     {
         if (!string.IsNullOrEmpty(_commandLinePath)) return _commandLinePath;
         var local = Path.Combine(_dataFolder, DataFolderFile);
-        return File.Exists(local) ? local : Path.Combine(_assetsRoot, "RemoteConfig", "Published.json");
+        // Whatever stands under the name is taken, so a folder or a pipe there is said, not passed over unseen.
+        return StoredFile.IsPresent(local) ? local : Path.Combine(_assetsRoot, "RemoteConfig", "Published.json");
     }
 
     /// The values of the file; throws RemoteConfigException when it is missing, unreadable or mistyped.
@@ -43,9 +44,8 @@ public sealed class RemoteConfigSource
 
     public static Dictionary<string, RemoteValue> Parse(string name, string text, IReadOnlyDictionary<string, DataType> expected)
     {
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, MaxDepth = 32 }); }
-        catch (JsonException e) { throw new RemoteConfigException($"Remote config file {name} is not valid JSON: {e.Message}"); }
+        var doc = JsonInput.Parse(text, out var fault, maxDepth: 32);
+        if (doc == null) throw new RemoteConfigException($"Remote config file {name} is not valid JSON: {fault}");
         using (doc)
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object)

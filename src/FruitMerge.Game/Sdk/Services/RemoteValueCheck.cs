@@ -23,13 +23,9 @@ internal static class RemoteValueCheck
     private static bool IsJson(JsonElement v)
     {
         if (v.ValueKind is JsonValueKind.Object or JsonValueKind.Array) return true;
-        if (v.ValueKind != JsonValueKind.String) return false;
-        try
-        {
-            using var inner = JsonDocument.Parse(v.GetString() ?? "");
-            return inner.RootElement.ValueKind is JsonValueKind.Object or JsonValueKind.Array;
-        }
-        catch (JsonException) { return false; }
+        if (!JsonInput.TryText(v, out var text)) return false;
+        using var inner = JsonInput.Parse(text, out _);
+        return inner?.RootElement.ValueKind is JsonValueKind.Object or JsonValueKind.Array;
     }
 
     private static string Show(JsonElement v)

@@ -82,6 +82,9 @@ public sealed partial class GameplayUIController : Singleton<GameplayUIControlle
         if (objectTransform != null && _objPointingHand != null) CanvasSpace.PlaceAtWorld(_objPointingHand.Transform, objectTransform.Position);
     }
 
+    /// The shop panel while it is open over the board (shrinking away included).
+    public ShopUIController? BoardShop => shopUIController is { GameObject.ActiveInHierarchy: true } shop ? shop : null;
+
     /// Opens the in-game shop panel, built over the overlay the first time it is asked for.
     public void ShowShopGameplay()
     {

@@ -23,13 +23,21 @@ public sealed class LocalizationManager : Singleton<LocalizationManager>
 
     protected override void Start() => StartCoroutine(AutoAssignLanguage());
 
-    /// The translation table, read once per game.
+    /// The translation table, read once per game; one that cannot be read is said once and not read again.
     public static void LoadTable(EngineContext ctx)
     {
         var loc = ctx.Localization;
-        if (loc.Languages.Count > 0) return;
-        var table = ctx.Assets.Load<TextAsset>(TranslationsPath);
-        if (table == null || !loc.LoadTable(table.Text)) Log.Error("Translations could not be loaded; texts show their terms");
+        var table = ctx.Statics<TableState>();
+        if (loc.Languages.Count > 0 || table.Failed) return;
+        var asset = ctx.Assets.Load<TextAsset>(TranslationsPath);
+        if (asset != null && loc.LoadTable(asset.Text)) return;
+        table.Failed = true;
+        Log.Error("Translations could not be loaded; texts show their terms");
+    }
+
+    private sealed class TableState
+    {
+        public bool Failed;
     }
 
     public void ChangeLanguage(int languageDropdownValue)

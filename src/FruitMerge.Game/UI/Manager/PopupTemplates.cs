@@ -33,11 +33,11 @@ public static class PopupTemplates
     /// The popup classes of this assembly with their template builders; a class marked wrongly is logged.
     public static IEnumerable<(PopupType Type, Func<Prefab> Factory)> Discover()
     {
-        foreach (var cls in typeof(Popup).Assembly.GetTypes())
+        foreach (var cls in GameTypes())
         {
             var mark = cls.GetCustomAttribute<PopupTemplateAttribute>();
             if (mark == null) continue;
-            var method = cls.GetMethod(FactoryName, BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes);
+            var method = Factory(cls);
             if (!typeof(Popup).IsAssignableFrom(cls) || method == null || method.ReturnType != typeof(Prefab))
             {
                 Log.Error($"{cls.Name} is marked as popup {mark.Type} but is not a Popup with a static {FactoryName}()");
@@ -46,4 +46,10 @@ public static class PopupTemplates
             yield return (mark.Type, () => (Prefab)method.Invoke(null, null)!);
         }
     }
+
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A published build keeps the game's assembly whole")]
+    private static Type[] GameTypes() => typeof(Popup).Assembly.GetTypes();
+
+    [System.Diagnostics.CodeAnalysis.UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "A published build keeps the game's assembly whole")]
+    private static MethodInfo? Factory(Type cls) => cls.GetMethod(FactoryName, BindingFlags.Public | BindingFlags.Static, Type.EmptyTypes);
 }

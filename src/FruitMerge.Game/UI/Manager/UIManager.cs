@@ -1,33 +1,35 @@
 namespace FruitMerge.Game.UI;
 
-/// Opens and closes every popup: loads each template once and reuses its instance in every scene, and while the
-/// gameplay scene is shown keeps the list of open popups so the board is frozen under them and resumes after.
-/// Also shows toasts, at most one per 0.6 s. Lives on its own persistent canvas.
+/// Opens and closes every popup: each template is loaded once (PopupStore) and its instance reused in every scene;
+/// while the gameplay scene is shown the popups open over the board are recorded so the board is held still under
+/// them and resumes after (PopupFreeze). Also shows toasts (Toasts). Lives on its own persistent canvas. The show
+/// operation of each popup kind is in UIManager.Show.cs.
 public sealed partial class UIManager : Singleton<UIManager>
 {
-    public const float ResumeDelay = 0.5f;
-    public const float ToastGate = 0.6f;
-    public const float ToastHeight = 300f;
-    public const float ToastTime = 2f;
-
     /// The toast template; a default one is made when the scene sets none.
     public Prefab? _toast;
     /// The container of every popup; made under the manager when the scene sets none.
     public Transform? _popupParent;
-    public bool _allowToast = true;
-    public List<PopupType> _listPopupShowing = new();
     public Canvas? _canvas;
     private bool _isLoadDone;
-    public bool _isCheckRemovePopup;
-    public float _timeTrackingRemovePopup;
-    public float _timeRemovePopup = 2f;
-    private readonly Dictionary<PopupType, Popup> _popups = new();
-    private readonly HashSet<PopupType> _reportedMissing = new();
+    private readonly PopupStore _store;
+    private readonly PopupFreeze _freeze;
+    private readonly Toasts _toasts = new();
+
+    public UIManager()
+    {
+        _store = new PopupStore(() => _popupParent, HidePopup);
+        _freeze = new PopupFreeze(this);
+    }
 
     /// The first load (the first-start loading bar) has finished; the board and the HUD wait on it.
     public bool IsLoadDone { get => _isLoadDone; set => _isLoadDone = value; }
 
-    public IReadOnlyList<PopupType> ListPopupShowing => _listPopupShowing;
+    /// The popups open over the board in the gameplay scene, each kind once, in the order they opened.
+    public IReadOnlyList<PopupType> ListPopupShowing => _freeze.Open;
+
+    /// The board's resume is due once nothing covers it.
+    public bool IsResumePending => _freeze.IsResumePending;
 
     protected override void Awake()
     {
@@ -41,77 +43,101 @@ public sealed partial class UIManager : Singleton<UIManager>
             _popupParent = parent;
         }
         _toast ??= ToastTemplate.Create();
-        foreach (var type in PopupTable.CreationOrder) GetPopup(type, atCreation: true);
+        foreach (var type in PopupTable.CreationOrder) _store.Get(type, atCreation: true);
     }
 
     protected override void Start()
     {
-        _listPopupShowing = new List<PopupType>();
         if (Loading.FindInstance()) Loading.Instance!.LoadingScreen();
     }
 
-    protected override void Update()
-    {
-        if (!_isCheckRemovePopup) return;
-        _timeTrackingRemovePopup += Time.DeltaTime;
-        if (_timeTrackingRemovePopup < _timeRemovePopup) return;
-        _isCheckRemovePopup = false;
-        CheckResume();
-    }
+    protected override void Update() => _freeze.Tick();
 
     /// The popup of this kind, loaded from its template on first use; null (an error logged once) when it has none.
-    public Popup? GetPopup(PopupType type) => GetPopup(type, atCreation: false);
-
-    /// The popup of this kind if it has been loaded; never loads.
-    public T? LoadedPopup<T>(PopupType type) where T : Popup =>
-        _popups.TryGetValue(type, out var popup) && !popup.GameObject.IsDestroyed ? popup as T : null;
-
-    private Popup? GetPopup(PopupType type, bool atCreation)
-    {
-        if (_popups.TryGetValue(type, out var popup) && !popup.GameObject.IsDestroyed) return popup;
-        popup = LoadPopup(type, atCreation);
-        if (popup != null) _popups[type] = popup;
-        return popup;
-    }
+    public Popup? GetPopup(PopupType type) => _store.Get(type);
 
     /// The popup of this kind as its own class; null (logged once) when it has no template or another class.
-    public T? GetPopup<T>(PopupType type) where T : Popup
+    public T? GetPopup<T>(PopupType type) where T : Popup => _store.Get<T>(type);
+
+    /// The popup of this kind if it has been loaded; never loads.
+    public T? LoadedPopup<T>(PopupType type) where T : Popup => _store.Loaded<T>(type);
+
+    /// In gameplay, a popup opening is recorded once and the board's flow pauses the board under it.
+    public void AddPopup(PopupType type) => _freeze.Add(type);
+
+    /// A popup starts to close: half a second later (real time) the board resumes, once nothing covers it.
+    public void RemovePopup(PopupType type) => _freeze.Remove(type);
+
+    /// Activates the popup on top of the others, plays its show animation and records it.
+    public void ShowPopup(Popup popup)
     {
-        var popup = GetPopup(type);
-        if (popup == null || popup is T) return popup as T;
-        ReportOnce(type, $"Popup {type} is a {popup.GetType().Name}, not a {typeof(T).Name}");
+        Open(popup);
+        popup.OnShow();
+        AddPopup(popup.PopupType);
+        RequestPopupBanner();
+    }
+
+    /// As ShowPopup, with the layer animation (shown at once, the mask fading in).
+    public void ShowLayer(Popup popup)
+    {
+        Open(popup);
+        popup.OnShowLayer();
+        AddPopup(popup.PopupType);
+        RequestPopupBanner();
+    }
+
+    /// Deactivates the popup and nothing else: its kind stays recorded.
+    public void HideLayer(Popup popup) => popup.GameObject.SetActive(false);
+
+    /// Prepares a freshly loaded popup: under the container, reset, hidden, its buttons animated.
+    public void HidePopup(Popup popup)
+    {
+        if (popup.Transform.Parent != _popupParent) popup.Transform.SetParent(_popupParent, false);
+        popup.Reset();
+        popup.GameObject.SetActive(false);
+        popup.AddComponentButtonAnimation();
+    }
+
+    private static void Open(Popup popup)
+    {
+        popup.GameObject.SetActive(true);
+        popup.Transform.SetAsLastSibling();
+    }
+
+    /// Every popup opening asks the ad layer for a collapsible banner.
+    private static void RequestPopupBanner() => AdMobBanner.Instance?.LoadAd(BANNER_TYPE.COLLAPSIBLE, false);
+
+    /// The popup drawn on top of the others now, if any is shown.
+    public Popup? TopPopup()
+    {
+        if (_popupParent == null) return null;
+        for (var i = _popupParent.ChildCount - 1; i >= 0; i--)
+        {
+            var child = _popupParent.GetChild(i).GameObject;
+            if (child.ActiveSelf) return child.GetComponent<Popup>();
+        }
         return null;
     }
 
-    private Popup? LoadPopup(PopupType type, bool atCreation)
+    /// What covers the screen on top now: the top popup, else the shop opened over the board.
+    public PopupLayer? TopLayer()
     {
-        var path = PopupTable.PathOf(type);
-        if (path == null)
-        {
-            ReportOnce(type, $"Popup {type} is part of its scene and is not shown by the popup manager");
-            return null;
-        }
-        if (!Context.Assets.HasPrefab(path))
-        {
-            // At creation a missing popup is only noted; asking to show it is the error.
-            if (atCreation) Log.Warning($"Popup {type} has no template at {path}; it cannot be shown");
-            else ReportOnce(type, $"Popup {type} is not built yet: no template is registered at {path}");
-            return null;
-        }
-        var go = Resources.Load<Prefab>(path)!.Instantiate(_popupParent);
-        var popup = go.GetComponent<Popup>();
-        if (popup == null || popup.PopupType != type)
-        {
-            ReportOnce(type, $"Template {path} must carry a Popup of type {type}");
-            GameObject.Destroy(go);
-            return null;
-        }
-        HidePopup(popup);
-        return popup;
+        if (TopPopup() is { } popup) return PopupLayer.Of(popup);
+        if (GameManager.CurrentScene != SceneName.GAMEPLAY) return null;
+        return GameplayUIController.Current?.BoardShop is { } shop
+            ? new PopupLayer(PopupType.Shop, shop.GameObject, null, !shop.IsClosing)
+            : null;
     }
 
-    private void ReportOnce(PopupType type, string message)
+    /// Whether any of the manager's popups is shown now.
+    public bool IsAnyPopupActive()
     {
-        if (_reportedMissing.Add(type)) Log.Error(message);
+        if (_popupParent == null) return false;
+        for (var i = 0; i < _popupParent.ChildCount; i++)
+            if (_popupParent.GetChild(i).GameObject.ActiveSelf) return true;
+        return false;
     }
+
+    /// A short floating message over everything; dropped (not queued) within 0.6 s of the previous one.
+    public void ShowToast(string message) => _toasts.Show(_toast, Transform, message);
 }

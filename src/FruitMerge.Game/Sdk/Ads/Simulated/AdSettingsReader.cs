@@ -1,5 +1,4 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace CorvaneSDK.Ads;
 
@@ -15,11 +14,11 @@ internal static class AdSettingsReader
         else CV_Utils.Log("Ad settings asset missing; built-in values used", LogType.Warning);
         var ctx = EngineContext.Current;
         var file = path ?? System.IO.Path.Combine(ctx.DataPath, AdSettings.FileName);
-        if (path != null || File.Exists(file)) Apply(settings, ReadFile(file), file);
+        if (path != null || StoredFile.IsPresent(file)) Apply(settings, ReadFile(file), file);
         return settings;
     }
 
-    private static JsonObject? ReadFile(string path)
+    private static JsonDocument? ReadFile(string path)
     {
         // The one reader of the data folder's files: a pipe, a folder or a huge file is refused without waiting on it.
         var stored = StoredFile.Read(path, AdSettings.MaxFileBytes);
@@ -37,28 +36,24 @@ internal static class AdSettingsReader
         }
     }
 
-    private static JsonObject? Parse(string text, string source)
+    private static JsonDocument? Parse(string text, string source)
     {
-        try
-        {
-            if (JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { MaxDepth = 8 }) is JsonObject o)
-            {
-                _ = o.Count;   // members are read here, so a name given twice is refused here and not while applying
-                return o;
-            }
-        }
-        catch (Exception e) when (e is JsonException or ArgumentException) { }
-        CV_Utils.Log("Ad settings in " + source + " are not a JSON object, ignored", LogType.Warning);
+        var doc = JsonInput.Parse(text, out var problem, maxDepth: 8);
+        if (doc?.RootElement.ValueKind == JsonValueKind.Object) return doc;
+        doc?.Dispose();
+        CV_Utils.Log("Ad settings in " + source + " are not a JSON object (" + (problem ?? "another kind of value") + "), ignored", LogType.Warning);
         return null;
     }
 
     /// Takes every known member of the right kind and range; anything else is reported and skipped.
-    private static void Apply(AdSettings s, JsonObject? o, string source)
+    private static void Apply(AdSettings s, JsonDocument? doc, string source)
     {
-        if (o == null) return;
-        foreach (var (key, node) in o)
+        if (doc == null) return;
+        using var _ = doc;
+        foreach (var member in doc.RootElement.EnumerateObject())
         {
-            var ok = key switch
+            var node = member.Value;
+            var ok = member.Name switch
             {
                 "fillRate" => Number(node, 0, 1, v => s.FillRate = v),
                 "loadDelay" => Number(node, 0, 600, v => s.LoadDelay = v),
@@ -76,38 +71,36 @@ internal static class AdSettingsReader
                 "collapsibleBannerUnitId" => UnitId(node, v => s.CollapsibleBannerUnitId = v),
                 _ => false,
             };
-            if (!ok) CV_Utils.Log("Ad settings in " + source + ": '" + Short(key) + "' unknown or out of range, ignored", LogType.Warning);
+            if (!ok) CV_Utils.Log("Ad settings in " + source + ": '" + JsonInput.Show(member.Name) + "' unknown or out of range, ignored", LogType.Warning);
         }
     }
 
-    private static bool Number(JsonNode? node, double min, double max, Action<double> set)
+    private static bool Number(JsonElement v, double min, double max, Action<double> set)
     {
-        if (node is not JsonValue v || !v.TryGetValue<double>(out var d) || double.IsNaN(d) || d < min || d > max) return false;
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out var d) || double.IsNaN(d) || d < min || d > max) return false;
         set(d);
         return true;
     }
 
-    private static bool Flag(JsonNode? node, Action<bool> set)
+    private static bool Flag(JsonElement v, Action<bool> set)
     {
-        if (node is not JsonValue v || !v.TryGetValue<bool>(out var b)) return false;
-        set(b);
+        if (v.ValueKind is not (JsonValueKind.True or JsonValueKind.False)) return false;
+        set(v.GetBoolean());
         return true;
     }
 
-    private static bool Choice(JsonNode? node, string[] allowed, Action<string> set)
+    private static bool Choice(JsonElement v, string[] allowed, Action<string> set)
     {
-        if (node is not JsonValue v || !v.TryGetValue<string>(out var s) || !allowed.Contains(s)) return false;
+        if (!JsonInput.TryText(v, out var s) || !allowed.Contains(s)) return false;
         set(s);
         return true;
     }
 
     /// Unit ids are plain printable text of a sane length; an empty one switches its format off.
-    private static bool UnitId(JsonNode? node, Action<string> set)
+    private static bool UnitId(JsonElement v, Action<string> set)
     {
-        if (node is not JsonValue v || !v.TryGetValue<string>(out var s) || s.Length > AdSettings.MaxUnitIdLength || s.Any(char.IsControl)) return false;
+        if (!JsonInput.TryText(v, out var s) || s.Length > AdSettings.MaxUnitIdLength || s.Any(char.IsControl)) return false;
         set(s);
         return true;
     }
-
-    private static string Short(string key) => key.Length <= 40 ? key : key[..40] + "...";
 }

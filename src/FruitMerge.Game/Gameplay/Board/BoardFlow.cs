@@ -1,0 +1,108 @@
+namespace FruitMerge.Game.Gameplay;
+
+/// The board's flow: a game being set up, in play, paused under a popup, running a power item (and its slash
+/// pick), lost with the continue offer or without it, over. This is the one place that decides the game state;
+/// it changes it through GameStateManager.ChangeGameState. The popup manager tells it when a popup opens over the
+/// board and asks it to resume once the last one has gone. It also keeps the facts of one game that the auto-save
+/// carries: whether the offer was taken and whether the game over was shown.
+public sealed class BoardFlow
+{
+    private readonly GameplayController _board;
+
+    public BoardFlow(GameplayController board) => _board = board;
+
+    /// A slash pick waits for the player's tap on a fruit.
+    public bool IsPicking { get; set; }
+
+    /// The continue offer has been taken in this game; a later loss goes straight to the game over.
+    public bool AlreadyContinue { get; set; }
+
+    /// The game-over popup has been shown in this game.
+    public bool IsShowedLose { get; set; }
+
+    public static GameState State => GameStateManager.Current;
+
+    private static bool Change(GameState next) =>
+        GameStateManager.FindInstance() && GameStateManager.Instance!.ChangeGameState(next);
+
+    /// A new game is being set up: nothing of the last one carries over, and nothing plays until it starts.
+    public void NewGame()
+    {
+        IsPicking = false;
+        AlreadyContinue = false;
+        IsShowedLose = false;
+        Change(GameState.Idle);
+    }
+
+    /// A saved board comes back with the facts it was saved with.
+    public void Restore(bool alreadyContinue, bool isShowedLose)
+    {
+        AlreadyContinue = alreadyContinue;
+        IsShowedLose = isShowedLose;
+    }
+
+    public void StartPlay() => Change(GameState.Play);
+
+    /// A board saved during the continue offer comes back lost, without a second offer.
+    public void RestoreLost() => Change(GameState.Lose);
+
+    /// A power item starts; false when the board is in no state for one.
+    public bool StartPower() => Change(GameState.Power);
+
+    public void EndPower() => Change(GameState.Play);
+
+    /// The game is lost in play: the continue offer when the remote switch allows it and this game has not taken
+    /// it yet, else the game over. The answer is decided here once; null when the board is not in play.
+    public GameState? EndGame()
+    {
+        if (State != GameState.Play) return null;
+        var next = CV_Data.GetBoolData("show_popup_continue") && !AlreadyContinue ? GameState.Continue : GameState.Lose;
+        return Change(next) ? next : null;
+    }
+
+    /// The continue bought with a rewarded ad: play goes on.
+    public void Continued()
+    {
+        AlreadyContinue = true;
+        Change(GameState.Play);
+    }
+
+    /// A popup opened over the board. The game over, the continue offer and the power tutorial set their own
+    /// states; any other popup pauses play (a power, the offer and the game over are not play and stay as they
+    /// are). Every popup but the power tutorial holds the fruits still.
+    public void PopupOpened(PopupType type)
+    {
+        switch (type)
+        {
+            case PopupType.Power:
+                Change(GameState.Power);
+                return;
+            case PopupType.Lose:
+                Change(GameState.Lose);
+                break;
+            case PopupType.Continue or PopupType.ContinueVer2:
+                Change(GameState.Continue);
+                break;
+            default:
+                if (State == GameState.Play) Change(GameState.Idle);
+                break;
+        }
+        _board.FreezeAllBall();
+    }
+
+    /// The shop over the board has closed: paused play goes on at once (its fruits are let go by the resume).
+    public void Unpause()
+    {
+        if (State == GameState.Idle) Change(GameState.Play);
+    }
+
+    /// Nothing covers the board any more: paused play goes on and the fruits move again. While the continue offer
+    /// or the game over is on its way the board stays as it is, still, until that popup opens.
+    public void Resume()
+    {
+        if (State is GameState.Continue or GameState.Lose) return;
+        Unpause();
+        _board.RefreshAllBall();
+        _board.UnFreezeAllBall();
+    }
+}

@@ -1,0 +1,59 @@
+namespace FruitMerge.Game.UI;
+
+/// What is on screen now and so who may act: the one answer the player's drop control, the keys, the pad's focus,
+/// the scripts and the bot all read. It is asked afresh each time, so something opened earlier in the frame (the
+/// pause popup by a key, say) already counts for what is read after it.
+public readonly struct OnScreen
+{
+    private OnScreen(ScreenKind kind, PopupLayer? top = null)
+    {
+        Kind = kind;
+        Top = top;
+    }
+
+    public ScreenKind Kind { get; }
+
+    /// The popup (or the shop over the board) on top, when Kind is Popup.
+    public PopupLayer? Top { get; }
+
+    /// The board takes the pointer: a drop in play, the tap of a slash pick.
+    public bool BoardTakesPointer => Kind is ScreenKind.BoardPlay or ScreenKind.BoardPick;
+
+    /// The board takes the keys and the pad: moving and dropping the held fruit.
+    public bool BoardTakesKeys => Kind == ScreenKind.BoardPlay;
+
+    /// Nobody may act: the focus ring and the bot wait.
+    public bool NobodyActs => Kind is ScreenKind.Loading or ScreenKind.Blocked;
+
+    public static OnScreen Now
+    {
+        get
+        {
+            if (CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true) return new(ScreenKind.Ad);
+            if (IsLoading()) return new(ScreenKind.Loading);
+            if (Kurumi.HasInstance && Kurumi.Instance.IsBlocking) return new(ScreenKind.Blocked);
+            if (UIManager.FindInstance() && UIManager.Instance!.TopLayer() is { } top) return new(ScreenKind.Popup, top);
+            return GameManager.CurrentScene switch
+            {
+                SceneName.HOME => new(ScreenKind.Home),
+                SceneName.GAMEPLAY => new(Board()),
+                _ => new(ScreenKind.Loading),
+            };
+        }
+    }
+
+    private static bool IsLoading()
+    {
+        if (UIManager.FindInstance() && !UIManager.Instance!.IsLoadDone) return true;
+        return Loading.FindInstance() && (Loading.Instance!.IsShown || !Loading.Instance.IsDoneLoadingBetweenScene);
+    }
+
+    private static ScreenKind Board()
+    {
+        if (GameplayController.Current is not { } board) return ScreenKind.BoardWaits;
+        if (board.IsUsingPower) return ScreenKind.BoardPick;
+        return GameStateManager.Current == GameState.Play ? ScreenKind.BoardPlay : ScreenKind.BoardWaits;
+    }
+
+    public override string ToString() => Top is { } top ? $"{Kind} {top.Type}" : Kind.ToString();
+}
