@@ -18,7 +18,8 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     private bool? _available;
 
-    /// The device opens when the game first asks for it, so opening it does not hold up the window's first picture.
+    /// The device opens when the game first asks for it or at the end of the first frame, whichever comes first:
+    /// never before the window's first picture, and a machine without one hears about it at once.
     public bool IsAvailable => _available ??= Open();
 
     private static bool Open()
@@ -49,6 +50,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// Feeds the music streams (raylib needs this every frame) and moves the fades on by real time.
     public void Update()
     {
+        if (!IsAvailable) return;
         var now = _clock.Elapsed.TotalSeconds;
         var dt = (float)Math.Min(now - _last, MaxStep);
         _last = now;
