@@ -102,6 +102,24 @@ public class ContinueLoseTests
         Assert.False(h.IsShown(PopupType.Continue));
     }
 
+    /// The score challenge follows the best score the game over leaves in the rankings, this game's or an older one.
+    [Theory]
+    [InlineData(500, 320, 500)]
+    [InlineData(500, 700, 700)]
+    public void The_game_over_brings_the_score_challenge_up_to_the_best_score(int best, int score, int expected)
+    {
+        using var h = new BoardHarness();
+        h.User.rankData.AddData(best);
+        h.User.UpdateScore(score);
+        var entry = h.User.challengeData.listChallenges[3];                // the score ladder
+        Assert.Equal(0, entry.Collect);
+        var offer = Offer(h);
+        h.Seconds(Popup.ShowTime + 0.05);
+        h.Press(offer.BtnGiveUp!);
+        GameOver(h);
+        Assert.Equal(expected, entry.Collect);
+    }
+
     [Fact]
     public void Giving_up_shows_the_game_over_with_the_score_the_best_score_and_its_events()
     {
