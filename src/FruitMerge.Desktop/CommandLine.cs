@@ -33,6 +33,9 @@ public sealed record CommandLine
     /// A deliberate crash for the crash report's tests (not in the usage).
     public string? CrashTest { get; init; }
     public DateTime? Now { get; init; }
+    public bool CheckLayout { get; init; }
+    public string? Tour { get; init; }
+    public bool Verbose { get; init; }
 
     public const string Usage = """
         Usage: FruitMerge [options]
@@ -57,6 +60,10 @@ public sealed record CommandLine
           --sound-check         play every clip of the game through the sound device; print how many played
           --devtool             show the developer panel's button in the gameplay scene
           --now DATE-TIME       start the wall clock at this local time (ISO 8601, e.g. 2025-01-05T23:59:30)
+          --check-layout        open every screen in every language at 540x960, 768x1024 and 360x640; list each text
+                                that overflows, breaks a word, is too small or overlaps (exit 1 if any)
+          --tour DIR            the same screens in English, Russian and Thai in the window, a PNG of each into DIR
+          --verbose             print every log line to the terminal, not only warnings and errors
           --version             print the game's version
           --help                this text
         """;
@@ -105,6 +112,9 @@ public sealed record CommandLine
                     "--sound-check" => c with { SoundCheck = true },
                     "--devtool" => c with { DevTool = true },
                     "--now" => c with { Now = ParseNow(Value()) },
+                    "--check-layout" => c with { CheckLayout = true },
+                    "--tour" => c with { Tour = Value() },
+                    "--verbose" => c with { Verbose = true },
                     "--help" or "-h" => c with { Help = true },
                     "--version" => c with { Version = true },
                     "--crash-test" => c with { CrashTest = OneOf(Value(), a, Desktop.CrashTest.Places) },

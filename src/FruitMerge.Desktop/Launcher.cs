@@ -16,6 +16,8 @@ public static class Launcher
 
     public static int Run(CommandLine options)
     {
+        if (options.CheckLayout) return LayoutCheckRun.Check(options);
+        if (options.Tour != null) return LayoutCheckRun.Tour(options);
         if (options.DrawBench) return DrawBench.Run(options);
         if (options.Bench) return GameBench.Run(options);
         if (options.SoundCheck) return SoundCheck.Run(options);
