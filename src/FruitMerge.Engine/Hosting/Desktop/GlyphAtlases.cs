@@ -113,7 +113,14 @@ internal sealed unsafe class GlyphAtlases : IDisposable
                 pixels[o + 1] = src == null ? (byte)0 : src[y * img.Width + x];
             }
         }
-        if (atlas.Loaded) Raylib.UnloadTexture(atlas.Texture);
+        // Quads already batched this frame still name the old texture. Unloaded first, its id would go to the new
+        // page at once and those quads would sample the new layout with the old places: wrong glyphs for a frame.
+        // They are drawn before the page changes.
+        if (atlas.Loaded)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Raylib.UnloadTexture(atlas.Texture);
+        }
         fixed (byte* p = pixels)
         {
             var image = new RImage { Data = p, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
