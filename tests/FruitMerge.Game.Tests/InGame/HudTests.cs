@@ -69,6 +69,38 @@ public class HudTests
     }
 
     [Fact]
+    public void Scores_made_while_the_top_bar_is_hidden_show_when_it_comes_back()
+    {
+        using var h = new BoardHarness();
+        var top = h.Hud.TopGroup!;
+        h.User.UpdateScore(15);
+        top.ShowHide(false);                                      // the shake hides the bar while fruits merge
+        h.User.UpdateScore(31);
+        top.ShowHide(true);
+        h.Step();
+        Assert.Equal("46", top._txtScore!.Value);
+        h.User.UpdateScore(4);
+        Assert.Equal("50", top._txtScore.Value);
+    }
+
+    [Fact]
+    public void The_shop_over_the_board_shows_the_balance_at_once_and_is_the_only_coin_bar()
+    {
+        using var h = new BoardHarness(beforeStart: ctx => ctx.Prefs.SetFloat("gold", 379), returning: true);
+        var hudBar = h.Hud.TopGroup!.barCoin!.GameObject;
+        h.Hud.ShowShopGameplay();
+        h.Step();
+        var shop = h.Hud.BoardShop!;
+        Assert.Equal("379", shop.txtGold!.Value);
+        Assert.False(hudBar.ActiveInHierarchy);
+        shop.OnClickClose();
+        h.Seconds(0.5);
+        Assert.True(hudBar.ActiveInHierarchy);
+        h.Hud.ShowShopGameplay();
+        Assert.False(hudBar.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_new_game_slides_the_side_buttons_in_and_the_first_drop_parks_them_once()
     {
         using var h = new BoardHarness();

@@ -53,10 +53,10 @@ public class ChallengeTests
         Assert.Equal([10, 30, 60], GameReference.Instance!.challengeSO.listChallengeConfigs[0].ListRankChallenge.Take(3).Select(r => r.Condition));
         var fruit = GameReference.Instance.challengeSO.listChallengeConfigs[0].IDBall;
         for (var i = 0; i < 35; i++) c.List.ValidateChallengeMergeBall(fruit);
-        Assert.Equal("35/10", c.Tab(0).textProgress!.Value);
+        Assert.Equal("10/10", c.Tab(0).textProgress!.Value);    // counted on, shown up to the target
 
         c.Claim(0);
-        Assert.Equal("35/30", c.Tab(0).textProgress!.Value);
+        Assert.Equal("30/30", c.Tab(0).textProgress!.Value);
         Assert.True(c.Tab(0).btnReward!.GameObject.ActiveSelf);
         Assert.Equal((1, 1, 30), (c.Entry(0).Rank, c.Entry(0).StarCollected, c.Entry(0).Condition));
         Assert.True(c.Tab(0).listStars[0]!.ActiveSelf);
@@ -105,7 +105,7 @@ public class ChallengeTests
         ranks.AddData(3000);
         c.List.ValidateScoreByConfig(ranks.GetBestScore());
         Assert.Equal(4200, c.Entry(3).Collect);
-        Assert.Equal("4200/500", c.Tab(3).textProgress!.Value);
+        Assert.Equal("500/500", c.Tab(3).textProgress!.Value);
     }
 
     [Fact]
