@@ -75,7 +75,8 @@ internal sealed class ShapedText
         if (face == null) return;
         _scratch.Clear();
         face.Shape(Plain, start, length, _scratch);
-        foreach (var g in _scratch) Glyphs.Add(new Glyph(g, face, span));
+        // A zero-width space only marks where a line may break; a font without it would give it a box's width.
+        foreach (var g in _scratch) Glyphs.Add(new Glyph(Plain[g.Cluster] == '\u200B' ? g with { Advance = 0 } : g, face, span));
     }
 }
 

@@ -141,13 +141,26 @@ public class ChallengeTests
 
     [Theory]
     [InlineData(ChallengeType.BALL, 0, 20, "Merge xxx yyy", "Orange", "Merge 20 Orange")]
-    [InlineData(ChallengeType.POWER_ITEM, 2, 15, "Use Booster xxx for yyy times", "", "Use Booster 2 for 15 times")]
+    [InlineData(ChallengeType.POWER_ITEM, 2, 15, "Use xxx yyy times", "Fruit Slice", "Use Fruit Slice 15 times")]
     [InlineData(ChallengeType.SCORE, 0, 500, "Score xxx points, xxx!", "", "Score 500 points, 500!")]
     [InlineData(ChallengeType.WHEEL_COUNT, 0, 5, "Spin xxx times", "", "Spin 5 times")]
     public void Headers_fill_every_placeholder(ChallengeType type, int power, int condition, string translated, string fruit, string expected)
     {
         var config = new ChallengeConfig { CustomRequirement = type, IDPowerItem = power, IDBall = 4 };
         Assert.Equal(expected, ChallengeHeader.Fill(translated, config, condition, fruit));
+    }
+
+    [Fact]
+    public void A_power_challenge_names_its_item_as_the_power_tutorial_does()
+    {
+        using var c = new ChallengeList();
+        c.Game.Ctx.Localization.LoadTable(File.ReadAllText(Assets.PathOf("Localization/Translations.json")));
+        var id = GameReference.Instance!.challengeSO.listChallengeConfigs.FindIndex(r => r.CustomRequirement == ChallengeType.POWER_ITEM);
+        var row = GameReference.Instance.challengeSO.listChallengeConfigs[id];
+        Bus.Publish(new ChangeLanguge());
+        var loc = c.Game.Ctx.Localization;
+        Assert.StartsWith("Use " + loc.Translate(PopupPowerController.TitleTerms[row.IDPowerItem - 1]) + " ", c.Tab(id).textHeader!.Value);
+        Assert.DoesNotContain("#", c.Tab(id).textHeader!.Value);
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public static partial class GameplayHud
     {
         var panel = MissionPanel.Build(root, Vector2.Zero);
         UiKit.Anchor(panel.Rect(), new Vector2(0.5f, 1), new Vector2(0, -250));
-        panel.Transform.LocalScale = new Vector3(0.65f, 0.65f, 1f);
+        panel.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
     }
 
     internal static Sprite? Sprite(string path) => Resources.Load<Sprite>(path);

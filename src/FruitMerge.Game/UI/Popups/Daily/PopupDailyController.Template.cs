@@ -44,7 +44,7 @@ public sealed partial class PopupDailyController
     private static ItemDaily SmallDay(Transform panel, int k, Prefab rewardTemplate)
     {
         var cell = UiKit.Picture("Day" + (k + 1), panel, "UI/Daily/Cell", SmallPosition(k), Cell);
-        var item = Day(cell, k, rewardTemplate, "UI/Daily/CellToday", "UI/Daily/CellClaimed", new Vector2(0, 96), 34f);
+        var item = Day(cell, k, rewardTemplate, "UI/Daily/CellToday", "UI/Daily/CellClaimed", new Vector2(0, 96), 40f);
         var holder = (RectTransform)item.itemHolder!;
         holder.AnchoredPosition = new Vector2(0, -24);
         holder.SizeDelta = new Vector2(180, 170);

@@ -17,7 +17,8 @@ public sealed class RewardView : Component
         var view = root.GameObject.AddComponent<RewardView>();
         view.icon = UiKit.Picture("Icon", root, null, new Vector2(0, 20), new Vector2(260, 260));
         view.icon.PreserveAspect = true;
-        view.amount = UiKit.Label("Amount", root, "", new Vector2(0, -110), new Vector2(300, 110), 96f, Color.White, 8f);
+        // Drawn small in the calendar's cells: large enough there to read in the smallest window.
+        view.amount = UiKit.Label("Amount", root, "", new Vector2(0, -100), new Vector2(300, 140), 124f, Color.White, 9f);
         return root.GameObject;
     });
 

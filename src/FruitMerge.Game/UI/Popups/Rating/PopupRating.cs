@@ -60,6 +60,7 @@ public sealed class PopupRating : Popup
         text.GameObject.AddComponent<LocalizedText>().Term = "Tell us what you think with a quick rating!";
         text.RectTransform.SizeDelta = new Vector2(760, 140);
         text.RectTransform.AnchoredPosition = new Vector2(0, 200);
+        UiKit.Shrink(text);
         for (var i = 0; i < StarCount; i++)
         {
             var index = i;
