@@ -53,6 +53,7 @@ public static class LayoutCheckRun
         using var host = new DesktopHost(
             new EngineOptions { DataDir = folder.Path, Seed = o.Seed ?? 1, Headless = false, LogToFile = false },
             Launcher.WindowOptions(o));
+        host.FollowWindowFocus = false;
         string? pending = null;
         var tour = Start(host.Context, folder.Path, size, TourLanguages);
         tour.OnScreen = name => pending = name;

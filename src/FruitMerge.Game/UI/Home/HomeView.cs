@@ -13,9 +13,10 @@ public static class HomeView
         UiKit.Term("BestLabel", view, "Best Score", new Vector2(0, 335), new Vector2(420, 56), 40f, UiKit.Ink);
         ui.txtBestScore = UiKit.Label("BestScore", pill.Transform, "0", new Vector2(40, 2), new Vector2(300, 84), 56f, Color.White, 3f);
 
-        ui.imgAnimal5 = Fruit(view, "Animal5", new Vector2(-255, 50), 170);
-        ui.imgAnimal9 = Fruit(view, "Animal9", new Vector2(0, 68), 250);
-        ui.imgAnimal11 = Fruit(view, "Animal11", new Vector2(255, 50), 190);
+        // Inside the side buttons' captions, which may take two lines.
+        ui.imgAnimal5 = Fruit(view, "Animal5", new Vector2(-205, 50), 150);
+        ui.imgAnimal9 = Fruit(view, "Animal9", new Vector2(0, 68), 230);
+        ui.imgAnimal11 = Fruit(view, "Animal11", new Vector2(205, 50), 160);
 
         // Far enough in that a two-line caption stays on screen, far enough apart that it clears the button below.
         ui.notificationDaily = SideButton(view, "BtnDaily", "UI/Button/Daily", new Vector2(-415, 230), ui.OnClickDaily, "Daily Rewards");

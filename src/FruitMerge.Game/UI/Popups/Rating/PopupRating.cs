@@ -83,10 +83,12 @@ public sealed class PopupRating : Popup
         button.Rect().AnchoredPosition = button.Rect().AnchoredPosition with { X = x };
         var label = button.GameObject.GetComponentInChildren<Text>();
         if (label == null) return button;
+        // Dark ink on the cream face: white would all but vanish on it.
+        label.Color = UiKit.Ink;
         label.FontSize = 40f;
         label.BestFit = true;
         label.MaxSize = 40f;
-        label.MinSize = 22f;
+        label.MinSize = 35f;
         return button;
     }
 }
