@@ -103,6 +103,8 @@ public static class Launcher
         Headless = o.Headless,
         ScreenWidth = o.WindowWidth,
         ScreenHeight = o.WindowHeight,
+        // A player's terminal shows warnings and errors; the log file keeps the rest, and --verbose shows it too.
+        ConsoleLevel = o.Verbose ? LogLevel.Info : LogLevel.Warning,
         StartLine = $"{ProgramVersion.Line} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}), started in {AppContext.BaseDirectory}",
     };
 

@@ -65,7 +65,7 @@ public class ReleaseBuildTests(ReleaseArchive release)
         var version = release.Run(exe, ["--version"], elsewhere);
         Assert.Equal($"Fruit Merge {VersionTests.BuildVersion()}", version.StdOut.Trim());
 
-        var r = release.Run(exe, ["--headless", "--autoplay", "--games", "1", "--summary", "--seed", "7"], elsewhere);
+        var r = release.Run(exe, ["--headless", "--autoplay", "--games", "1", "--summary", "--seed", "7", "--verbose"], elsewhere);
         Assert.True(r.ExitCode == 0, r.StdErr);
         AssertOneGame(r);
         Assert.Contains($"[info] Fruit Merge {VersionTests.BuildVersion()} (linux-x64), started in {release.Unpacked}/", r.StdErr.Split('\n')[0]);
