@@ -101,6 +101,35 @@ public class HudTests
     }
 
     [Fact]
+    public void The_first_game_hints_how_to_play_until_the_first_drop_and_never_again()
+    {
+        using (var first = new BoardHarness())
+        {
+            var hint = first.Hud.firstGameHint!;
+            first.Step();
+            Assert.True(hint.GameObject.ActiveInHierarchy);
+            Assert.Equal(FirstGameHint.Term, hint.GameObject.GetComponentInChildren<LocalizedText>()!.Term);
+            first.Player.DropBall();
+            first.Step();
+            Assert.False(hint.GameObject.ActiveInHierarchy);
+            Assert.Equal(1, first.Ctx.Prefs.GetInt(FirstGameHint.ShownKey));
+        }
+        using var later = new BoardHarness(beforeStart: ctx => ctx.Prefs.SetInt(FirstGameHint.ShownKey, 1));
+        later.Step();
+        Assert.False(later.Hud.firstGameHint!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_tap_on_the_hint_puts_it_away()
+    {
+        using var h = new BoardHarness();
+        var hint = h.Hud.firstGameHint!;
+        h.Press(hint.GetComponent<Button>()!);
+        Assert.False(hint.GameObject.ActiveInHierarchy);
+        Assert.True(h.Player.IsCanDrop);                          // the tap went to the hint, not to a drop
+    }
+
+    [Fact]
     public void A_new_game_slides_the_side_buttons_in_and_the_first_drop_parks_them_once()
     {
         using var h = new BoardHarness();

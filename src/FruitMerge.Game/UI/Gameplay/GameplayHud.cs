@@ -31,6 +31,7 @@ public static partial class GameplayHud
         BuildFruitNinjaHint(root, hud);
         BuildMarkers(root, board, hud);
         BuildMissionPanel(root);
+        hud.firstGameHint = FirstGameHint.Build(root);
         DEVTOOL.Build(root);
         return hud;
     }
