@@ -6,6 +6,7 @@ public abstract partial class Popup
     public void OnHide(Action? callback)
     {
         _isAllowClick = false;
+        _leaving = true;
         if (_panel != null) _panel.Transform.DoScale(0f, HideTime).SetEase(Ease.InBack).SetUpdate(true);
         FadeMask(0f, HideTime);
         Tweens.Sequence().AppendInterval(HideTime).SetTarget(this).SetUpdate(true).OnComplete(() =>
@@ -38,6 +39,7 @@ public abstract partial class Popup
     {
         ArgumentNullException.ThrowIfNull(callback);
         _isAllowClick = false;
+        _leaving = true;
         if (_panel != null)
         {
             _panel.Transform.DoScale(FadeScale, FadeTime).SetEase(Ease.OutSine).SetUpdate(true);

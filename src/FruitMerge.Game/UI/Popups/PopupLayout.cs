@@ -19,6 +19,7 @@ public static class PopupLayout
         var popup = root.GameObject.AddComponent<T>();
         popup.PopupType = type;
         popup._rectTransform = root;
+        root.GameObject.AddComponent<PopupAdClearance>();
         var mask = Ui.CreateFullScreenMask(MaskName, root, MaskColor);
         mask.Color = MaskColor.WithAlpha(0f);
         popup._mask = mask;
