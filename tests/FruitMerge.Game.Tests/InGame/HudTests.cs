@@ -210,3 +210,23 @@ public class HudTests
         Assert.Equal(SceneName.HOME, GameManager.CurrentScene);
     }
 }
+
+/// A tower of fruits dropped at one place reaches up into the HUD: the HUD's buttons over it still take the press.
+public class HudOverTowerTests
+{
+    [Fact]
+    public void A_tower_under_the_settings_button_does_not_take_its_press()
+    {
+        using var h = new BoardHarness();
+        h.EmptyBox();
+        var settings = h.Hud.GameObject.GetComponentsInChildren<Button>().Single(b => b.Name == "Settings");
+        var top = Camera.Main!.ScreenToWorldPoint(UiTap.ScreenCentre(settings.Rect()));
+        // Large fruits stacked from the box's floor to above the button, under its centre.
+        for (var y = -8f; y < top.Y + 1.5f; y += 1.6f)
+            h.Spawn(BallType.Apple, top.X, y);
+        h.Step();
+        Assert.Contains(h.Balls(), b => Vector2.Distance(new Vector2(b.Transform.Position.X, b.Transform.Position.Y), new Vector2(top.X, top.Y)) < 1.5f);
+        h.Press(settings);
+        h.StepUntil(() => h.IsShown(PopupType.Setting), 60);
+    }
+}
