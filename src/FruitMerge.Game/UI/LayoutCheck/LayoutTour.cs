@@ -89,6 +89,17 @@ public sealed class LayoutTour : Component
         yield return Popup(language, "rating", () => ui.ShowPopupRating());
         yield return Popup(language, "reward", () => ui.ShowPopupReward(
             [new Reward(RewardType.GOLD, 120, 1), new Reward(RewardType.POWER_ITEM, 3, 2), new Reward(RewardType.THEME, 1, 3)], null));
+        yield return Consent(language);
+    }
+
+    /// The consent form, as privacy options opens it; its answer goes nowhere.
+    private IEnumerator Consent(int language)
+    {
+        var form = new CorvaneSDK.Consent.ConsentDialog(CorvaneSDK.Ads.SimulatedAdHost.Current, _ => { });
+        yield return Frames(SettleFrames);
+        yield return Read(language, "consent form", form.Root);
+        form.DeclineButton.OnClick.Invoke();
+        yield return Frames(2);
     }
 
     private IEnumerator Board(int language)
