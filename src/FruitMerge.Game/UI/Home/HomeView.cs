@@ -23,7 +23,8 @@ public static class HomeView
         ui.notificationSpin = SideButton(view, "BtnSpin", "UI/Button/Spin", new Vector2(-415, -40), ui.OnClickSpin, "Lucky Spin");
         SideButton(view, "BtnRanking", "UI/Button/Ranking", new Vector2(415, 230), ui.OnClickRanking, "Ranking")!.SetActive(false);
 
-        MissionPanel.Build(view, new Vector2(0, -165));
+        // A little smaller than in play, so the side captions' boxes end before it does.
+        MissionPanel.Build(view, new Vector2(0, -165)).Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
 
         ui.btnContinue = PlayButton(view, "BtnContinue", "UI/Button/Secondary", "Continue", new Vector2(0, -345), ui.OnClickContinue);
         ui.btnNewGame = PlayButton(view, "BtnNewGame", "UI/Button/Primary", "New Game", new Vector2(0, -525), ui.OnClickNewGame);
