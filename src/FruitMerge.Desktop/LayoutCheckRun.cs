@@ -51,20 +51,25 @@ public static class LayoutCheckRun
         using var folder = new ThrowawayFolder();
         var size = $"{o.WindowWidth}x{o.WindowHeight}";
         using var host = new DesktopHost(
-            new EngineOptions { DataDir = folder.Path, Seed = o.Seed ?? 1, Headless = false, LogToFile = false },
+            new EngineOptions { DataDir = folder.Path, Seed = o.Seed ?? 1, Headless = false, LogToFile = false, ConsoleLevel = o.Verbose ? LogLevel.Info : LogLevel.Warning },
             Launcher.WindowOptions(o));
         host.FollowWindowFocus = false;
         string? pending = null;
+        var saved = new List<(string Language, string File)>();
         var tour = Start(host.Context, folder.Path, size, TourLanguages);
         tour.OnScreen = name => pending = name;
         while (!tour.Done && host.Frames < MaxFrames && !Raylib_cs.Raylib.WindowShouldClose())
         {
             host.RunFrame();
             if (pending == null) continue;
-            host.SaveFrame(Path.Combine(o.Tour!, FileName(pending) + ".png"));
+            var file = Path.Combine(o.Tour!, FileName(pending) + ".png");
+            host.SaveFrame(file);
+            saved.Add((tour.CurrentLanguage, file));
             pending = null;
         }
-        Console.WriteLine($"{tour.Visited.Count} screens saved in {o.Tour}");
+        var sheet = Path.Combine(o.Tour!, $"contact-sheet-{size}.png");
+        ContactSheet.Make(saved.GroupBy(s => s.Language).Select(g => (IReadOnlyList<string>)g.Select(s => s.File).ToList()).ToList(), sheet);
+        Console.WriteLine($"{tour.Visited.Count} screens saved in {o.Tour}, all of them small in {sheet}");
         return tour.Done ? 0 : 1;
     }
 

@@ -17,6 +17,8 @@ public sealed class LayoutTour : Component
     /// Called on each screen once it is read (a screenshot, say).
     public Action<string>? OnScreen;
     public bool Done { get; private set; }
+    /// The language of the screen being read.
+    public string CurrentLanguage { get; private set; } = "";
     public string Size = "";
 
     protected override void Start() => StartCoroutine(Run());
@@ -178,7 +180,8 @@ public sealed class LayoutTour : Component
 
     private IEnumerator Read(int language, string screen, params GameObject[] roots)
     {
-        var name = $"{Size} {LanguageName(language)} {screen}".Trim();
+        CurrentLanguage = LanguageName(language);
+        var name = $"{Size} {CurrentLanguage} {screen}".Trim();
         Visited.Add(name);
         Faults.AddRange(LayoutInspector.Inspect(name, roots));
         OnScreen?.Invoke(name);
