@@ -120,13 +120,19 @@ public class HudTests
     }
 
     [Fact]
-    public void A_tap_on_the_hint_puts_it_away()
+    public void A_press_on_the_hint_is_the_first_drag_and_its_drop_puts_the_hint_away()
     {
         using var h = new BoardHarness();
         var hint = h.Hud.firstGameHint!;
-        h.Press(hint.GetComponent<Button>()!);
+        h.Step();
+        var at = UiTap.ScreenCentre((RectTransform)hint.Transform);
+        h.Ctx.Input.PointerDown(at);
+        h.Step();
+        Assert.True(hint.GameObject.ActiveInHierarchy);           // still there to read while aiming
+        h.Ctx.Input.PointerUp(at);
+        h.Step(2);
+        Assert.Equal(1, h.Player.Drops);                          // the press went to the board, not to the hint
         Assert.False(hint.GameObject.ActiveInHierarchy);
-        Assert.True(h.Player.IsCanDrop);                          // the tap went to the hint, not to a drop
     }
 
     [Fact]
