@@ -19,7 +19,8 @@ public sealed class QuickTapWindowTests
     {
         File.WriteAllLines(Path.Combine(folder, "script.txt"), script);
         return LiveWindow.Start(["--script", Path.Combine(folder, "script.txt"), "--ad-settings", Path.Combine(folder, "ads.json"),
-            "--remote-config", Path.Combine(folder, "remote.json"), "--data-dir", Path.Combine(folder, "data")]);
+            "--remote-config", Path.Combine(folder, "remote.json"), "--data-dir", Path.Combine(folder, "data"),
+            "--verbose"]);                                  // the script's notes are info lines, read from the terminal
     }
 
     private static string Note(string name) => $"Script: note {name} ";
