@@ -53,7 +53,8 @@ public sealed class QuickTapWindowTests
         game.WaitForLine(Note("ready-escape"));
         game.Tap("Escape");
         Assert.Equal(0, game.WaitForExit());
-        Assert.DoesNotContain("did not hold", game.Log);
+        var log = game.Log;
+        Assert.False(log.Contains("did not hold", StringComparison.Ordinal), log);
         var paused = game.WaitForLine(Note("paused"));
         Assert.Contains("\"popup\":\"Setting\"", paused);
     }
