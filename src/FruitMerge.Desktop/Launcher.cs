@@ -16,12 +16,15 @@ public static class Launcher
 
     public static int Run(CommandLine options)
     {
-        if (options.CheckLayout) return LayoutCheckRun.Check(options);
-        if (options.Tour != null) return LayoutCheckRun.Tour(options);
-        if (options.DrawBench) return DrawBench.Run(options);
-        if (options.Bench) return GameBench.Run(options);
-        if (options.SoundCheck) return SoundCheck.Run(options);
-        if (options.Showcase) return Run(options, ShowcaseScene.Build, options.Headless ? DefaultHeadlessFrames : null);
+        switch (options.Mode)
+        {
+            case RunMode.CheckLayout: return LayoutCheckRun.Check(options);
+            case RunMode.Tour: return LayoutCheckRun.Tour(options);
+            case RunMode.DrawBench: return DrawBench.Run(options);
+            case RunMode.Bench: return GameBench.Run(options);
+            case RunMode.SoundCheck: return SoundCheck.Run(options);
+            case RunMode.Showcase: return Run(options, ShowcaseScene.Build, options.Headless ? DefaultHeadlessFrames : null);
+        }
         if (GameSetup.CheckFruitTable() is { } tableError)
         {
             Console.Error.WriteLine(tableError);
