@@ -62,6 +62,7 @@ public static class Options
         Mode("--check-layout", RunMode.CheckLayout, "open every screen in every language at 540x960, 768x1024 and 360x640; list each text that overflows, breaks a word, is too small or overlaps (exit 1 if any)"),
         Valued("--tour", "DIR", "the same screens in English, Russian and Thai in the window, a PNG of each into DIR", (c, v) => c with { Tour = v.Text, Mode = RunMode.Tour })
             with { Mode = RunMode.Tour, NeedsWindow = true },
+        Valued("--text-size", "PERCENT", "the tour's text size: 100, 125 or 150", (c, v) => c with { TextSize = v.OneOf(["100", "125", "150"]) is var t ? int.Parse(t, System.Globalization.CultureInfo.InvariantCulture) : 100 }),
         Switch("--verbose", "print every log line to the terminal, not only warnings and errors", c => c with { Verbose = true }),
         Switch("--version", "print the game's version", c => c with { Version = true })
             with { Details = "print the game's version (`Fruit Merge 1.0.0`) and exit" },

@@ -35,6 +35,7 @@ public sealed partial class UserData : Singleton<UserData>
         CurrentScore = 0;
         IsGetBestScore = false;
         ClampStoredCounts();
+        ApplyTextSize();
         _ = HadRecordsAtStart;   // judged before the loads below create any record
         LoadPowerData();
         LoadRankData();

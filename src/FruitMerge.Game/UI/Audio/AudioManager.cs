@@ -40,26 +40,54 @@ public sealed class AudioManager : Singleton<AudioManager>
         RefreshBGM();
     }
 
-    protected override void OnEnable() => Bus.Subscribe<UpdateTheme>(_ => RefreshBGM()).AddTo(_disposable);
+    protected override void OnEnable()
+    {
+        Bus.Subscribe<UpdateTheme>(_ => RefreshBGM()).AddTo(_disposable);
+        Bus.Subscribe<AccessChanged>(_ => ApplyMusicLevel()).AddTo(_disposable);
+        ApplyMusicLevel();
+    }
     protected override void OnDisable() => _disposable.Clear();
 
     private static bool SoundOn => UserData.Instance?.IsSound ?? true;
     private static bool MusicOn => UserData.Instance?.IsMusic ?? true;
+
+    /// The first index of the spoken names among the effect clips.
+    private const int FirstVoice = (int)SOUND_INDEX.BRAINROT_BLUEBERRINNI_OCTOPUSSINI;
+
+    /// A level as a factor; the player's levels are in percent.
+    private static float Factor(Func<UserData, int> level) => UserData.Exists() ? level(UserData.Instance!) / 100f : 1f;
+    public static float EffectsLevel => Factor(u => u.SoundVolume);
+    public static float VoicesLevel => Factor(u => u.VoiceVolume);
+    public static float MusicLevel => Factor(u => u.MusicVolume);
+
+    private void ApplyMusicLevel()
+    {
+        if (_bgMusic != null) _bgMusic.Volume = MusicLevel;
+    }
+
+    /// A spoken name: the voices' level, under the sound switch like every effect.
+    public void PlayVoice(string soundPath, float volume)
+    {
+        if (!SoundOn || VoicesLevel <= 0) return;
+        _soundFX?.PlayOneShot(Resources.Load<AudioClip>(soundPath), volume * VoicesLevel);
+    }
 
     public void PlaySound(SOUND_INDEX soundIndex, float volume)
     {
         if (!SoundOn) return;
         var i = (int)soundIndex;
         if (i < 0 || i >= _listSound.Count) return;
-        _soundFX?.PlayOneShot(_listSound[i], volume);
+        var level = i >= FirstVoice ? VoicesLevel : EffectsLevel;
+        if (level <= 0) return;
+        _soundFX?.PlayOneShot(_listSound[i], volume * level);
     }
 
     public void StopSound() => _soundFX?.Stop();
 
     public void PlaySoundResourcesLoad(string soundPath, float volume)
     {
-        if (!SoundOn) return;
-        _soundFX?.PlayOneShot(Resources.Load<AudioClip>(soundPath), volume);
+        if (!SoundOn || EffectsLevel <= 0) return;
+        _soundFX?.PlayOneShot(Resources.Load<AudioClip>(soundPath), volume * EffectsLevel);
     }
 
     public void PlayMusic(int musicIndex)

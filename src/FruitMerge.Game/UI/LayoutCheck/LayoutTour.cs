@@ -18,6 +18,8 @@ public sealed class LayoutTour : Component
     public Action<string>? OnScreen;
     public bool Done { get; private set; }
     public string Size = "";
+    /// The player's text size the tour reads at, in percent.
+    public int TextSize = 100;
 
     protected override void Start() => StartCoroutine(Run());
 
@@ -27,6 +29,7 @@ public sealed class LayoutTour : Component
     {
         yield return new WaitUntil(() => UIManager.FindInstance() && UIManager.Instance!.IsLoadDone && HomeController.Instance != null
                                          && GameManager.CurrentScene == SceneName.HOME);
+        UserData.Instance!.TextSize = TextSize;
         yield return Frames(30);
         foreach (var language in LanguageIndexes) yield return Home(language);
         HomeUIController.StartNewGame();
@@ -77,6 +80,8 @@ public sealed class LayoutTour : Component
         var refs = GameReference.Instance!;
         yield return Popup(language, "settings", () => ui.ShowPopupSetting());
         yield return Popup(language, "settings (switches off)", () => ui.ShowPopupSetting(), Toggle, Toggle);
+        yield return Popup(language, "accessibility", () => ui.ShowPopupAccess());
+        yield return Popup(language, "accessibility (all on)", () => ui.ShowPopupAccess(), FlipAll, FlipAll);
         yield return Popup(language, "ranking", () => ui.ShowPopupRanking());
         yield return Popup(language, "daily rewards", () => ui.ShowPopupDaily());
         yield return Popup(language, "lucky spin", () => ui.ShowPopupLuckySpin());
@@ -97,6 +102,7 @@ public sealed class LayoutTour : Component
         var ui = UIManager.Instance!;
         yield return Read(language, "board", ScreenRoots());
         yield return Popup(language, "pause", () => ui.ShowPopupSetting());
+        yield return Popup(language, "accessibility over the board", () => ui.ShowPopupAccess());
         foreach (var power in new[] { PowerType.CullTheWeak, PowerType.FruitNinja, PowerType.FatMan })
             yield return Popup(language, "power " + power, () => ui.ShowPopupPower(power, null));
         yield return Popup(language, "continue", () => ui.ShowPopup<PopupContinueVer1>(PopupType.Continue, p => p.Init()), hold: true);
@@ -137,6 +143,16 @@ public sealed class LayoutTour : Component
         settings.OnClickSFX();
         settings.OnClickMusic();
         settings.OnClickVibrate();
+    }
+
+    /// Turns every switch of the accessibility page over, and steps the speed to its longest word.
+    private static void FlipAll(Popup popup)
+    {
+        if (popup is not PopupAccessController access) return;
+        access.Flip(UserData.REDUCE_MOTION);
+        access.Flip(UserData.KIND_MARKERS);
+        access.Flip(UserData.CAPTIONS);
+        access.StepSpeed(1);
     }
 
     private IEnumerator Popup(int language, string screen, Action open, Action<Popup>? before = null, Action<Popup>? after = null,
