@@ -6,7 +6,7 @@ public enum Key
 {
     None, Left, Right, Up, Down, Space, Enter, Escape, Backspace, Tab, F12,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    F1, F11,
+    F1, F11, LeftShift, RightShift,
 }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended }

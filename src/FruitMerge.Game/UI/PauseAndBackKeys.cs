@@ -21,6 +21,10 @@ public sealed class PauseAndBackKeys : Component
             case ScreenKind.Home or ScreenKind.BoardPlay:
                 if (pause && UIManager.FindInstance()) UIManager.Instance!.ShowPopupSetting();
                 break;
+            case ScreenKind.BoardHud:
+                if (back) MenuFocus.LeaveHud();
+                else if (UIManager.FindInstance()) UIManager.Instance!.ShowPopupSetting();
+                break;
             case ScreenKind.BoardPick:
                 if (back) GameplayController.Current?.CancelFruitNinjaPower();
                 break;
