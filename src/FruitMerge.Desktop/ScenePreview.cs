@@ -30,8 +30,8 @@ public sealed class ScenePreview : Component
 
     private IEnumerator Run()
     {
-        yield return new WaitUntil(() => GameplayController.FindInstance() && GameStateManager.Current == GameState.Play
-                                         && UIManager.FindInstance() && UIManager.Instance!.IsLoadDone);
+        yield return new WaitUntil(() => GameplayController.Exists() && GameStateManager.Current == GameState.Play
+                                         && UIManager.FindInstance() is { IsLoadDone: true });
         var board = GameplayController.Instance!;
         foreach (var b in board.BallHolder!.GameObject.GetComponentsInChildren<BaseBallController>()) Pool.Despawn(b.GameObject);
         foreach (var (id, x, y) in Pile)

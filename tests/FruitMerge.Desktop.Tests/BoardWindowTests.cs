@@ -54,8 +54,10 @@ public sealed class BoardWindowTests
         var root = summary.RootElement;
         Assert.True(root.GetProperty("drops").GetInt32() > 50);
         Assert.True(root.GetProperty("merges").GetInt32() > 20);
-        // Any moment of a game: in play, a power item under way (a shake lasts 4.5 s), the offer or the game over.
-        Assert.Contains(root.GetProperty("state").GetString(), new[] { "Play", "Power", "Continue", "Lose" });
+        // Any moment of a game: in play, paused under a popup (seed 7 ends on a congratulation), a power item
+        // under way (a shake lasts 4.5 s), the offer or the game over.
+        Assert.Contains(root.GetProperty("state").GetString(), new[] { "Play", "Idle", "Power", "Continue", "Lose" });
+        Assert.True(root.GetProperty("fruitsInBox").GetInt32() > 0, "not on the board");
         Assert.Equal(20000, root.GetProperty("frames").GetInt32());
     }
 

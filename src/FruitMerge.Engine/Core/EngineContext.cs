@@ -40,6 +40,7 @@ public sealed class EngineContext : IDisposable
         Screen.Resize(options.ScreenWidth, options.ScreenHeight);
         Ui = new UiSystem(this);
         Random = new GameRandom(options.Seed);
+        LookRandom = new GameRandom(GameRandom.StreamSeed(options.Seed, LookStream));
         WallClock = new WallClock();
         App = new AppServices(DataPath, options.Headless);
         Localization = new Localization();
@@ -67,7 +68,14 @@ public sealed class EngineContext : IDisposable
     public InputState Input { get; }
     public ScreenInfo Screen { get; }
     public UiSystem Ui { get; }
+    /// The game's own random stream (the deal, the rules' draws).
     public GameRandom Random { get; }
+
+    /// The look's stream, apart from the game's.
+    public GameRandom LookRandom { get; }
+
+    /// Stream numbers of the run's seed (GameRandom.StreamSeed): the look's; callers with streams of their own take others.
+    public const int LookStream = 1;
     public WallClock WallClock { get; }
     public AppServices App { get; }
     public Localization Localization { get; }

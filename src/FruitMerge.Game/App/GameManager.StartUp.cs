@@ -22,7 +22,7 @@ public sealed partial class GameManager
         {
             SDKManager.AddTrackingEvent("ev_first_open");
             user.IsNewUser = false;
-            ShowSceneGameplay(true, () => GameplayController.Instance?.Init(true, false));
+            ShowSceneGameplay(true, () => GameplayController.FindInstance()?.Init(true, false));
         }
         else
         {
@@ -47,7 +47,7 @@ public sealed partial class GameManager
     public IEnumerator WaitForRemoteAndUMP()
     {
         yield return new WaitUntil(() => IsConsentDone() && FirebaseManager.IsDoneRemote);
-        var loading = Loading.FindInstance() ? Loading.Instance : null;
+        var loading = Loading.FindInstance();
         if (loading == null) yield break;
         var noOpenAd = !CV_Data.GetBoolData("show_open_ads")
                        || (MediationManager.IsNewUserAOA && !CV_Data.GetBoolData("show_open_ads_first_open"));

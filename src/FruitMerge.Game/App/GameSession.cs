@@ -33,13 +33,14 @@ public static class GameSession
         AdManagers.AddTo(managers);
         managers.AddComponent<AudioManager>();
         managers.AddComponent<LocalizationManager>();
+        managers.AddComponent<InAppReview>();
         managers.AddComponent<PauseAndBackKeys>();
         managers.AddComponent<MenuFocus>();
         BuildBlockScreen(managers);
         BuildBackgroundManager();
         BuildLoading();
         BuildPopupManager();
-        if (GameOptions.Current.Autoplay) managers.AddComponent<AutoplayBot>();
+        if (GameOptions.Current.Autoplay) managers.AddComponent<Bot.AutoplayBot>();
         managers.AddComponent<GameManager>();
     }
 

@@ -20,17 +20,20 @@ public sealed class InstanceSlot<T> where T : Component, new()
             if (_isQuit) return null;
             if (Live != null) return _instance;
             _instance = EngineContext.Current.Scenes.FindObjectOfType<T>();
-            _instance ??= new GameObject(typeof(T).Name).AddComponent<T>();
-            return _instance;
+            if (_instance != null) return _instance;
+            // The game's scenes carry their managers: a line says when one was asked for where there was none.
+            Log.Info(typeof(T).Name + " made on first use");
+            return _instance = new GameObject(typeof(T).Name).AddComponent<T>();
         }
     }
 
-    /// Whether an instance exists, finding one in the loaded scenes if needed; never creates.
-    public bool FindInstance()
+    /// The instance when there is one (found in the loaded scenes if needed and then kept); never creates, none
+    /// once quit.
+    public T? FindInstance()
     {
-        if (Live != null) return true;
-        _instance = EngineContext.Current.Scenes.FindObjectOfType<T>();
-        return _instance != null;
+        if (_isQuit) return null;
+        if (Live != null) return _instance;
+        return _instance = EngineContext.Current.Scenes.FindObjectOfType<T>();
     }
 
     /// Whether a live instance is set (no search).

@@ -8,8 +8,8 @@ public static class RunSummary
 {
     public static string Line(EngineContext ctx, IReadOnlyDictionary<string, object>? more = null)
     {
-        var user = UserData.Exists() ? UserData.Instance : null;
-        var board = GameplayController.Exists() ? GameplayController.Instance : null;
+        var user = UserData.FindInstance();
+        var board = GameplayController.FindInstance();
         var stats = BoardStats.Current;
         var values = new Dictionary<string, object>
         {

@@ -33,8 +33,8 @@ public static class ScriptHooks
         }
         conditions["ad-shown"] = () => CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true;
         conditions["playing"] = Playing;
-        conditions["fruit"] = () => GameplayController.FindInstance() && GameplayController.Instance!.TotalObjectInBox() > 0;
-        conditions["small-fruit"] = () => GameplayController.FindInstance() && GameplayController.Instance!.TotalSmallObjectInBox() > 0;
+        conditions["fruit"] = () => GameplayController.FindInstance()?.TotalObjectInBox() > 0;
+        conditions["small-fruit"] = () => GameplayController.FindInstance()?.TotalSmallObjectInBox() > 0;
         conditions["loading"] = () => LoadingBar() is >= 0.1f and < 1f;
         conditions["loading-half"] = () => LoadingBar() is >= 0.5f and < 1f;
         player.Targets["fruit"] = LowestFruit;
@@ -59,57 +59,56 @@ public static class ScriptHooks
     /// A game is under way on the board and nothing covers it: a bot's drops never leave the fruits at rest for long.
     public static bool Playing() =>
         GameManager.CurrentScene == SceneName.GAMEPLAY && GameStateManager.Current == GameState.Play && LoadingBar() == null
-        && GameplayController.FindInstance();
+        && GameplayController.FindInstance() != null;
 
     /// How full the shown loading screen's bar is; null when no loading screen is up.
-    private static float? LoadingBar() => Loading.FindInstance() && Loading.Instance!.IsShown ? Loading.Instance.Fill : null;
+    private static float? LoadingBar() => Loading.FindInstance() is { IsShown: true } loading ? loading.Fill : null;
 
-    public static bool AdWaits() => CorvaneSDK.Ads.SimulatedAdHost.Existing?.PendingAnswer is { } b && b.GameObject.ActiveInHierarchy;
+    public static bool AdWaits() => OnScreen.Now.Answer is { } b && b.GameObject.ActiveInHierarchy;
 
     private static bool Picking() => OnScreen.Now.Kind == ScreenKind.BoardPick && Settled();
 
     /// The popup (or the shop over the board) on top once it takes presses.
     private static PopupLayer? TopPopup() =>
-        UIManager.FindInstance() && UIManager.Instance!.TopLayer() is { TakesPresses: true } top ? top : null;
+        UIManager.FindInstance()?.TopLayer() is { TakesPresses: true } top ? top : null;
 
     /// At home the screen is up; in play the next fruit is held.
     private static bool InPlaceForAPress(OnScreen screen) => screen.Kind switch
     {
-        ScreenKind.Home => HomeController.Instance != null,
-        ScreenKind.BoardPlay => GameplayController.Current?.PlayerController?.IsCanDrop == true,
+        ScreenKind.Home => HomeController.FindInstance() != null,
+        ScreenKind.BoardPlay => GameplayController.FindInstance()?.PlayerController?.IsCanDrop == true,
         _ => false,
     };
 
     private static int Drops() =>
-        GameManager.CurrentScene == SceneName.GAMEPLAY && GameplayController.FindInstance()
-        && GameplayController.Instance!.PlayerController is { } player ? player.Drops : 0;
+        GameManager.CurrentScene == SceneName.GAMEPLAY && GameplayController.FindInstance()?.PlayerController is { } player ? player.Drops : 0;
 
     private static bool FruitsAtRest()
     {
-        if (!GameplayController.FindInstance()) return true;
-        foreach (var ball in GameplayController.Instance!.CollectBalls())
+        if (GameplayController.FindInstance() is not { } board) return true;
+        foreach (var ball in board.CollectBalls())
             if (ball.BallRigid is { } body && body.Velocity.LengthSquared() > RestSpeed * RestSpeed) return false;
         return true;
     }
 
     private static Vector2? LowestFruit()
     {
-        if (!GameplayController.FindInstance() || Camera.Main is not { } cam) return null;
+        if (GameplayController.FindInstance() is not { } board || Camera.Main is not { } cam) return null;
         BaseBallController? lowest = null;
-        foreach (var ball in GameplayController.Instance!.CollectBalls())
+        foreach (var ball in board.CollectBalls())
             if (lowest == null || ball.Transform.Position.Y < lowest.Transform.Position.Y) lowest = ball;
         return lowest == null ? null : cam.WorldToScreenPoint(lowest.Transform.Position);
     }
 
     private static string Describe()
     {
-        var user = UserData.FindInstance() ? UserData.Instance : null;
-        var board = GameplayController.FindInstance() ? GameplayController.Instance : null;
+        var user = UserData.FindInstance();
+        var board = GameplayController.FindInstance();
         return JsonSerializer.Serialize(new Dictionary<string, object?>
         {
             ["scene"] = GameManager.CurrentScene.ToString(),
             ["state"] = GameStateManager.Current.ToString(),
-            ["popup"] = UIManager.FindInstance() ? UIManager.Instance!.TopLayer()?.Type.ToString() : null,
+            ["popup"] = UIManager.FindInstance()?.TopLayer()?.Type.ToString(),
             ["gold"] = user?.Gold,
             ["score"] = user?.CurrentScore,
             ["fruits"] = GameManager.CurrentScene == SceneName.GAMEPLAY ? board?.CollectBalls().Count : null,

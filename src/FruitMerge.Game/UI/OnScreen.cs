@@ -5,16 +5,21 @@ namespace FruitMerge.Game.UI;
 /// pause popup by a key, say) already counts for what is read after it.
 public readonly struct OnScreen
 {
-    private OnScreen(ScreenKind kind, PopupLayer? top = null)
+    private OnScreen(ScreenKind kind, PopupLayer? top = null, Button? answer = null)
     {
         Kind = kind;
         Top = top;
+        Answer = answer;
     }
 
     public ScreenKind Kind { get; }
 
     /// The popup (or the shop over the board) on top, when Kind is Popup.
     public PopupLayer? Top { get; }
+
+    /// When Kind is Ad: the button the ad card or the consent dialog waits for now (none while a rewarded ad
+    /// counts down to its reward).
+    public Button? Answer { get; }
 
     /// The board takes the pointer: a drop in play, the tap of a slash pick.
     public bool BoardTakesPointer => Kind is ScreenKind.BoardPlay or ScreenKind.BoardPick;
@@ -29,10 +34,10 @@ public readonly struct OnScreen
     {
         get
         {
-            if (CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true) return new(ScreenKind.Ad);
+            if (CorvaneSDK.Ads.SimulatedAdHost.Existing is { IsModalUp: true } ads) return new(ScreenKind.Ad, answer: ads.PendingAnswer);
             if (IsLoading()) return new(ScreenKind.Loading);
             if (Kurumi.HasInstance && Kurumi.Instance.IsBlocking) return new(ScreenKind.Blocked);
-            if (UIManager.FindInstance() && UIManager.Instance!.TopLayer() is { } top) return new(ScreenKind.Popup, top);
+            if (UIManager.FindInstance()?.TopLayer() is { } top) return new(ScreenKind.Popup, top);
             return GameManager.CurrentScene switch
             {
                 SceneName.HOME => new(ScreenKind.Home),
@@ -44,13 +49,13 @@ public readonly struct OnScreen
 
     private static bool IsLoading()
     {
-        if (UIManager.FindInstance() && !UIManager.Instance!.IsLoadDone) return true;
-        return Loading.FindInstance() && (Loading.Instance!.IsShown || !Loading.Instance.IsDoneLoadingBetweenScene);
+        if (UIManager.FindInstance() is { IsLoadDone: false }) return true;
+        return Loading.FindInstance() is { } loading && (loading.IsShown || !loading.IsDoneLoadingBetweenScene);
     }
 
     private static ScreenKind Board()
     {
-        if (GameplayController.Current is not { } board) return ScreenKind.BoardWaits;
+        if (GameplayController.FindInstance() is not { } board) return ScreenKind.BoardWaits;
         if (board.IsUsingPower) return ScreenKind.BoardPick;
         if (GameStateManager.Current != GameState.Play) return ScreenKind.BoardWaits;
         return MenuFocus.OnHud ? ScreenKind.BoardHud : ScreenKind.BoardPlay;

@@ -19,14 +19,14 @@ public sealed class PauseAndBackKeys : Component
                 if (back || top.Popup is PopupSettingController) top.CloseButton()?.OnClick.Invoke();
                 break;
             case ScreenKind.Home or ScreenKind.BoardPlay:
-                if (pause && UIManager.FindInstance()) UIManager.Instance!.ShowPopupSetting();
+                if (pause) UIManager.FindInstance()?.ShowPopupSetting();
                 break;
             case ScreenKind.BoardHud:
                 if (back) MenuFocus.LeaveHud();
-                else if (UIManager.FindInstance()) UIManager.Instance!.ShowPopupSetting();
+                else UIManager.FindInstance()?.ShowPopupSetting();
                 break;
             case ScreenKind.BoardPick:
-                if (back) GameplayController.Current?.CancelFruitNinjaPower();
+                if (back) GameplayController.FindInstance()?.CancelFruitNinjaPower();
                 break;
         }
     }

@@ -9,7 +9,8 @@ public sealed class GameSide : Singleton<GameSide>;
 public sealed class SdkSide : CV_Singleton<SdkSide>;
 
 /// Both singleton bases behind one face, so each case runs against both.
-public sealed record SingletonKind(string Name, Func<Component?> Instance, Func<bool> Exists, Func<bool> Find, Func<Component> Make)
+public sealed record SingletonKind(string Name, Func<Component?> Instance, Func<Component?> Find, Func<bool> Exists,
+    Action Reset, Func<Component> Make)
 {
     public override string ToString() => Name;
 }
@@ -18,8 +19,10 @@ public class SingletonTests
 {
     public static TheoryData<SingletonKind> Kinds => new()
     {
-        new SingletonKind("game", () => GameSide.Instance, GameSide.Exists, GameSide.FindInstance, () => new GameObject("g").AddComponent<GameSide>()),
-        new SingletonKind("sdk", () => SdkSide.Instance, SdkSide.Exists, SdkSide.FindInstance, () => new GameObject("s").AddComponent<SdkSide>()),
+        new SingletonKind("game", () => GameSide.Instance, GameSide.FindInstance, GameSide.Exists, GameSide.Reset,
+            () => new GameObject("g").AddComponent<GameSide>()),
+        new SingletonKind("sdk", () => SdkSide.Instance, SdkSide.FindInstance, SdkSide.Exists, SdkSide.Reset,
+            () => new GameObject("s").AddComponent<SdkSide>()),
     };
 
     [Theory, MemberData(nameof(Kinds))]
@@ -28,7 +31,7 @@ public class SingletonTests
         using var host = new GameHost();
         host.Ctx.MakeCurrent();
         Assert.False(kind.Exists());
-        Assert.False(kind.Find());
+        Assert.Null(kind.Find());
         var first = kind.Make();
         kind.Make();
         Assert.True(kind.Exists());
@@ -44,7 +47,7 @@ public class SingletonTests
         GameObject.Destroy(first.GameObject);
         host.Step();
         Assert.False(kind.Exists());
-        Assert.False(kind.Find());
+        Assert.Null(kind.Find());
     }
 
     [Theory, MemberData(nameof(Kinds))]
@@ -56,6 +59,34 @@ public class SingletonTests
         Assert.NotNull(made);
         Assert.Equal(made!.GetType().Name, made.GameObject.Name);
         Assert.Same(made, kind.Instance());
+    }
+
+    [Theory, MemberData(nameof(Kinds))]
+    public void A_lookup_finds_the_one_in_the_scenes_and_with_none_makes_none(SingletonKind kind)
+    {
+        using var host = new GameHost();
+        host.Ctx.MakeCurrent();
+        Assert.Null(kind.Find());
+        Assert.Null(kind.Find());
+        Assert.False(kind.Exists());
+        Assert.DoesNotContain(host.Ctx.Logger.Captured, l => l.Message.EndsWith(" made on first use"));
+
+        var placed = kind.Make();
+        kind.Reset();   // forgotten, as after a scene load: the lookup searches the scenes again
+        Assert.Same(placed, kind.Find());
+        Assert.Same(placed, kind.Instance());
+    }
+
+    [Fact]
+    public void Once_quit_neither_Instance_nor_a_lookup_hands_out_the_manager()
+    {
+        using var host = new GameHost();
+        host.Ctx.MakeCurrent();
+        var placed = new GameObject("g").AddComponent<GameSide>();
+        GameSide.Destroy();
+        Assert.Null(GameSide.Instance);
+        Assert.Null(GameSide.FindInstance());
+        Assert.False(placed.GameObject.IsDestroyed);
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public class StartUpFlowTests
     public void Home_to_gameplay_to_home_passes_the_one_second_bar_and_runs_the_daily_check_at_its_end()
     {
         using var app = new AppHarness(returning: true, beforeStart: ctx => ctx.Prefs.SetInt("IsClaimDaily", 0));
-        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.Instance != null);
+        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.FindInstance() != null);
         var gm = GameManager.Instance!;
         var loading = Loading.Instance!;
 
@@ -78,7 +78,7 @@ public class StartUpFlowTests
     public void After_loading_the_gameplay_scene_the_flow_waits_at_most_ten_polls_for_a_board()
     {
         using var app = new AppHarness(returning: true);
-        app.StepUntil(() => HomeController.Instance != null);
+        app.StepUntil(() => HomeController.FindInstance() != null);
         // A gameplay scene without a board: the callback still runs, about 0.37 s after the load.
         app.Ctx.Scenes.Register((int)SceneName.GAMEPLAY, "Empty", () => { });
         var called = -1.0;

@@ -186,11 +186,12 @@ public class ContinueLoseTests
         h.Ctx.Prefs.SetInt("show_popup_continue", 0);
         h.Board.InstantLose();
         h.Seconds(0.7);                                           // the board's own capture draws nothing headless
-        CaptureController.Current!.ShowDownLoadFrame(w, hgt, false, [0x89, 0x50, 0x4E, 0x47]);
+        var capture = CaptureController.FindInstance()!;
+        capture.ShowDownLoadFrame(w, hgt, false, [0x89, 0x50, 0x4E, 0x47]);
         var lose = GameOver(h);
         Assert.Equal(scale, lose._imgCapture!.Transform.LocalScale.X, 3);
-        Assert.Same(CaptureController.Current.PhotoImage!.Sprite, lose._imgCapture.Sprite);
-        Assert.False(CaptureController.Current.PhotoImage.GameObject.ActiveSelf);
+        Assert.Same(capture.PhotoImage!.Sprite, lose._imgCapture.Sprite);
+        Assert.False(capture.PhotoImage.GameObject.ActiveSelf);
     }
 
     [Theory]
@@ -214,7 +215,7 @@ public class ContinueLoseTests
     public void Sharing_before_any_photo_says_so_instead_of_sharing_an_empty_path()
     {
         using var h = new BoardHarness();
-        Assert.False(CaptureController.Current!.IsDoneCapture);   // headless runs draw no photo
+        Assert.False(CaptureController.FindInstance()!.IsDoneCapture);   // headless runs draw no photo
         var lose = h.Popup<PopupLoseController>(PopupType.Lose);
         lose.OnClickBtnShare();
         var toast = h.Ctx.Localization.Translate(FruitMerge.Game.Services.ShareSheet.NoPhotoTerm);

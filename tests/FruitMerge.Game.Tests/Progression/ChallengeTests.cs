@@ -52,7 +52,7 @@ public class ChallengeTests
         using var c = new ChallengeList();
         Assert.Equal([10, 30, 60], GameReference.Instance!.challengeSO.listChallengeConfigs[0].ListRankChallenge.Take(3).Select(r => r.Condition));
         var fruit = GameReference.Instance.challengeSO.listChallengeConfigs[0].IDBall;
-        for (var i = 0; i < 35; i++) c.List.ValidateChallengeMergeBall(fruit);
+        for (var i = 0; i < 35; i++) ChallengeUIController.ValidateChallengeMergeBall(fruit);
         Assert.Equal("10/10", c.Tab(0).textProgress!.Value);    // counted on, shown up to the target
 
         c.Claim(0);
@@ -78,7 +78,7 @@ public class ChallengeTests
     public void Each_power_advances_its_own_challenge(PowerType power, int id)
     {
         using var c = new ChallengeList();
-        c.List.AddProgressChallengeUsingPowerItem(power);
+        ChallengeUIController.AddProgressChallengeUsingPowerItem(power);
         for (var i = 0; i < 10; i++) Assert.Equal(i == id ? 1 : 0, c.Entry(i).Collect);
         Assert.Equal($"1/{c.Entry(id).Condition}", c.Tab(id).textProgress!.Value);
     }
@@ -89,9 +89,9 @@ public class ChallengeTests
         using var c = new ChallengeList();
         var rows = GameReference.Instance!.challengeSO.listChallengeConfigs;
         rows[1].IDBall = rows[0].IDBall;
-        c.List.ValidateChallengeMergeBall(rows[0].IDBall);
+        ChallengeUIController.ValidateChallengeMergeBall(rows[0].IDBall);
         Assert.Equal((1, 1, 0), (c.Entry(0).Collect, c.Entry(1).Collect, c.Entry(2).Collect));
-        c.List.ValidateChallengeMergeBall(rows[0].IDBall + 1);   // another fruit: neither
+        ChallengeUIController.ValidateChallengeMergeBall(rows[0].IDBall + 1);   // another fruit: neither
         Assert.Equal((1, 1), (c.Entry(0).Collect, c.Entry(1).Collect));
     }
 
@@ -101,9 +101,9 @@ public class ChallengeTests
         using var c = new ChallengeList();
         var ranks = UserData.Instance!.rankData;
         ranks.AddData(4200);                                  // a game over passes the best all-time score
-        c.List.ValidateScoreByConfig(ranks.GetBestScore());
+        ChallengeUIController.ValidateScoreByConfig(ranks.GetBestScore());
         ranks.AddData(3000);
-        c.List.ValidateScoreByConfig(ranks.GetBestScore());
+        ChallengeUIController.ValidateScoreByConfig(ranks.GetBestScore());
         Assert.Equal(4200, c.Entry(3).Collect);
         Assert.Equal("500/500", c.Tab(3).textProgress!.Value);
     }
@@ -112,7 +112,7 @@ public class ChallengeTests
     public void The_last_rank_claimed_shows_completed_all_stars_and_no_claim_button()
     {
         using var c = new ChallengeList();
-        for (var i = 0; i < 15; i++) c.List.AddProgressChallenge(8);
+        for (var i = 0; i < 15; i++) ChallengeUIController.AddProgressChallenge(8);
         for (var r = 0; r < 5; r++) c.Claim(8);
         var tab = c.Tab(8);
         Assert.Equal("Completed!", tab.textProgress!.Value);
@@ -121,7 +121,7 @@ public class ChallengeTests
         Assert.False(tab.btnRewardInActive!.GameObject.ActiveSelf);
         Assert.All(tab.listStars, s => Assert.True(s!.ActiveSelf));
         Assert.True(c.Entry(8).IsFinish);
-        c.List.AddProgressChallenge(8);
+        ChallengeUIController.AddProgressChallenge(8);
         Assert.Equal(0, c.Badge[^1]);
         Assert.False(c.Notification.notificationChallenge!.ActiveSelf);
     }
@@ -130,11 +130,11 @@ public class ChallengeTests
     public void The_badge_counts_claimable_ranks_and_hides_at_zero()
     {
         using var c = new ChallengeList();
-        c.List.SortTotalNoti();
+        ChallengeUIController.SortTotalNoti();
         Assert.Equal(0, c.Badge[^1]);
         Assert.False(c.Notification.notificationChallenge!.ActiveSelf);
-        for (var i = 0; i < 5; i++) c.List.AddProgressChallenge(9);     // wheel ladder starts at 5
-        c.List.AddProgressChallenge(7);                                 // unlock ladder starts at 1
+        for (var i = 0; i < 5; i++) ChallengeUIController.AddProgressChallenge(9);     // wheel ladder starts at 5
+        ChallengeUIController.AddProgressChallenge(7);                                 // unlock ladder starts at 1
         Assert.Equal(2, c.Badge[^1]);
         Assert.True(c.Notification.notificationChallenge!.ActiveSelf);
     }

@@ -37,6 +37,8 @@ public class OneInputJourneyTests
             app.Step(3);
         }
 
+        public void Wake() { if (Focus.Focused == null) { if (method == Method.Keyboard) Key(Engine.Key.Tab); else Pad(PadButton.DPadUp); } }
+
         public void Accept() { if (method == Method.Keyboard) Key(Engine.Key.Enter); else Pad(PadButton.South); }
         public void Back() { if (method == Method.Keyboard) Key(Engine.Key.Escape); else Pad(PadButton.East); }
         public void ToHud() { if (method == Method.Keyboard) Key(Engine.Key.Tab); else Pad(PadButton.Select); }
@@ -56,7 +58,7 @@ public class OneInputJourneyTests
         /// shorter back), the d-pad towards it on the pad, as a player looking at the screen would.
         public void Reach(Button target)
         {
-            if (Focus.Focused == null) { if (method == Method.Keyboard) Key(Engine.Key.Tab); else Pad(PadButton.DPadUp); }
+            Wake();
             for (var i = 0; i < 60 && Focus.Focused != target; i++)
             {
                 Assert.True(Focus.Focused != null, $"no focus on the way to {target.Name} ({OnScreen.Now})");
@@ -118,11 +120,12 @@ public class OneInputJourneyTests
         var drops = 0;
         for (var round = 0; Top<PopupContinue>() == null && Top<PopupLoseController>() == null && drops < 600 && round < 3000; round++)
         {
-            // A popup on the way (a new fruit's congratulation, say) is answered with its own choice.
-            if (UIManager.Instance!.TopPopup() is { IsAllowClick: true } other && other is not PopupContinue and not PopupLoseController
-                && other.AutoplayChoice() is { } choice)
+            // A popup on the way is answered as a player would: a new fruit's coins claimed, anything else backed out of.
+            if (UIManager.Instance!.TopPopup() is { IsAllowClick: true } other && other is not PopupContinue and not PopupLoseController)
             {
-                player.Press(choice);
+                if (other is PopupCongratController congrat) player.Press(congrat.BtnClaim!);
+                else if (other is PopupRating rating) player.Press(rating._btnLater!);
+                else player.Back();
                 app.Step(40);
                 continue;
             }
@@ -143,13 +146,13 @@ public class OneInputJourneyTests
             app.StepUntil(() => Top<PopupLoseController>() is { IsAllowClick: true }, 1200);
         }
         var lose = Top<PopupLoseController>();
-        Assert.NotNull(lose);
+        Assert.True(lose != null, $"no game over: {UIManager.Instance!.TopPopup()?.GetType().Name}, {OnScreen.Now}, {drops} drops");
         player.Press(lose!.BtnReplay!);
         app.StepUntil(() => OnScreen.Now.Kind == ScreenKind.BoardPlay, 3000);
 
         // Home through the HUD's own button.
         player.ToHud();
-        player.Press(Named(GameplayUIController.Current!.GameObject, "Home"));
+        player.Press(Named(GameplayUIController.FindInstance()!.GameObject, "Home"));
         app.StepUntil(() => GameManager.CurrentScene == SceneName.HOME && OnScreen.Now.Kind is ScreenKind.Home or ScreenKind.Popup, 3000);
         app.Run(1);
 

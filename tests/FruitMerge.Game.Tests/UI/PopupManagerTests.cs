@@ -124,7 +124,7 @@ public class PopupManagerTests
     public void In_the_home_scene_popups_open_and_close_without_touching_the_game_state()
     {
         using var app = new FruitMerge.Game.Tests.App.AppHarness(returning: true, beforeStart: ctx => PlainPopup.Register(ctx, PopupType.Setting));
-        app.StepUntil(() => Ui.IsLoadDone && HomeController.Instance != null);
+        app.StepUntil(() => Ui.IsLoadDone && HomeController.FindInstance() != null);
         GameStateManager.Instance!.ChangeGameState(GameState.Lose);
         var popup = Show(PopupType.Setting);
         app.Run(Popup.ShowTime + 0.05);

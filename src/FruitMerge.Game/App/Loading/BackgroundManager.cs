@@ -1,19 +1,13 @@
 namespace FruitMerge.Game.App;
 
 /// Shows the chosen background behind everything, and puts a copy of it on the loading screen.
-public sealed class BackgroundManager : Component
+public sealed class BackgroundManager : Singleton<BackgroundManager>
 {
-    private sealed class State { public BackgroundManager? Instance; }
-
-    private static State S => EngineContext.Current.Statics<State>();
-
-    public static BackgroundManager? Instance => S.Instance is { GameObject.IsDestroyed: false } m ? m : null;
-
     public Canvas? _canvas;
 
     protected override void Awake()
     {
-        S.Instance = this;
+        base.Awake();
         _canvas ??= GetComponent<Canvas>();
         UserData.LoadBackgroundRequested += LoadBackground;
     }
@@ -21,7 +15,6 @@ public sealed class BackgroundManager : Component
     protected override void OnDestroy()
     {
         UserData.LoadBackgroundRequested -= LoadBackground;
-        if (S.Instance == this) S.Instance = null;
     }
 
     /// Replaces the shown background with the one in use.
@@ -31,7 +24,7 @@ public sealed class BackgroundManager : Component
         if (_canvas != null) _canvas.CoversView = shown != null;
         if (shown == null) return;
         shown.GetComponent<Background>()?.ChangeSortingLayerBackground();
-        if (Loading.FindInstance()) Loading.Instance!.ChangeBgLoading();
+        Loading.FindInstance()?.ChangeBgLoading();
     }
 
     /// The same background into the loading screen's container, drawn above the ordinary UI.

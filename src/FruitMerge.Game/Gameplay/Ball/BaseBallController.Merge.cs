@@ -15,7 +15,7 @@ public sealed partial class BaseBallController
         if (other._ballID == _ballID) Merge(this, other);
         else if (!_isFirstTouch)
         {
-            GameplayController.Instance?.CheckLose(this);
+            GameplayController.FindInstance()?.CheckLose(this);
             _isFirstTouch = true;
         }
     }
@@ -46,7 +46,7 @@ public sealed partial class BaseBallController
         b.MergeBall();
         LogEventMergeFruit(k);
         MissionUiController.Instance?.ValidateConditionMission(k + 1);
-        ChallengeUIController.Instance?.ValidateChallengeMergeBall(k + 1);
+        ChallengeUIController.ValidateChallengeMergeBall(k + 1);
         board.CheckShowCongratWhenReachNewFruit(k + 2);
     }
 

@@ -5,11 +5,11 @@ public static class BoardAutoSave
 {
     public static void Save(GameplayController board)
     {
-        if (!GameStateManager.Exists() || !UserData.Exists()) return;
+        // Also called at quit: it saves what is there and makes nothing.
+        if (GameStateManager.FindInstance() is not { } states || UserData.FindInstance() is not { } user) return;
         // A board set up, paused or running a power is saved as in play; one mid-offer or lost stays so.
-        var state = GameStateManager.Instance!.GameState;
+        var state = states.GameState;
         if (state is GameState.Idle or GameState.Power) state = GameState.Play;
-        var user = UserData.Instance!;
         user.AutoSaveData?.AutoSave(user.CurrentScore, state, board.Fruits.Collect().ToArray(),
             board.Flow.AlreadyContinue, board.Flow.IsShowedLose, user.IsGetBestScore);
     }

@@ -23,7 +23,7 @@ public sealed class BoardFlow
     public static GameState State => GameStateManager.Current;
 
     private static bool Change(GameState next) =>
-        GameStateManager.FindInstance() && GameStateManager.Instance!.ChangeGameState(next);
+        GameStateManager.FindInstance()?.ChangeGameState(next) == true;
 
     /// A new game is being set up: nothing of the last one carries over, and nothing plays until it starts.
     public void NewGame()

@@ -10,7 +10,7 @@ public sealed class GameStart
     public GameStart(GameplayController board) => _board = board;
 
     /// The popup manager has finished the first load (with no popup manager there is nothing to wait for).
-    public static bool IsPopupsLoaded => !UIManager.FindInstance() || UIManager.Instance!.IsLoadDone;
+    public static bool IsPopupsLoaded => UIManager.FindInstance() is not { IsLoadDone: false };
 
     public void Init(bool isNewGame, bool isReplay)
     {
@@ -20,7 +20,7 @@ public sealed class GameStart
         GameplayEffectController.Instance?.ResetData();
         CheckLoadGame(isNewGame);
         _board._playerController?.Init();
-        GameplayUIController.Current?.Init(isNewGame);
+        GameplayUIController.FindInstance()?.Init(isNewGame);
         UserData.Instance.UpdateScore(0);
         MissionUiController.Instance?.OnInitData();
     }

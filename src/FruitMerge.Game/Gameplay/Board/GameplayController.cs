@@ -59,9 +59,6 @@ public sealed class GameplayController : Singleton<GameplayController>
     /// The box's drawn height in units of a 1080-wide canvas.
     public float BoxHeight => (_spriteBox?.Size.Y ?? 0f) * CV_Utils.GetPPUOfScreen();
 
-    /// The scene's board, never made on demand.
-    public static GameplayController? Current => FindInstance() ? Instance : null;
-
     protected override void Start()
     {
         if (GameReference.Instance?.BaseBallPrefab is { } fruit) Pool.Prewarm(fruit, PrewarmedFruits);
@@ -124,7 +121,7 @@ public sealed class GameplayController : Singleton<GameplayController>
     /// The board photo of a lost game, taken on this component so it ends with the board.
     internal void CaptureBoard()
     {
-        var capture = CaptureController.Current;
+        var capture = CaptureController.FindInstance();
         if (capture != null) StartCoroutine(capture.CaptureEffect(_playerController));
     }
 }

@@ -15,7 +15,7 @@ public static class RandomBlink
             {
                 var balls = board.Fruits.Collect();
                 var n = balls.Count;
-                for (var i = 0; i < (n + 9) / 10; i++) balls[RandomSource.Range(0, n)].BlinkEffect();
+                for (var i = 0; i < (n + 9) / 10; i++) balls[LookRandom.Range(0, n)].BlinkEffect();
             }
             yield return wait;
         }

@@ -22,8 +22,6 @@ public sealed class CaptureController : Singleton<CaptureController>
 
     public Image? PhotoImage => _photoImage;
 
-    /// The scene's controller, never made on demand.
-    public static CaptureController? Current => FindInstance() ? Instance : null;
     public bool IsDoneCapture => _isDoneCapture;
 
     protected override void Awake()

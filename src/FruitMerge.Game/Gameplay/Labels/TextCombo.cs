@@ -25,8 +25,8 @@ public sealed class TextCombo : Component
 
     private void Fly()
     {
-        var tilt = RandomSource.Range(-1, 1) == -1 ? -TiltAngle : TiltAngle;
-        GameplayUIController.Current?.HandleAddCoinOfCombo(_numCombo, Transform.Position);
+        var tilt = LookRandom.Range(-1, 1) == -1 ? -TiltAngle : TiltAngle;
+        GameplayUIController.FindInstance()?.HandleAddCoinOfCombo(_numCombo, Transform.Position);
         var y0 = Transform.Position.Y;
         _sequence.Kill();
         _sequence = Tweens.Sequence()

@@ -37,7 +37,7 @@ public sealed class BoxShakeKick : Component
 
     private System.Collections.IEnumerator Kick()
     {
-        var board = GameplayController.Instance;
+        var board = GameplayController.FindInstance();
         if (board == null) yield break;
         CloseLid(board);
         var wait = new WaitForSeconds(KickInterval);

@@ -21,7 +21,7 @@ public sealed class PowerItems
     {
         if (!_board.Flow.StartPower()) return;
         AudioManager.Instance?.PlaySound(SOUND_INDEX.POWER, 1.0f);
-        ChallengeUIController.Instance?.AddProgressChallengeUsingPowerItem(type);
+        ChallengeUIController.AddProgressChallengeUsingPowerItem(type);
         BoardStats.Current.CountPower();
         var power = UserData.Instance!.PowerData;
         switch (type)

@@ -66,6 +66,6 @@ public sealed partial class ChallengeItemTab
         if (_tabConfig == null) return;
         Data?.UpdateDoneChallenge(_idChallenge, _currentRankConfig);
         InitData(_idChallenge, _tabConfig, isShowAnim: true);
-        ChallengeUIController.Instance?.SortTotalNoti();
+        ChallengeUIController.SortTotalNoti();
     }
 }

@@ -1,6 +1,8 @@
 namespace FruitMerge.Game.Progression;
 
-/// The challenge list of the home screen and the one entry for challenge progress, on screen or not.
+/// The challenge list of the home screen and the one entry for challenge progress, on screen or not: progress
+/// is counted in the player's data from anywhere (the board, the shop, the daily popup, the wheel) and the list,
+/// when it is there, refreshes the tab it touched.
 public sealed class ChallengeUIController : Singleton<ChallengeUIController>
 {
     public const int SCORE_ID = 3;
@@ -11,7 +13,7 @@ public sealed class ChallengeUIController : Singleton<ChallengeUIController>
     public Prefab? tabClone;
     public ScrollRect? tabHolder;
     public List<ChallengeItemTab> listChallengeItemTab = new();
-    public int PREFIX_POWER_ID = 4;
+    public const int PREFIX_POWER_ID = 4;
 
     private static ChallengeData? Data => UserData.Instance?.challengeData;
     private static List<ChallengeConfig> Rows => GameReference.Instance?.challengeSO.listChallengeConfigs ?? [];
@@ -39,17 +41,17 @@ public sealed class ChallengeUIController : Singleton<ChallengeUIController>
         }
     }
 
-    public void AddProgressChallenge(int challengeId)
+    public static void AddProgressChallenge(int challengeId)
     {
         Data?.InCreaseProgress(challengeId, 1);
-        if (challengeId >= 0 && challengeId < listChallengeItemTab.Count) listChallengeItemTab[challengeId].RefreshData();
+        RefreshTab(challengeId);
         SortTotalNoti();
     }
 
-    public void AddProgressChallengeUsingPowerItem(PowerType powerType) => AddProgressChallenge(PREFIX_POWER_ID + (int)powerType);
+    public static void AddProgressChallengeUsingPowerItem(PowerType powerType) => AddProgressChallenge(PREFIX_POWER_ID + (int)powerType);
 
     /// A merge produced this fruit id: every merge challenge of that fruit advances.
-    public void ValidateChallengeMergeBall(int ballMergeId)
+    public static void ValidateChallengeMergeBall(int ballMergeId)
     {
         var rows = Rows;
         for (var i = 0; i < rows.Count; i++)
@@ -58,15 +60,22 @@ public sealed class ChallengeUIController : Singleton<ChallengeUIController>
     }
 
     /// The score challenge holds the best score, not a sum.
-    public void ValidateScoreByConfig(int amount)
+    public static void ValidateScoreByConfig(int amount)
     {
         Data?.InCreaseProgress(SCORE_ID, amount);
-        if (SCORE_ID < listChallengeItemTab.Count) listChallengeItemTab[SCORE_ID].RefreshData();
+        RefreshTab(SCORE_ID);
         SortTotalNoti();
     }
 
+    /// The list's tab of this challenge, when the list is there and has built its tabs.
+    private static void RefreshTab(int challengeId)
+    {
+        var tabs = FindInstance()?.listChallengeItemTab;
+        if (tabs != null && challengeId >= 0 && challengeId < tabs.Count) tabs[challengeId].RefreshData();
+    }
+
     /// Publishes how many ranks wait to be claimed.
-    public void SortTotalNoti() => Bus.Publish(new ChallengeFinish(CountClaimable()));
+    public static void SortTotalNoti() => Bus.Publish(new ChallengeFinish(CountClaimable()));
 
     public static int CountClaimable()
     {

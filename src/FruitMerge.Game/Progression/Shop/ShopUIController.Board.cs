@@ -27,7 +27,7 @@ public partial class ShopUIController
     {
         barCoin?.SetActive(isShow);
         // One coin bar at a time: the HUD's own would show through the dim beside the panel's.
-        GameplayUIController.Current?.TopGroup?.barCoin?.GameObject.SetActive(!isShow);
+        GameplayUIController.FindInstance()?.TopGroup?.barCoin?.GameObject.SetActive(!isShow);
         btnClose?.SetActive(isShow);
         bgDark?.SetActive(isShow);
     }
@@ -37,9 +37,9 @@ public partial class ShopUIController
     {
         if (IsClosing) return;
         IsClosing = true;
-        UIManager.Instance?.RemovePopup(PopupType.Shop);
+        UIManager.FindInstance()?.RemovePopup(PopupType.Shop);
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
-        GameplayController.Current?.Flow.Unpause();
+        GameplayController.FindInstance()?.Flow.Unpause();
         if (popup == null) { Closed(); return; }
         popup.DoKill();
         popup.DoScale(0.3f, 0.3f).SetEase(Ease.InBack).SetUpdate(true).OnComplete(Closed);
@@ -48,7 +48,7 @@ public partial class ShopUIController
     private void Closed()
     {
         GameObject.SetActive(false);
-        GameplayUIController.Current?.TopGroup?.barCoin?.GameObject.SetActive(true);
+        GameplayUIController.FindInstance()?.TopGroup?.barCoin?.GameObject.SetActive(true);
     }
 }
 

@@ -132,7 +132,7 @@ public partial class ShopUIController : Singleton<ShopUIController>
     /// Publishes how many items the player could buy now.
     public static void DetectShowNotification()
     {
-        if (GameReference.Instance == null || UserData.Instance == null) return;
+        if (GameReference.FindInstance() == null || UserData.FindInstance() == null) return;
         Bus.Publish(new ShopCheckNotification(CountAffordableNow()));
     }
 

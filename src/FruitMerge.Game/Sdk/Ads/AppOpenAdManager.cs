@@ -88,7 +88,7 @@ public sealed partial class AppOpenAdManager : CV_Singleton<AppOpenAdManager>
         if (ad == null || error != null)
         {
             CV_Utils.Log("app open ad failed to load an ad with error : " + (error?.ToString() ?? "no ad"), LogType.Log);
-            if (Loading.FindInstance()) Loading.Instance!.DecreaseTimeLoading(3, false);
+            Loading.FindInstance()?.DecreaseTimeLoading(3, false);
             ScheduleReload();
             return;
         }

@@ -143,9 +143,9 @@ public sealed class Interstitials : Component
 
     private void Complete(bool result)
     {
-        if (UIManager.FindInstance()) UIManager.Instance!.HidePopupLoadingInstant();
-        if (result && Context.Scenes.ActiveScene.BuildIndex == GameplayScene.BuildIndex && GameplayController.FindInstance())
-            GameplayController.Instance?.ResetAdsBreakTimeTracking();
+        UIManager.FindInstance()?.HidePopupLoadingInstant();
+        if (result && Context.Scenes.ActiveScene.BuildIndex == GameplayScene.BuildIndex)
+            GameplayController.FindInstance()?.ResetAdsBreakTimeTracking();
         var callBack = _callBack;
         _callBack = null;
         callBack?.Invoke(result);

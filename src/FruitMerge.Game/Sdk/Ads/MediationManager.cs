@@ -143,12 +143,12 @@ public sealed partial class MediationManager : CV_Singleton<MediationManager>
 
     private IEnumerator ShowResumeInterstitial(Action<bool>? callBack)
     {
-        if (UIManager.FindInstance()) UIManager.Instance!.ShowPopupLoading();
+        UIManager.FindInstance()?.ShowPopupLoading();
         ShowBanner(false);
         yield return new WaitForSecondsRealtime(0.5f);
         _interAd.ShowInterstitial(true, result =>
         {
-            if (UIManager.FindInstance()) UIManager.Instance!.HidePopupLoadingInstant();
+            UIManager.FindInstance()?.HidePopupLoadingInstant();
             ShowBanner(true);
             callBack?.Invoke(result);
         });

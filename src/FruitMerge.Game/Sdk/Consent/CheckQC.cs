@@ -2,16 +2,10 @@ namespace CorvaneSDK.Consent;
 
 /// The ad switch of a launch: waits for the remote configuration, runs the consent step, starts the ad
 /// services when "hien_qc" allows, and opens the consent half of the start-up gate.
-public sealed class CheckQC : Component
+public sealed class CheckQC : CV_Singleton<CheckQC>
 {
     public const string HIEN_QC = "hien_qc";
     public const string REMOTE_CHECK_QC = "remote_check_qc";
-
-    private sealed class State { public CheckQC? Instance; }
-
-    private static State S => EngineContext.Current.Statics<State>();
-
-    public static CheckQC? Instance => S.Instance;
 
     /// Stored for "hien_qc" on the very first launch, before any remote value arrived.
     public bool _isEnableQC = true;
@@ -20,8 +14,8 @@ public sealed class CheckQC : Component
 
     protected override void Awake()
     {
+        base.Awake();
         GameObject.DontDestroyOnLoad(GameObject);
-        S.Instance = this;
         if (Prefs.GetInt(REMOTE_CHECK_QC, 0) != 1)
         {
             Prefs.SetInt(HIEN_QC, CV_Utils.BoolToInt(_isEnableQC));
@@ -36,7 +30,7 @@ public sealed class CheckQC : Component
     {
         if (_subscribed) FirebaseManager.OnRemoteConfigFetched -= OnRemoteConfigFetched;
         _subscribed = false;
-        if (S.Instance == this) S.Instance = null;
+        base.OnDestroy();
     }
 
     public void OnRemoteConfigFetched(bool result)
@@ -50,7 +44,7 @@ public sealed class CheckQC : Component
 
     public void CheckQCState()
     {
-        var ump = UMPManager.Instance;
+        var ump = UMPManager.FindInstance();
         if (ump == null)
         {
             Log.Warning("CheckQC: no consent manager; ads stay off");
@@ -63,12 +57,12 @@ public sealed class CheckQC : Component
 
     private static void OnPause()
     {
-        if (Loading.FindInstance()) Loading.Instance!.IsStart = false;
+        Loading.FindInstance()?.IsStart = false;
     }
 
     private static void OnResume()
     {
-        if (Loading.FindInstance()) Loading.Instance!.DecreaseTimeLoading(10, true);
+        Loading.FindInstance()?.DecreaseTimeLoading(10, true);
     }
 
     private void OnDone()

@@ -2,17 +2,11 @@ namespace CorvaneSDK.Consent;
 
 /// The consent step of a launch: updates the consent information, shows the form when one is required (with
 /// the loading screen paused meanwhile) and reports back.
-public sealed class UMPManager : Component
+public sealed class UMPManager : CV_Singleton<UMPManager>
 {
-    private sealed class State
-    {
-        public UMPManager? Instance;
-        public bool IsDoneUMP;
-    }
+    private sealed class State { public bool IsDoneUMP; }
 
     private static State S => EngineContext.Current.Statics<State>();
-
-    public static UMPManager? Instance => S.Instance;
 
     /// The consent half of the start-up gate.
     public static bool IsDoneUMP { get => S.IsDoneUMP; set => S.IsDoneUMP = value; }
@@ -26,13 +20,8 @@ public sealed class UMPManager : Component
 
     protected override void Awake()
     {
-        S.Instance = this;
+        base.Awake();
         GameObject.DontDestroyOnLoad(GameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (S.Instance == this) S.Instance = null;
     }
 
     public void InitUMP(Action? callback, Action? pauseFunc, Action? resumeFunc)

@@ -45,9 +45,7 @@ public sealed class DEVTOOL : Component
     /// One step of progress on each of the ten challenges.
     public void OnClickBtnChallenge0()
     {
-        var challenges = ChallengeUIController.Instance;
-        if (challenges == null) return;
-        for (var id = 0; id < 10; id++) challenges.AddProgressChallenge(id);
+        for (var id = 0; id < 10; id++) ChallengeUIController.AddProgressChallenge(id);
     }
 
     public void OnClickBtnFruit(int ballId) => GameplayController.Instance?.PlayerController?.InitFakeBall(ballId);

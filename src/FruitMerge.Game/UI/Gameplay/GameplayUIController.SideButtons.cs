@@ -20,10 +20,10 @@ public sealed partial class GameplayUIController
         _isShowSideButtons = false;
         if (themeButtonIcons.Count > 0)
         {
-            var pick = RandomSource.Range(0, themeButtonIcons.Count);
+            var pick = LookRandom.Range(0, themeButtonIcons.Count);
             for (var i = 0; i < themeButtonIcons.Count; i++) themeButtonIcons[i].SetActive(i == pick);
         }
-        yield return new WaitUntil(() => !Loading.FindInstance() || Loading.Instance!.IsDoneLoadingBetweenScene);
+        yield return new WaitUntil(() => Loading.FindInstance() is not { IsDoneLoadingBetweenScene: false });
         themeButtonNewTag?.SetActive(UserData.Instance?.themeData.HasThemeLeft() == true);
         yield return new WaitForSeconds(SideButtonsDelay);
         if (movingButtons == null) yield break;

@@ -27,9 +27,6 @@ public sealed partial class GameplayUIController : Singleton<GameplayUIControlle
 
     public const float HintRise = 100f;
 
-    /// The scene's overlay, never made on demand (a board without one simply has no HUD).
-    public static GameplayUIController? Current => FindInstance() ? Instance : null;
-
     public RectTransform? RectTransformUI => _rectTransformUI;
     public Transform? GetTextScoreHolder => textScoreHolder;
     public Transform? GetTopBarCoin => _topGroupController?.GetBarCoin;
@@ -125,7 +122,7 @@ public sealed partial class GameplayUIController : Singleton<GameplayUIControlle
     /// The power group shows once loading is over, and only while the remote switch allows power items.
     private IEnumerator ShowHidePowerItem()
     {
-        yield return new WaitUntil(() => !UIManager.FindInstance() || UIManager.Instance!.IsLoadDone);
+        yield return new WaitUntil(() => UIManager.FindInstance() is not { IsLoadDone: false });
         _powerGroupController?.ShowHide(CV_Data.GetBoolData("turn_on_power_item"));
     }
 }

@@ -22,7 +22,7 @@ public sealed class SplashCoin : Singleton<SplashCoin>
     /// The scene's coin layer, or a new persistent one.
     public static SplashCoin Ensure()
     {
-        if (FindInstance()) return Instance!;
+        if (FindInstance() is { } scene) return scene;
         var canvas = Ui.CreateCanvas("SplashCoin", SortingLayers.OverUI, 50);
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         var splash = canvas.GameObject.AddComponent<SplashCoin>();
@@ -80,11 +80,11 @@ public sealed class SplashCoin : Singleton<SplashCoin>
         for (var i = 0; i < numCoin; i++)
         {
             var coin = Spawn(from);
-            var scatter = from + new Vector2(RandomSource.Range(-spread, spread), RandomSource.Range(-spread, spread));
+            var scatter = from + new Vector2(LookRandom.Range(-spread, spread), LookRandom.Range(-spread, spread));
             var first = i == 0 ? firstCallback : null;
             var last = i == numCoin - 1 ? lastCallBack : null;
             var seq = Tweens.Sequence();
-            seq.AppendInterval(RandomSource.Value * _timeDelayCoin)
+            seq.AppendInterval(LookRandom.Value * _timeDelayCoin)
                .Append(coin.Transform.DoMove(new Vector3(scatter, 0), _timeSplashCoin).SetEase(Ease.OutCirc))
                .Append(coin.Transform.DoMove(new Vector3(target, 0), _timeMoveToTarget))
                .AppendCallback(() =>

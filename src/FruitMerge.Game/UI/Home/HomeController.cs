@@ -4,7 +4,7 @@ namespace FruitMerge.Game.UI;
 
 /// The home screen's frame: the three tabs, the gold counter with free coins, settings, and the automatic
 /// daily popup when the player comes home for the second time in a run.
-public sealed partial class HomeController : Component
+public sealed partial class HomeController : Singleton<HomeController>
 {
     public const float MISSION_INIT_DELAY = 0.2f;
 
@@ -34,7 +34,7 @@ public sealed partial class HomeController : Component
         RefreshUI();
         ShowGold();
         SortNotiShop();
-        StartCoroutine(Kurumi.Instance.DelayCoroutineRealTime(MISSION_INIT_DELAY, () => (missionUI ?? MissionUiController.Instance)?.OnInitData()));
+        StartCoroutine(Kurumi.Instance.DelayCoroutineRealTime(MISSION_INIT_DELAY, () => (missionUI ?? MissionUiController.FindInstance())?.OnInitData()));
     }
 
     protected override void OnEnable() => Bus.Subscribe<UpdateGold>(_ => ShowGold()).AddTo(_disposable);

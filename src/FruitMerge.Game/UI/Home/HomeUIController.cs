@@ -100,5 +100,5 @@ public sealed partial class HomeUIController : Component
 
     public void CheckNotiDaily() => notificationDaily?.SetActive(UserData.Instance is { IsClaimDaily: false });
 
-    public void CheckNotiChallenges() => ChallengeUIController.Instance?.SortTotalNoti();
+    public void CheckNotiChallenges() => ChallengeUIController.SortTotalNoti();
 }

@@ -27,13 +27,13 @@ public sealed class LayoutTour : Component
 
     private IEnumerator Run()
     {
-        yield return new WaitUntil(() => UIManager.FindInstance() && UIManager.Instance!.IsLoadDone && HomeController.Instance != null
+        yield return new WaitUntil(() => UIManager.FindInstance() is { IsLoadDone: true } && HomeController.Instance != null
                                          && GameManager.CurrentScene == SceneName.HOME);
         UserData.Instance!.TextSize = TextSize;
         yield return Frames(30);
         foreach (var language in LanguageIndexes) yield return Home(language);
         HomeUIController.StartNewGame();
-        yield return new WaitUntil(() => GameplayController.FindInstance() && GameStateManager.Current == GameState.Play);
+        yield return new WaitUntil(() => GameplayController.FindInstance() != null && GameStateManager.Current == GameState.Play);
         yield return Frames(90);
         foreach (var language in LanguageIndexes) yield return Board(language);
         Done = true;
@@ -116,7 +116,7 @@ public sealed class LayoutTour : Component
         yield return Popup(language, "new fruit", () => ui.ShowPopupCongrat(9));
         yield return Popup(language, "ad break", () => ui.ShowPopupAdsBreak(), hold: true);
         yield return Popup(language, "tutorial", () => ui.ShowPopupTutorial());
-        if (GameplayUIController.Current is { } hud)
+        if (GameplayUIController.FindInstance() is { } hud)
         {
             hud.ShowShopGameplay();
             yield return Frames(40);

@@ -32,7 +32,4 @@ public readonly struct PopupLayer
             if (b.Name == PopupLayout.CloseButtonName && b.GameObject.ActiveInHierarchy && b.IsInteractable()) return b;
         return null;
     }
-
-    /// The button a player in a hurry presses: the popup's own choice, else a panel's close button.
-    public Button? AutoplayChoice() => Popup != null ? Popup.AutoplayChoice() : CloseButton();
 }

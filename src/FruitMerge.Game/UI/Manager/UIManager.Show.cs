@@ -43,7 +43,7 @@ public sealed partial class UIManager
     {
         var popup = GetPopup<PopupLoseController>(PopupType.Lose);
         if (popup == null) return;
-        var board = GameplayController.Current;
+        var board = GameplayController.FindInstance();
         if (board == null) { ShowPopup(popup); popup.Init(); return; }
         board.HandleZoomOutCamera(() =>
         {

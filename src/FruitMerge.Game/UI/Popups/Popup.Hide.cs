@@ -14,7 +14,7 @@ public abstract partial class Popup
             GameObject.SetActive(false);
             callback?.Invoke();
         });
-        UIManager.Instance?.RemovePopup(PopupType);
+        UIManager.FindInstance()?.RemovePopup(PopupType);
     }
 
     /// Grows in from a larger size while fading in.
@@ -55,7 +55,7 @@ public abstract partial class Popup
     public void InstantHide()
     {
         GameObject.SetActive(false);
-        UIManager.Instance?.RemovePopup(PopupType);
+        UIManager.FindInstance()?.RemovePopup(PopupType);
     }
 
     /// A hidden popup runs no animation: whatever was running stops and taps are allowed again at the next show.

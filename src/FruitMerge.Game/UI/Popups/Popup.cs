@@ -88,20 +88,6 @@ public abstract partial class Popup : Component
         OnHide(null);
     }
 
-    /// The button a player in a hurry presses to get on with the game (the bot presses it): the close button
-    /// when there is one, else the first shown button. Popups with a better way on override this.
-    public virtual Button? AutoplayChoice()
-    {
-        Button? first = null;
-        foreach (var b in GameObject.GetComponentsInChildren<Button>())
-        {
-            if (!b.IsInteractable() || b.Name == _mask?.Name) continue;
-            if (b.Name == PopupLayout.CloseButtonName) return b;
-            first ??= b;
-        }
-        return first;
-    }
-
     private bool BeginShow()
     {
         if (!_isAllowClick) return false;

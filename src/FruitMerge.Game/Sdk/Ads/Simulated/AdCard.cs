@@ -62,7 +62,7 @@ public sealed class AdCard : ISimulatedScreen
     public bool IsOpen => !_closed;
     public bool IsModal => !_closed;
 
-    /// The bot waits out a rewarded ad's countdown before it closes it.
+    /// What a player presses now: a rewarded ad is closed once its countdown has paid the reward.
     public Button? Answer => _closed ? null : Kind == AdCardKind.Rewarded && !_rewarded ? null : CloseButton;
 
     public void Tick(double now)

@@ -54,7 +54,7 @@ public sealed partial class PopupDailyController : Popup
                 if (IsActiveAndEnabled) _countdown = StartCoroutine(CountDown());
             }
         }
-        HomeController.Instance?.CheckNotiDaily();
+        HomeController.FindInstance()?.CheckNotiDaily();
     }
 
     private void ShowRemain(int t)
@@ -84,9 +84,6 @@ public sealed partial class PopupDailyController : Popup
         _countdown = null;
     }
 
-    /// The bot claims an open day, else closes the calendar.
-    public override Button? AutoplayChoice() =>
-        btnClaim is { ActiveSelf: true } && btnClaim.GetComponent<Button>() is { } claim && claim.IsInteractable() ? claim : base.AutoplayChoice();
 
     public void OnClickClaim()
     {
@@ -98,6 +95,6 @@ public sealed partial class PopupDailyController : Popup
         RefreshUI();
         OnHide(null);
         _itemDailyToday?.HandleReceiveRewards();
-        ChallengeUIController.Instance?.AddProgressChallenge(ChallengeUIController.LOGIN_DAYS_ID);
+        ChallengeUIController.AddProgressChallenge(ChallengeUIController.LOGIN_DAYS_ID);
     }
 }

@@ -29,7 +29,7 @@ public sealed class Confetti : Component
         var still = UserData.ReducedMotion;
         foreach (var p in _pieces) p.GameObject.SetActive(!still);
         if (still) return;
-        for (var i = 0; i < _pieces.Count; i++) Drop(_pieces[i], RandomSource.Range(0f, FallTime));
+        for (var i = 0; i < _pieces.Count; i++) Drop(_pieces[i], LookRandom.Range(0f, FallTime));
     }
 
     protected override void OnDisable()
@@ -40,14 +40,14 @@ public sealed class Confetti : Component
     /// One piece falls from above the top edge to below the bottom, turning, then starts over.
     private void Drop(RectTransform piece, float delay)
     {
-        var x = RandomSource.Range(-520f, 520f);
+        var x = LookRandom.Range(-520f, 520f);
         piece.AnchoredPosition = new Vector2(x, 1000f);
-        piece.LocalRotation = RandomSource.Range(0f, 360f);
-        var time = FallTime * RandomSource.Range(0.8f, 1.2f);
+        piece.LocalRotation = LookRandom.Range(0f, 360f);
+        var time = FallTime * LookRandom.Range(0.8f, 1.2f);
         Tweens.Sequence()
             .AppendInterval(delay)
-            .Append(piece.DoAnchorPos(new Vector2(x + RandomSource.Range(-160f, 160f), -1000f), time).SetEase(Ease.Linear))
-            .Join(piece.DoLocalRotate(piece.LocalRotation + RandomSource.Range(-540f, 540f), time))
+            .Append(piece.DoAnchorPos(new Vector2(x + LookRandom.Range(-160f, 160f), -1000f), time).SetEase(Ease.Linear))
+            .Join(piece.DoLocalRotate(piece.LocalRotation + LookRandom.Range(-540f, 540f), time))
             .AppendCallback(() => Drop(piece, 0f))
             .SetTarget(piece).SetUpdate(true);
     }

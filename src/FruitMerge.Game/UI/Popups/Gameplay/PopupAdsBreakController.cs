@@ -47,8 +47,6 @@ public sealed class PopupAdsBreakController : Popup
         ads.ShowInterstitials(false, _ => OnHide(null), true);
     }
 
-    /// Nothing to press: the break runs by itself.
-    public override Button? AutoplayChoice() => null;
 
     public static Prefab CreateTemplate() => new(nameof(PopupAdsBreakController), parent =>
     {

@@ -102,7 +102,7 @@ public sealed class PopupCongratController : Popup
     protected override void OnDisable()
     {
         base.OnDisable();
-        var ads = MediationManager.Instance;
+        var ads = MediationManager.FindInstance();
         if (ads == null || !ads.IsMrecReady()) return;
         ads.ShowMrec(false);
         ads.ShowBanner(true);
@@ -131,7 +131,7 @@ public sealed class PopupCongratController : Popup
         {
             if (!success || !GameObject.ActiveSelf) return;
             HideAndClaim(amount);
-            GameplayController.Instance?.DecreaseAdsBreakTimeTracking(GameplayConfigs.DECREASE_ADS_BREAK_TIME);
+            GameplayController.FindInstance()?.DecreaseAdsBreakTimeTracking(GameplayConfigs.DECREASE_ADS_BREAK_TIME);
         });
     }
 
@@ -139,15 +139,15 @@ public sealed class PopupCongratController : Popup
     {
         OnHide(null);
         var from = BtnClaim != null ? BtnClaim.Transform : Transform;
-        CoinClaim.Fly(amount, from, GameplayUIController.Current?.GetTopBarCoin);
+        CoinClaim.Fly(amount, from, GameplayUIController.FindInstance()?.GetTopBarCoin);
     }
 
     /// Photographs the board and shares it; the popup stays open.
     public void OnClickShare()
     {
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
-        var board = GameplayController.Instance;
-        var capture = CaptureController.Current;
+        var board = GameplayController.FindInstance();
+        var capture = CaptureController.FindInstance();
         if (board == null || capture == null) return;
         board.StartCoroutine(CaptureAndShare(board, capture));
     }
@@ -161,7 +161,6 @@ public sealed class PopupCongratController : Popup
         capture.ShareScreenshot();
     }
 
-    public override Button? AutoplayChoice() => BtnClaim;
 
     public static Prefab CreateTemplate() => PopupCongratTemplate.Create();
 }

@@ -74,7 +74,7 @@ public abstract class PopupContinue : Popup
             _isClosing = true;
             SDKManager.AddTrackingEvent("ev_ads_popup_continue");
             StopAllCoroutines();
-            var board = GameplayController.Instance;
+            var board = GameplayController.FindInstance();
             board?.DoContinueEffect();
             OnHide(null);
             board?.DecreaseAdsBreakTimeTracking(GameplayConfigs.DECREASE_ADS_BREAK_TIME);
@@ -95,11 +95,6 @@ public abstract class PopupContinue : Popup
         OnHide(null);
         UIManager.Instance?.ShowPopupLose();
     }
-
-    /// How often the bot tries the offer rather than giving up at once.
-    public const float AutoplayContinueChance = 0.5f;
-
-    public override Button? AutoplayChoice() => RandomSource.Value < AutoplayContinueChance ? BtnContinue : BtnGiveUp;
 
     protected static T Build<T>(Transform? parent, PopupType type) where T : PopupContinue, new()
     {
@@ -146,7 +141,7 @@ public sealed class PopupContinueVer1 : PopupContinue
     protected override void OnDisable()
     {
         base.OnDisable();
-        AudioManager.Instance?.ResumeMusic();
+        AudioManager.FindInstance()?.ResumeMusic();
     }
 
     public static Prefab CreateTemplate() => new(nameof(PopupContinueVer1), parent => Build<PopupContinueVer1>(parent, PopupType.Continue).GameObject);

@@ -17,7 +17,7 @@ public sealed class PopupFreeCoinController : Popup
             OnHide(null);
             CoinClaim.Fly(UserDataConfigs.FREE_COIN_GET, BtnWatch != null ? BtnWatch.Transform : Transform, _target);
             if (GameManager.CurrentScene == SceneName.GAMEPLAY)
-                GameplayController.Instance?.DecreaseAdsBreakTimeTracking(GameplayConfigs.DECREASE_ADS_BREAK_TIME);
+                GameplayController.FindInstance()?.DecreaseAdsBreakTimeTracking(GameplayConfigs.DECREASE_ADS_BREAK_TIME);
         });
     }
 

@@ -44,13 +44,13 @@ public sealed partial class PopupLoseController : Popup
     protected override void OnDisable()
     {
         base.OnDisable();
-        AudioManager.Instance?.ResumeMusic();
+        AudioManager.FindInstance()?.ResumeMusic();
     }
 
     public override void Init()
     {
         AudioManager.Instance?.PlaySound(SOUND_INDEX.LOSE, 1f);
-        var board = GameplayController.FindInstance() ? GameplayController.Instance : null;
+        var board = GameplayController.FindInstance();
         if (board != null) board.IsShowedLose = true;
         _objConfetti?.SetActive(true);
         _isClickedRetry = false;
@@ -58,7 +58,7 @@ public sealed partial class PopupLoseController : Popup
         user.rankData.AddData(user.CurrentScore);
         BoardStats.Current.CountGameEnded();
         RefreshUI();
-        ChallengeUIController.Instance?.ValidateScoreByConfig(user.rankData.GetBestScore());
+        ChallengeUIController.ValidateScoreByConfig(user.rankData.GetBestScore());
         if (user.TotalLevelStart <= 100) SDKManager.AddTrackingEvent("win_level_" + user.TotalLevelStart);
         if (user.TotalAppsflyerLevel <= 200) SDKManager.PushAFEvent("completed_level_" + user.TotalAppsflyerLevel);
         LogEventUserReachScore();
@@ -71,7 +71,7 @@ public sealed partial class PopupLoseController : Popup
         var user = UserData.Instance!;
         if (_txtHighScore != null) _txtHighScore.Value = user.rankData.GetBestScore().ToString(CultureInfo.InvariantCulture);
         if (_txtScore != null) _txtScore.Value = user.CurrentScore.ToString(CultureInfo.InvariantCulture);
-        var capture = CaptureController.Current;
+        var capture = CaptureController.FindInstance();
         if (capture == null || !capture.IsDoneCapture || _imgCapture == null) return;
         _imgCapture.Sprite = capture.PhotoImage?.Sprite;
         _imgCapture.SetNativeSize();
@@ -86,8 +86,8 @@ public sealed partial class PopupLoseController : Popup
     private void PlaceTopAndBottom()
     {
         if (_isCalculatePosTopBottom) return;
-        var board = GameplayController.FindInstance() ? GameplayController.Instance : null;
-        var hud = GameplayUIController.Current?.RectTransformUI;
+        var board = GameplayController.FindInstance();
+        var hud = GameplayUIController.FindInstance()?.RectTransformUI;
         if (board == null || hud == null) return;
         _isCalculatePosTopBottom = true;
         var (top, bottom) = BarPositions(board.BoxHeight, board.BoxPosY, hud.Size.Y / 2f, Screen.Height / (float)Math.Max(1, Screen.Width));

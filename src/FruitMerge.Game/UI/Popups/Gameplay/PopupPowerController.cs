@@ -39,7 +39,6 @@ public sealed class PopupPowerController : Popup
         OnHide(() => callback?.Invoke());
     }
 
-    public override Button? AutoplayChoice() => BtnGotIt;
 
     public static Prefab CreateTemplate() => new(nameof(PopupPowerController), parent =>
     {

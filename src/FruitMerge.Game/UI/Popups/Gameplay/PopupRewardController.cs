@@ -68,7 +68,6 @@ public sealed class PopupRewardController : Popup
         }
     }
 
-    public override Button? AutoplayChoice() => BtnGetReward;
 
     public static Prefab CreateTemplate() => new(nameof(PopupRewardController), parent =>
     {

@@ -4,11 +4,6 @@ namespace FruitMerge.Game.UI;
 [PopupTemplate(PopupType.AskNewGame)]
 public sealed class PopupAskNewGameController : Popup
 {
-    private Button? _confirm;
-
-    /// The bot goes for the new game.
-    public override Button? AutoplayChoice() => _confirm ?? base.AutoplayChoice();
-
     public void OnClickConfirm()
     {
         if (!_isAllowClick) return;
@@ -28,7 +23,7 @@ public sealed class PopupAskNewGameController : Popup
         ask.Wrap = true;
         ask.RectTransform.SizeDelta = new Vector2(640, 150);
         ask.MinSize = 34f;
-        popup._confirm = PopupLayout.LabelButton(popup, "BtnConfirm", "Start", -230, popup.OnClickConfirm);
+        PopupLayout.LabelButton(popup, "BtnConfirm", "Start", -230, popup.OnClickConfirm);
         return popup.GameObject;
     });
 }

@@ -22,7 +22,7 @@ public sealed partial class PopupLuckySpinController
         _buttonAdsSpin?.SetActive(true);
         ShowLightPrize();
         Bus.Publish(new SpinningDone());
-        ChallengeUIController.Instance?.AddProgressChallenge(ChallengeUIController.WHEEL_COUNT_ID);
+        ChallengeUIController.AddProgressChallenge(ChallengeUIController.WHEEL_COUNT_ID);
     }
 
     public void ShowLightPrize() => lightAnimator?.SetBool(CallbackPrize.IS_PRIZE, true);

@@ -74,14 +74,6 @@ public sealed partial class PopupLuckySpinController : Popup
         _lastAngle = 0;
     }
 
-    /// The bot spins a free spin, waits while the wheel turns, and otherwise closes.
-    public override Button? AutoplayChoice()
-    {
-        if (_isSpinning || _click) return null;
-        if (_buttonSpin is { ActiveSelf: true } && _buttonSpin.GetComponent<Button>() is { } spin) return spin;
-        return _buttonClose?.GetComponent<Button>();
-    }
-
     public void UpdateStateButton()
     {
         var spins = User?.CountTotalSpin ?? 0;

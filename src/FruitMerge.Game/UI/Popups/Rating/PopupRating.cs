@@ -43,8 +43,6 @@ public sealed class PopupRating : Popup
     /// Choosing a star has no effect.
     public void OnClickChooseStar(int indexStar) { }
 
-    /// A player in a hurry answers later.
-    public override Button? AutoplayChoice() => _btnLater;
 
     private static void Click() => AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
 

@@ -106,7 +106,7 @@ public sealed partial class PopupSettingController : Popup
 
     private void Retry()
     {
-        if (GameplayController.FindInstance()) GameplayController.Instance!.Replay();
+        GameplayController.FindInstance()?.Replay();
         OnHide(null);
     }
 

@@ -29,15 +29,10 @@ public abstract class PopupBuyController : Popup
         var user = UserData.Instance;
         if (user != null) user.Gold -= _price;
         Buy();
-        ChallengeUIController.Instance?.AddProgressChallenge(ChallengeUIController.THEME_OR_BACKGROUND_ID);
+        ChallengeUIController.AddProgressChallenge(ChallengeUIController.THEME_OR_BACKGROUND_ID);
     }
 
     protected abstract void Buy();
-
-    /// The bot, having chosen the item, buys it.
-    public override Button? AutoplayChoice() => _buyButton ?? base.AutoplayChoice();
-
-    private Button? _buyButton;
 
     /// The small panel with its title, preview, name, price and buy button.
     protected static T Build<T>(PopupType type, string title) where T : PopupBuyController, new()
@@ -54,7 +49,6 @@ public abstract class PopupBuyController : Popup
         popup.txtNameTheme = UiKit.Label("Name", panel, "", new Vector2(0, -110), new Vector2(560, 70), 48f, UiKit.Ink);
         // The buy button carries the price: a coin and the amount.
         var buy = UiKit.Button("BtnBuy", panel, "UI/Button/Gold", new Vector2(0, -250), popup.OnClickBuy, new Vector2(420, 150));
-        popup._buyButton = buy;
         UiKit.Picture("Coin", buy.Transform, "UI/Coin/CoinSmall", new Vector2(-90, 6), new Vector2(72, 72));
         popup.txtPrice = UiKit.Label("Price", buy.Transform, "", new Vector2(40, 8), new Vector2(200, 90), 60f, Color.White, 4f);
         return popup;
@@ -73,7 +67,7 @@ public sealed class PopupBuyThemeController : PopupBuyController
         Setup(row.priceUnlock, row.spritePreview, row.themeName);
     }
 
-    protected override void Buy() => ShopUIController.Instance?.HandleBuyTheme(_indexTheme);
+    protected override void Buy() => ShopUIController.FindInstance()?.HandleBuyTheme(_indexTheme);
 
     public static Prefab CreateTemplate() => new("PopupBuyTheme", _ => Build<PopupBuyThemeController>(PopupType.BuyTheme, "Unlock Theme").GameObject);
 }
@@ -90,7 +84,7 @@ public sealed class PopupBuyBackgroundController : PopupBuyController
         Setup(row.priceUnlock, row.spritePreview, row.backgroundName);
     }
 
-    protected override void Buy() => ShopUIController.Instance?.HandleBuyBg(_indexBg);
+    protected override void Buy() => ShopUIController.FindInstance()?.HandleBuyBg(_indexBg);
 
     public static Prefab CreateTemplate() => new("PopupBuyBackground", _ => Build<PopupBuyBackgroundController>(PopupType.BuyBackground, "Unlock Background").GameObject);
 }
