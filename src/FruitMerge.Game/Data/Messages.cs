@@ -15,5 +15,5 @@ public readonly record struct ContinueFakeSpin;
 public readonly record struct ChangeLanguge;
 public readonly record struct ChallengeFinish(int TotalNoti);
 public readonly record struct ShopCheckNotification(int TotalNoti);
-/// An accessibility setting changed (volumes, motion, text size, markers, captions, controls); receivers re-read it.
+/// An accessibility setting changed (volumes, motion, text size, speed); receivers re-read it.
 public readonly record struct AccessChanged;

@@ -12,8 +12,6 @@ public sealed partial class UserData
     public const string VOICE_VOLUME = "voiceVolume";
     public const string REDUCE_MOTION = "reduceMotion";
     public const string TEXT_SIZE = "textSize";
-    public const string KIND_MARKERS = "kindMarkers";
-    public const string CAPTIONS = "captions";
     public const string MOVE_SPEED = "moveSpeed";
 
     /// Volume levels in percent, in steps of VolumeStep.
@@ -27,10 +25,6 @@ public sealed partial class UserData
 
     /// No camera shake or zoom, no confetti, no pulsing glows, no coin flights.
     public bool ReduceMotion { get => GetBool(REDUCE_MOTION, false); set => SetAccessBool(REDUCE_MOTION, value); }
-    /// A badge on each fruit that tells its kind without its colour.
-    public bool KindMarkers { get => GetBool(KIND_MARKERS, false); set => SetAccessBool(KIND_MARKERS, value); }
-    /// A line of text for the sounds that carry meaning.
-    public bool Captions { get => GetBool(CAPTIONS, false); set => SetAccessBool(CAPTIONS, value); }
 
     /// The text size in percent: 100, 125 or 150.
     public int TextSize

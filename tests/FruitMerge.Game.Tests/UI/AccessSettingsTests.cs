@@ -111,7 +111,6 @@ public class AccessSettingsTests
             var page = OpenPage(app);
             page.StepTextSize(1);
             page.Flip(UserData.REDUCE_MOTION);
-            page.Flip(UserData.CAPTIONS);
             page.StepSpeed(-1);
             page.Step(UserData.VOICE_VOLUME, -1);
         }
@@ -119,7 +118,7 @@ public class AccessSettingsTests
         {
             again.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.Instance != null);
             var u = UserData.Instance!;
-            Assert.Equal((125, true, true, false, MoveSpeed.Slow, 90), (u.TextSize, u.ReduceMotion, u.Captions, u.KindMarkers, u.MoveSpeed, u.VoiceVolume));
+            Assert.Equal((125, true, MoveSpeed.Slow, 90), (u.TextSize, u.ReduceMotion, u.MoveSpeed, u.VoiceVolume));
             Assert.Equal(1.25f, again.Ctx.Ui.TextScale);
         }
         folder.Dispose();

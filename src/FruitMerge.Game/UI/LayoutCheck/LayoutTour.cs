@@ -150,8 +150,6 @@ public sealed class LayoutTour : Component
     {
         if (popup is not PopupAccessController access) return;
         access.Flip(UserData.REDUCE_MOTION);
-        access.Flip(UserData.KIND_MARKERS);
-        access.Flip(UserData.CAPTIONS);
         access.StepSpeed(1);
     }
 
