@@ -13,6 +13,7 @@ public sealed partial class UserData
     public const string REDUCE_MOTION = "reduceMotion";
     public const string TEXT_SIZE = "textSize";
     public const string MOVE_SPEED = "moveSpeed";
+    public const string CAPTIONS = "captions";
 
     /// Volume levels in percent, in steps of VolumeStep.
     public const int VolumeStep = 10;
@@ -25,6 +26,8 @@ public sealed partial class UserData
 
     /// No camera shake or zoom, no confetti, no pulsing glows, no coin flights.
     public bool ReduceMotion { get => GetBool(REDUCE_MOTION, false); set => SetAccessBool(REDUCE_MOTION, value); }
+    /// A line of text for the sounds that carry meaning.
+    public bool Captions { get => GetBool(CAPTIONS, false); set => SetAccessBool(CAPTIONS, value); }
 
     /// The text size in percent: 100, 125 or 150.
     public int TextSize

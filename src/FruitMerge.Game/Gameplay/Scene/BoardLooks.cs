@@ -31,6 +31,7 @@ public sealed class DangerLineLook : Component
         if (sprite == null) return;
         Tweens.Kill(sprite);
         sprite.Sprite = danger ? warn : calm;
+        if (danger && UserData.Exists() && UserData.Instance!.Captions) Bus.Publish(new SoundCaption("Danger!"));
         sprite.Color = Color.White;
         // Reduced motion: the warning look stays on, steady.
         if (danger && !UserData.ReducedMotion) sprite.DoFade(0.35f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);

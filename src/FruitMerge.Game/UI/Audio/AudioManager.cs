@@ -22,6 +22,16 @@ public sealed class AudioManager : Singleton<AudioManager>
     public AudioSource? _bgMusic;
     public AudioSource? _soundFX;
     private readonly DisposableSet _disposable = new();
+    private CaptionLine? _captions;
+
+    /// The caption of each effect that carries meaning, by index; null for the rest (a button's click, a drop).
+    private static readonly string?[] CaptionTerms =
+    [
+        null, "New fruit!", null, "Game Over", "Merge", "Power", "Countdown", "Coins", "Bought", "Slash", "Shake",
+        "Reward", null, "Prize", "Mission complete",
+    ];
+
+    private static bool CaptionsOn => UserData.Exists() && UserData.Instance!.Captions;
 
     protected override void Awake()
     {
@@ -30,6 +40,7 @@ public sealed class AudioManager : Singleton<AudioManager>
         if (_bgMusic == null) { _bgMusic = new GameObject("BGMusic", Transform).AddComponent<AudioSource>(); _bgMusic.Loop = true; }
         if (_listSound.Count == 0) _listSound = SoundPaths.Select(Resources.Load<AudioClip>).ToList();
         if (_listBGMusic.Count == 0) _listBGMusic = MusicPaths.Select(Resources.Load<AudioClip>).ToList();
+        _captions ??= CaptionLine.Create();
     }
 
     protected override void Start() => StartCoroutine(WaitFirstLoadThenMusic());
@@ -66,9 +77,11 @@ public sealed class AudioManager : Singleton<AudioManager>
     }
 
     /// A spoken name: the voices' level, under the sound switch like every effect.
-    public void PlayVoice(string soundPath, float volume)
+    public void PlayVoice(string soundPath, float volume, string? spoken = null)
     {
-        if (!SoundOn || VoicesLevel <= 0) return;
+        if (!SoundOn) return;
+        if (CaptionsOn && spoken != null) Bus.Publish(new SoundCaption("Spoken", spoken));
+        if (VoicesLevel <= 0) return;
         _soundFX?.PlayOneShot(Resources.Load<AudioClip>(soundPath), volume * VoicesLevel);
     }
 
@@ -77,6 +90,7 @@ public sealed class AudioManager : Singleton<AudioManager>
         if (!SoundOn) return;
         var i = (int)soundIndex;
         if (i < 0 || i >= _listSound.Count) return;
+        if (CaptionsOn && i < CaptionTerms.Length && CaptionTerms[i] is { } term) Bus.Publish(new SoundCaption(term));
         var level = i >= FirstVoice ? VoicesLevel : EffectsLevel;
         if (level <= 0) return;
         _soundFX?.PlayOneShot(_listSound[i], volume * level);

@@ -150,6 +150,7 @@ public sealed class LayoutTour : Component
     {
         if (popup is not PopupAccessController access) return;
         access.Flip(UserData.REDUCE_MOTION);
+        access.Flip(UserData.CAPTIONS);
         access.StepSpeed(1);
     }
 

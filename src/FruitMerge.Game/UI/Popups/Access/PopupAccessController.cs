@@ -1,6 +1,6 @@
 namespace FruitMerge.Game.UI;
 
-/// The second page of the settings: the three volume levels, text size, move speed and reduce motion. Every change is stored at once and announced, so what it governs follows while the page is open.
+/// The second page of the settings: the three volume levels, text size, move speed, reduce motion and captions. Every change is stored at once and announced, so what it governs follows while the page is open.
 [PopupTemplate(PopupType.Access)]
 public sealed class PopupAccessController : Popup
 {
@@ -10,7 +10,7 @@ public sealed class PopupAccessController : Popup
     public static readonly string[] SpeedTerms = ["Slow", "Normal", "Fast"];
 
     public Text? musicValue, soundValue, voiceValue, textSizeValue, speedValue;
-    public (Button Button, Text Word) reduceMotion;
+    public (Button Button, Text Word) reduceMotion, captions;
 
     private static UserData User => UserData.Instance!;
 
@@ -41,6 +41,7 @@ public sealed class PopupAccessController : Popup
         popup.textSizeValue = Stepper("Text size", "TextSize", () => popup.StepTextSize(-1), () => popup.StepTextSize(1));
         popup.speedValue = Stepper("Move speed", "Speed", () => popup.StepSpeed(-1), () => popup.StepSpeed(1));
         popup.reduceMotion = Switch("Reduce motion", "ReduceMotion", () => popup.Flip(UserData.REDUCE_MOTION));
+        popup.captions = Switch("Captions", "Captions", () => popup.Flip(UserData.CAPTIONS));
         return popup.GameObject;
     });
 
@@ -57,6 +58,7 @@ public sealed class PopupAccessController : Popup
         if (textSizeValue != null) textSizeValue.Value = Percent(User.TextSize);
         if (speedValue != null) speedValue.Value = Context.Localization.Translate(SpeedTerms[(int)User.MoveSpeed]);
         if (reduceMotion.Button != null) AccessRows.Show(reduceMotion, User.ReduceMotion);
+        if (captions.Button != null) AccessRows.Show(captions, User.Captions);
     }
 
     private static string Percent(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
@@ -99,6 +101,7 @@ public sealed class PopupAccessController : Popup
         switch (key)
         {
             case UserData.REDUCE_MOTION: u.ReduceMotion = !u.ReduceMotion; break;
+            case UserData.CAPTIONS: u.Captions = !u.Captions; break;
         }
         Refresh();
     }

@@ -10,7 +10,7 @@ public sealed partial class PopupSettingController
     private const float RetryY = -440f;
     private const float PrivacyY = -410f;
     private const float PrivacyRow = 170f;
-    /// The way to the second page sits where the privacy row would, and the privacy row goes one lower.
+    /// The way to the second page: a row under the language row, or under the privacy row where that shows.
     private const float AccessRow = 170f;
 
     /// The rows placed from the panel's centre, with their places in the shortest panel.
@@ -66,9 +66,11 @@ public sealed partial class PopupSettingController
         panel.AnchoredPosition = panel.AnchoredPosition with { Y = _panelY.Value - extra / 2 };
         foreach (var (rect, y) in _rows) rect.AnchoredPosition = rect.AnchoredPosition with { Y = y + extra / 2 };
         if (btnRetry != null) btnRetry.Rect().AnchoredPosition = btnRetry.Rect().AnchoredPosition with { Y = RetryY - extra / 2 };
-        if (btnAccess != null) btnAccess.Rect().AnchoredPosition = btnAccess.Rect().AnchoredPosition with { Y = PrivacyY + extra / 2 };
+        // The privacy row keeps its place under the language row; the way to the second page comes after it.
         if (btnPrivacyOptions != null)
-            btnPrivacyOptions.Rect().AnchoredPosition = btnPrivacyOptions.Rect().AnchoredPosition with { Y = PrivacyY - AccessRow + extra / 2 };
+            btnPrivacyOptions.Rect().AnchoredPosition = btnPrivacyOptions.Rect().AnchoredPosition with { Y = PrivacyY + extra / 2 };
+        if (btnAccess != null)
+            btnAccess.Rect().AnchoredPosition = btnAccess.Rect().AnchoredPosition with { Y = PrivacyY - (privacy ? PrivacyRow : 0f) + extra / 2 };
     }
 
     private void BuildRow(int index, string term, Action onClick)
