@@ -9,13 +9,23 @@ namespace FruitMerge.Desktop;
 /// Puts the game on a fresh engine context as the command line asks.
 public static class GameSetup
 {
+    /// Shows the loading screen's first background in the window before the game builds its scenes, so a
+    /// picture is up at once; the loading screen takes over when it is ready.
+    public static void ShowSplash(Engine.Desktop.DesktopHost host)
+    {
+        host.Context.Screen.SetContentAspectRange(Game.Gameplay.DeviceShape.PhoneAspect, Game.Gameplay.DeviceShape.TabletAspect);
+        host.ShowSplash(BackgroundTemplates.PathOf(0));
+    }
+
     public static Action<EngineContext> For(CommandLine o, InputScript? script) => ctx =>
     {
         GameOptions.Current.Autoplay = o.Autoplay;
         GameOptions.Current.DevTool = o.DevTool;
         // Shared photos go where the player keeps pictures, except in runs on a chosen data folder (tests).
         if (o.DataDir == null && !o.Headless) ShareSheet.PicturesFolder = PicturesFolder();
-        if (o.Now is { } now) ctx.WallClock.StartAt(now);
+        // Without a window the frames run as fast as the CPU allows, and the date runs with them.
+        if (o.Headless) ctx.WallClock.RunOn(o.Now ?? DateTime.Now, () => ctx.Clock.UnscaledTime);
+        else if (o.Now is { } now) ctx.WallClock.StartAt(now);
         SdkSettings.Current.RemoteConfigPath = o.RemoteConfig;
         CorvaneSDK.Ads.AdSettings.UseFile(o.AdSettings);
         GameSession.Register(ctx);

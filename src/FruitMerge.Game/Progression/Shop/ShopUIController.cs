@@ -147,7 +147,7 @@ public partial class ShopUIController : Singleton<ShopUIController>
 
     public void ShowGold()
     {
-        if (txtGold != null) txtGold.Value = (UserData.Instance?.Gold ?? 0f).ToString(CultureInfo.InvariantCulture);
+        if (txtGold != null) txtGold.Value = (UserData.Instance is { } u ? CoinClaim.ShownGold(u) : 0f).ToString(CultureInfo.InvariantCulture);
     }
 
     public void OnClickFreeCoin()
