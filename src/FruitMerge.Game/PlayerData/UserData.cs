@@ -36,6 +36,7 @@ public sealed partial class UserData : Singleton<UserData>
         IsGetBestScore = false;
         ClampStoredCounts();
         ApplyTextSize();
+        ControlBindings.Load(EngineContext.Current);
         _ = HadRecordsAtStart;   // judged before the loads below create any record
         LoadPowerData();
         LoadRankData();

@@ -82,6 +82,8 @@ public sealed class LayoutTour : Component
         yield return Popup(language, "settings (switches off)", () => ui.ShowPopupSetting(), Toggle, Toggle);
         yield return Popup(language, "accessibility", () => ui.ShowPopupAccess());
         yield return Popup(language, "accessibility (all on)", () => ui.ShowPopupAccess(), FlipAll, FlipAll);
+        yield return Popup(language, "controls", () => ui.ShowPopupControls());
+        yield return Popup(language, "controls (a key refused)", () => ui.ShowPopupControls(), Refuse);
         yield return Popup(language, "ranking", () => ui.ShowPopupRanking());
         yield return Popup(language, "daily rewards", () => ui.ShowPopupDaily());
         yield return Popup(language, "lucky spin", () => ui.ShowPopupLuckySpin());
@@ -152,6 +154,15 @@ public sealed class LayoutTour : Component
         access.Flip(UserData.REDUCE_MOTION);
         access.Flip(UserData.CAPTIONS);
         access.StepSpeed(1);
+    }
+
+    /// Listens on the first row and offers it the key of the longest-named row, which is refused.
+    private static void Refuse(Popup popup)
+    {
+        if (popup is not PopupControlsController controls) return;
+        controls.Listen(0, false);
+        controls.Assign(Key.Tab);
+        controls.Listen(1, true);
     }
 
     private IEnumerator Popup(int language, string screen, Action open, Action<Popup>? before = null, Action<Popup>? after = null,

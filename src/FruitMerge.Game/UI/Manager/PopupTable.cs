@@ -29,6 +29,7 @@ public static class PopupTable
         new(PopupType.Reward, "Popups/PopupReward", true),
         new(PopupType.DailyLogin, "Popups/PopupDaily", false),
         new(PopupType.Access, "Popups/PopupAccess", false),
+        new(PopupType.Controls, "Popups/PopupControls", false),
     ];
 
     /// The popups loaded when the manager is created, in this order.

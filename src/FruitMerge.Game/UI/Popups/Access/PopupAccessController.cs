@@ -4,13 +4,14 @@ namespace FruitMerge.Game.UI;
 [PopupTemplate(PopupType.Access)]
 public sealed class PopupAccessController : Popup
 {
-    public const float PanelHeight = 1250f;
-    private const float FirstRow = 345f;
+    public const float PanelHeight = 1400f;
+    private const float FirstRow = 420f;
     private const float RowStep = 122f;
     public static readonly string[] SpeedTerms = ["Slow", "Normal", "Fast"];
 
     public Text? musicValue, soundValue, voiceValue, textSizeValue, speedValue;
     public (Button Button, Text Word) reduceMotion, captions;
+    public Button? btnControls;
 
     private static UserData User => UserData.Instance!;
 
@@ -42,6 +43,8 @@ public sealed class PopupAccessController : Popup
         popup.speedValue = Stepper("Move speed", "Speed", () => popup.StepSpeed(-1), () => popup.StepSpeed(1));
         popup.reduceMotion = Switch("Reduce motion", "ReduceMotion", () => popup.Flip(UserData.REDUCE_MOTION));
         popup.captions = Switch("Captions", "Captions", () => popup.Flip(UserData.CAPTIONS));
+        popup.btnControls = PopupLayout.LabelButton(popup, "BtnControls", "Controls", y - 30, popup.OnClickControls, "UI/Button/Secondary");
+        AccessLook.WideLabel(popup.btnControls);
         return popup.GameObject;
     });
 
@@ -104,6 +107,12 @@ public sealed class PopupAccessController : Popup
             case UserData.CAPTIONS: u.Captions = !u.Captions; break;
         }
         Refresh();
+    }
+
+    public void OnClickControls()
+    {
+        Click();
+        UIManager.Instance?.ShowPopupControls();
     }
 
     private static void Click() => AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
