@@ -114,7 +114,7 @@ public class ReleaseBuildTests(ReleaseArchive release)
         var elsewhere = GameProcess.FreshFolder("release-installed-elsewhere");
         using (ReadOnlyTree.Make(app))
         {
-            var r = release.Run(Path.Combine(prefix, "bin", "fruitmerge"), ["--headless", "--autoplay", "--games", "1", "--summary", "--seed", "7", "--data-dir", playerData], elsewhere,
+            var r = release.Run(Path.Combine(prefix, "bin", "fruitmerge"), ["--headless", "--autoplay", "--games", "1", "--summary", "--seed", "7", "--verbose", "--data-dir", playerData], elsewhere,
                 psi => { psi.Environment["HOME"] = home; psi.Environment["XDG_DATA_HOME"] = data; });
             Assert.True(r.ExitCode == 0, r.StdErr);
             AssertOneGame(r);
