@@ -74,8 +74,16 @@ public sealed class Text : Graphic
         return (l.Width, l.Height);
     }
 
-    private TextSettings Settings(float width, float height, float pixelsPerUnit) =>
-        new(Value, FontSize, Bold, Alignment, Wrap, BestFit, MinSize, MaxSize, RichText, LineSpacing, width, height, pixelsPerUnit);
+    private TextSettings Settings(float width, float height, float pixelsPerUnit)
+    {
+        var scale = Context.Ui.TextScale;
+        if (scale <= 1f) return new(Value, FontSize, Bold, Alignment, Wrap, BestFit, MinSize, MaxSize, RichText, LineSpacing, width, height, pixelsPerUnit);
+        // Larger text fits its box as best it can, down to the size it has at 100 % (a shrinking label keeps its
+        // own least size), so a box that is full at 100 % never overflows at 150 %.
+        return BestFit
+            ? new(Value, FontSize * scale, Bold, Alignment, Wrap, true, MinSize, MaxSize * scale, RichText, LineSpacing, width, height, pixelsPerUnit)
+            : new(Value, FontSize * scale, Bold, Alignment, Wrap, true, FontSize, FontSize * scale, RichText, LineSpacing, width, height, pixelsPerUnit);
+    }
 
     /// The layout for drawing at pixelsPerUnit (window pixels per canvas unit, transform scale included). While the
     /// scale is animating the last layout is kept and drawn scaled; it is rebuilt at the exact size once the scale
@@ -96,5 +104,25 @@ public sealed class Text : Graphic
         return _layout;
     }
 
+    /// How the label lays out when drawn at pixelsPerUnit: whether it fits its rectangle, whether a word had to be
+    /// cut, the em size in pixels and the block the lines take, in the rectangle's space. What the layout check reads.
+    public TextFit Fit(float pixelsPerUnit)
+    {
+        var size = RectTransform.Size;
+        var l = TextLayout.Build(FontLibrary.For(Context.Assets), Settings(size.X, size.Y, Quantize(pixelsPerUnit)));
+        var rect = RectTransform.Rect;
+        var ppu = l.Settings.PixelsPerUnit;
+        if (ppu <= 0 || l.LineCount == 0) return new TextFit(true, false, 0, 0, new RectF(rect.X + rect.Width / 2, rect.Y + rect.Height / 2, 0, 0));
+        float w = l.Width / ppu, h = l.Height / ppu;
+        var column = (int)Alignment % 3;
+        var row = (int)Alignment / 3;
+        var x = column switch { 0 => rect.X, 1 => rect.X + (rect.Width - w) / 2f, _ => rect.XMax - w };
+        var top = row switch { 0 => rect.YMax, 1 => rect.YMax - (rect.Height - h) / 2f, _ => rect.Y + h };
+        return new TextFit(l.Fits, l.BrokeWord, l.FontSize * ppu, l.LineCount, new RectF(x, top - h, w, h));
+    }
+
     private static float Quantize(float v) => MathF.Round(v * 256f) / 256f;
 }
+
+/// A label's layout as drawn: Block is the lines' extent in the label's own space (canvas units, y up).
+public readonly record struct TextFit(bool Fits, bool BrokeWord, float EmPixels, int Lines, RectF Block);

@@ -102,6 +102,55 @@ public class ContinueLoseTests
         Assert.False(h.IsShown(PopupType.Continue));
     }
 
+    /// Only a top strictly above the danger test line goes: a fruit touching it from below stays.
+    [Fact]
+    public void The_clean_up_takes_a_top_just_above_the_line_and_keeps_one_on_it()
+    {
+        using var h = new BoardHarness();
+        h.EmptyBox();
+        var on = h.Spawn(BallType.Orange, -3f, DangerTest, true);
+        var above = h.Spawn(BallType.Orange, 3f, DangerTest, true);
+        foreach (var b in new[] { on, above }) b.BallRigid!.Constraints = RigidbodyConstraints2D.FreezeAll;
+        h.Step();
+        h.Board.InstantLose();
+        h.Seconds(1.6);
+        var line = h.Board._dangerLine!.Position.Y + GameplayConfigs.DANGER_LINE_OFFSET_Y;
+        Place(on, line);
+        Place(above, MathF.BitIncrement(line));
+        h.Board.DoContinueEffect();
+        Assert.Contains(on, h.Balls());
+        Assert.DoesNotContain(above, h.Balls());
+    }
+
+    /// Moves a fruit so that its top is exactly at the given height.
+    private static void Place(BaseBallController ball, float top)
+    {
+        var p = ball.Transform.Position;
+        var y = top - (ball.GetPosTop() - p.Y);
+        ball.Transform.Position = p with { Y = y };
+        while (ball.GetPosTop() < top) ball.Transform.Position = p with { Y = y = MathF.BitIncrement(y) };
+        while (ball.GetPosTop() > top) ball.Transform.Position = p with { Y = y = MathF.BitDecrement(y) };
+        Assert.Equal(top, ball.GetPosTop());
+    }
+
+    /// The score challenge follows the best score the game over leaves in the rankings, this game's or an older one.
+    [Theory]
+    [InlineData(500, 320, 500)]
+    [InlineData(500, 700, 700)]
+    public void The_game_over_brings_the_score_challenge_up_to_the_best_score(int best, int score, int expected)
+    {
+        using var h = new BoardHarness();
+        h.User.rankData.AddData(best);
+        h.User.UpdateScore(score);
+        var entry = h.User.challengeData.listChallenges[3];                // the score ladder
+        Assert.Equal(0, entry.Collect);
+        var offer = Offer(h);
+        h.Seconds(Popup.ShowTime + 0.05);
+        h.Press(offer.BtnGiveUp!);
+        GameOver(h);
+        Assert.Equal(expected, entry.Collect);
+    }
+
     [Fact]
     public void Giving_up_shows_the_game_over_with_the_score_the_best_score_and_its_events()
     {
@@ -204,6 +253,23 @@ public class ContinueLoseTests
         Assert.Equal(scale, lose._imgCapture!.Transform.LocalScale.X, 3);
         Assert.Same(capture.PhotoImage!.Sprite, lose._imgCapture.Sprite);
         Assert.False(capture.PhotoImage.GameObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true, FruitMerge.Game.Services.ShareSheet.SavedToPicturesTerm)]
+    [InlineData(false, FruitMerge.Game.Services.ShareSheet.SavedToGameTerm)]
+    public void A_shared_photo_s_toast_names_the_folder_in_words_not_as_a_path(bool pictures, string term)
+    {
+        using var h = new BoardHarness();
+        var photo = Path.Combine(h.DataDir, "photo.png");
+        File.WriteAllBytes(photo, [0x89, 0x50, 0x4E, 0x47]);
+        var folder = Path.Combine(h.DataDir, "Pictures");
+        FruitMerge.Game.Services.ShareSheet.PicturesFolder = pictures ? folder : null;
+        FruitMerge.Game.Services.ShareSheet.Share(photo, "s", "t", "u", null);
+        var toasts = UIManager.Instance!.GameObject.GetComponentsInChildren<Toast>().Select(t => t._text!.Value).ToList();
+        Assert.Contains(h.Ctx.Localization.Translate(term), toasts);
+        Assert.DoesNotContain(toasts, t => t.Contains(Path.DirectorySeparatorChar) || t.Contains(h.DataDir));
+        Assert.True(File.Exists(FruitMerge.Game.Services.ShareSheet.LastShared));
     }
 
     [Fact]

@@ -91,6 +91,22 @@ public class PowerTests
         Assert.False(button._unlockState!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(PowerType.CullTheWeak, 4)]
+    [InlineData(PowerType.FruitNinja, 5)]
+    [InlineData(PowerType.FatMan, 6)]
+    public void A_press_on_the_board_advances_that_items_challenge_and_no_other(PowerType type, int challenge)
+    {
+        using var h = new BoardHarness();
+        Pile(h);
+        h.User.PowerData.AddPowerUsedTime(type, 1);             // no tutorial: the press starts the item
+        h.User.PowerData.AddPower(type, 1);
+        PressPower(h, type);
+        h.Seconds(0.1);
+        var entries = h.User.challengeData.listChallenges;
+        for (var i = 0; i < entries.Count; i++) Assert.Equal(i == challenge ? 1 : 0, entries[i].Collect);
+    }
+
     [Fact]
     public void Without_an_ad_to_watch_a_button_with_no_items_gives_and_starts_nothing()
     {
@@ -207,6 +223,36 @@ public class PowerTests
         h.Board.UsePower(PowerType.FruitNinja);
         Assert.True(h.Hud.fruitNinjaTutorial!.ActiveSelf);
         Assert.False(h.Hud._objPointingHand!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 6f)]       // the usual upward kick
+    [InlineData(0f, 90f)]      // far harder than any shake gives
+    [InlineData(60f, 60f)]     // hard into the walls as well
+    public void No_fruit_leaves_the_box_during_a_shake_however_hard_it_is_thrown(float side, float up)
+    {
+        using var h = new BoardHarness();
+        Pile(h);
+        var kick = h.Board._animatorBox!.GetComponent<BoxShakeKick>()!;
+        var flip = 1f;
+        kick.KickSpeed = () => new System.Numerics.Vector2(side * (flip = -flip), up);
+        h.Board.UsePower(PowerType.FatMan);
+        var highest = float.MinValue;
+        var widest = 0f;
+        for (var frame = 0; frame < 60 * 5; frame++)
+        {
+            h.Step();
+            foreach (var b in h.Balls())
+            {
+                var r = b.BallSize * 0.5f / 100f;
+                highest = MathF.Max(highest, b.Transform.Position.Y + r);
+                widest = MathF.Max(widest, MathF.Abs(b.Transform.Position.X) + r);
+            }
+        }
+        Assert.InRange(highest, float.MinValue, BoxShakeKick.LidY + 0.2f);   // pressed into the lid at most a little
+        Assert.InRange(widest, 0, BoardLayout.WallX + 0.2f);
+        Assert.False(kick.LidClosed);                            // open again for the next drop
+        Assert.Equal(GameState.Play, h.State);
     }
 
     [Fact]

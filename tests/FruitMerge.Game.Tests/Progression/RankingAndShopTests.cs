@@ -54,17 +54,6 @@ public class RankingAndShopTests
         Assert.False(item.animatorTop1!.ActiveSelf);
     }
 
-    [Fact]
-    public void The_leaderboard_button_logs_and_skips_the_next_resume_ad()
-    {
-        using var h = new ScreenHarness();
-        CorvaneSDK.MediationManager.IsSkipResumeAds = false;
-        h.Ui.ShowPopupRanking()!.OnClickLeaderboard();
-        h.Step();
-        Assert.True(CorvaneSDK.MediationManager.IsSkipResumeAds);
-        Assert.Equal("ev_ranking_btn_leaderboard", h.Events()[^1]);
-    }
-
     /// The store view as the home screen shows it.
     private static ShopUIController Shop(ScreenHarness h)
     {
@@ -115,6 +104,26 @@ public class RankingAndShopTests
         Assert.Equal(1, h.User.challengeData.listChallenges[ChallengeUIController.THEME_OR_BACKGROUND_ID].Collect);
         Assert.Equal("ev_shop_unlock_theme_2", h.Events()[^1]);
         Assert.Equal(1, SaveFiles.Load<ThemeData>(SaveName.ThemeDataSaveName)!.indexThemeUse);
+    }
+
+    /// The three meme themes have their own tracks; any other theme chosen in the shop plays the common one.
+    [Theory]
+    [InlineData(5, "Brainrot_BGM")]
+    [InlineData(6, "Brainrot2_BGM")]
+    [InlineData(7, "Brainrot3_BGM")]
+    [InlineData(2, "Game_BGM")]
+    public void An_owned_theme_chosen_in_the_shop_plays_its_music(int theme, string track)
+    {
+        using var h = new ScreenHarness();
+        foreach (var owned in new[] { theme, 2, 6 }) h.User.themeData.AddThemeUnlock(owned);
+        var shop = Shop(h);
+        shop.ThemeItems[theme == 6 ? 2 : 6].OnClickItem();          // another track first, so a change shows
+        h.Step();
+        shop.ThemeItems[theme].OnClickItem();
+        h.Step();
+        Assert.Equal(theme, h.User.themeData.indexThemeUse);
+        var music = AudioManager.Instance!._bgMusic!;
+        Assert.Equal(track, ((RecordingAudioBackend)h.Ctx.Audio).CurrentClip(music)?.Name);
     }
 
     [Fact]

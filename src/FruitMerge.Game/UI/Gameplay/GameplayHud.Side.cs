@@ -33,6 +33,8 @@ public static partial class GameplayHud
         var caption = Term("Caption", group, "Themes", 44f, Color.White, 4f);
         caption.RectTransform.OffsetMin = new Vector2(180, 0);
         caption.Alignment = TextAnchor.MiddleLeft;
+        caption.Wrap = false;
+        UiKit.Shrink(caption, 0.8f);
     }
 
     /// The slash prompt over the box, its cancel button and the pointing hand of the first slash.
@@ -67,6 +69,7 @@ public sealed class HandBob : Component
     protected override void OnEnable()
     {
         Transform.LocalScale = Vector3.One;
+        if (UserData.ReducedMotion) return;
         Transform.DoScale(0.85f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
     }
 

@@ -10,6 +10,8 @@ public sealed partial class PopupSettingController
     private const float RetryY = -440f;
     private const float PrivacyY = -410f;
     private const float PrivacyRow = 170f;
+    /// The way to the second page: a row under the language row, or under the privacy row where that shows.
+    private const float AccessRow = 170f;
 
     /// The rows placed from the panel's centre, with their places in the shortest panel.
     private readonly List<(RectTransform Rect, float Y)> _rows = new();
@@ -26,6 +28,8 @@ public sealed partial class PopupSettingController
         for (var i = 0; i < RowTerms.Length; i++) popup.BuildRow(i, RowTerms[i], clicks[i]);
         popup.BuildLanguageRow(RowTop - 3 * RowStep - 20);
         popup.btnPrivacyOptions = popup.BuildPrivacyButton();
+        popup.btnAccess = PopupLayout.LabelButton(popup, "BtnAccess", "Accessibility", PrivacyY, popup.OnClickAccess, "UI/Button/Secondary");
+        AccessLook.WideLabel(popup.btnAccess);
         popup.btnRetry = PopupLayout.LabelButton(popup, "BtnRetry", "Retry", RetryY, popup.OnClickBtnRetry);
         return popup.GameObject;
     });
@@ -55,13 +59,18 @@ public sealed partial class PopupSettingController
     private void Layout(bool inGameplay, bool privacy)
     {
         if (_panel == null) return;
-        var extra = privacy ? PrivacyRow : 0f;
+        var extra = AccessRow + (privacy ? PrivacyRow : 0f);
         var panel = this.Panel();
         panel.SizeDelta = panel.SizeDelta with { Y = (inGameplay ? PanelHeight : PanelHeight - RetryRow) + extra };
         _panelY ??= panel.AnchoredPosition.Y;
         panel.AnchoredPosition = panel.AnchoredPosition with { Y = _panelY.Value - extra / 2 };
         foreach (var (rect, y) in _rows) rect.AnchoredPosition = rect.AnchoredPosition with { Y = y + extra / 2 };
         if (btnRetry != null) btnRetry.Rect().AnchoredPosition = btnRetry.Rect().AnchoredPosition with { Y = RetryY - extra / 2 };
+        // The privacy row keeps its place under the language row; the way to the second page comes after it.
+        if (btnPrivacyOptions != null)
+            btnPrivacyOptions.Rect().AnchoredPosition = btnPrivacyOptions.Rect().AnchoredPosition with { Y = PrivacyY + extra / 2 };
+        if (btnAccess != null)
+            btnAccess.Rect().AnchoredPosition = btnAccess.Rect().AnchoredPosition with { Y = PrivacyY - (privacy ? PrivacyRow : 0f) + extra / 2 };
     }
 
     private void BuildRow(int index, string term, Action onClick)
@@ -80,13 +89,17 @@ public sealed partial class PopupSettingController
         label.GameObject.AddComponent<LocalizedText>().Term = term;
         label.RectTransform.SizeDelta = new Vector2(320, 100);
         label.RectTransform.AnchoredPosition = new Vector2(-60, y);
+        UiKit.Shrink(label);
         _rows.Add((label.RectTransform, y));
 
         btnOnList.Add(Switch("BtnOn" + term, "UI/Settings/SwitchOn", "On", y, onClick, knobRight: true));
         btnOffList.Add(Switch("BtnOff" + term, "UI/Settings/SwitchOff", "Off", y, onClick, knobRight: false));
     }
 
-    private const float Knob = 96f;
+    /// The switch picture is drawn wider than it was made, so the word beside the knob has room; the knob keeps
+    /// its share of the width.
+    private static readonly Vector2 SwitchSize = new(260, 118);
+    private const float Knob = 260f * 96f / 200f;
 
     /// A switch picture with its label beside the knob (the knob sits right when on, left when off).
     private Button Switch(string name, string sprite, string term, float y, Action onClick, bool knobRight)
@@ -97,10 +110,12 @@ public sealed partial class PopupSettingController
         label.Bold = true;
         label.Color = Color.White;
         label.BestFit = true;
-        label.MaxSize = 36f;
-        label.MinSize = 18f;
+        label.Wrap = false;
+        label.MaxSize = 40f;
+        label.MinSize = 34f;
         label.RectTransform.OffsetMin = new Vector2(knobRight ? 12 : Knob, 0);
         label.RectTransform.OffsetMax = new Vector2(knobRight ? -Knob : -12, 0);
+        button.Rect().SizeDelta = SwitchSize;
         button.Rect().AnchoredPosition = new Vector2(250, y);
         button.OnClick.AddListener(onClick);
         _rows.Add((button.Rect(), y));
