@@ -10,6 +10,7 @@ public sealed class KindMarker : Component
 
     public SpriteRenderer? _renderer;
     private readonly DisposableSet _disposable = new();
+    private static readonly string[] Paths = Enumerable.Range(1, 11).Select(n => PathPrefix + n.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
     private int _kind = -1;
 
     /// The badge across in canvas units for a fruit of this size: large enough to read on the smallest fruit, not
@@ -30,7 +31,7 @@ public sealed class KindMarker : Component
         if (_kind != ballId)
         {
             _kind = ballId;
-            _renderer.Sprite = Resources.Load<Sprite>(PathPrefix + (ballId + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            _renderer.Sprite = ballId >= 0 && ballId < Paths.Length ? Resources.Load<Sprite>(Paths[ballId]) : null;
         }
         var across = _renderer.Sprite?.WorldSize.X ?? 0f;
         var t = _renderer.Transform;
@@ -41,13 +42,12 @@ public sealed class KindMarker : Component
 
     private void Apply() => _renderer?.GameObject.SetActive(On && _kind >= 0);
 
-    protected override void OnEnable()
-    {
-        Bus.Subscribe<AccessChanged>(_ => Apply()).AddTo(_disposable);
-        Apply();
-    }
+    // Subscribed once for the fruit's life, not at each spawn from the pool, so a drop allocates nothing.
+    protected override void Awake() => Bus.Subscribe<AccessChanged>(_ => Apply()).AddTo(_disposable);
 
-    protected override void OnDisable() => _disposable.Clear();
+    protected override void OnEnable() => Apply();
+
+    protected override void OnDestroy() => _disposable.Clear();
 
     /// Makes the badge a child of the fruit's picture, drawn just over it, hidden until Show.
     public static KindMarker AddTo(GameObject fruit, SpriteRenderer picture, int order)
