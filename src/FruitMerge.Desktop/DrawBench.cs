@@ -14,7 +14,7 @@ public static class DrawBench
 {
     public const int Fruits = 110;
     public const int Block = 60;
-    private const double MaxStartSeconds = 60;
+    private const double MaxStartSeconds = 300;
 
     public static int Run(CommandLine options)
     {

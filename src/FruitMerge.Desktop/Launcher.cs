@@ -16,10 +16,13 @@ public static class Launcher
 
     public static int Run(CommandLine options)
     {
-        if (options.DrawBench) return DrawBench.Run(options);
-        if (options.Bench) return GameBench.Run(options);
-        if (options.SoundCheck) return SoundCheck.Run(options);
-        if (options.Showcase) return Run(options, ShowcaseScene.Build, options.Headless ? DefaultHeadlessFrames : null);
+        switch (options.Mode)
+        {
+            case RunMode.DrawBench: return DrawBench.Run(options);
+            case RunMode.Bench: return GameBench.Run(options);
+            case RunMode.SoundCheck: return SoundCheck.Run(options);
+            case RunMode.Showcase: return Run(options, ShowcaseScene.Build, options.Headless ? DefaultHeadlessFrames : null);
+        }
         if (GameSetup.CheckFruitTable() is { } tableError)
         {
             Console.Error.WriteLine(tableError);
@@ -44,6 +47,13 @@ public static class Launcher
     /// --frames (else defaultFrames) frames have run.
     public static int Run(CommandLine options, Action<EngineContext> setup, int? defaultFrames = null, Action<EngineContext>? atQuit = null, bool game = false)
     {
+        // Without a display nothing would run, so the player's folder is not even looked at (a second copy's
+        // message about it would be wrong, and no lock is left behind).
+        if (!options.Headless && !DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.Message);
+            return 1;
+        }
         var engine = EngineOptions(options);
         string? folderError = null;
         var folderExit = 0;
@@ -66,11 +76,6 @@ public static class Launcher
             while (!headless.Context.App.QuitRequested && (frames == null || headless.Frames < frames)) headless.Step();
             atQuit?.Invoke(headless.Context);
             return 0;
-        }
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine(DisplayCheck.Message);
-            return 1;
         }
         var window = WindowOptions(options) with { Frames = frames };
         // Only the game remembers its window; showcases and benchmarks open at the size they are given.

@@ -71,7 +71,8 @@ public sealed class ScenePreview : Component
         };
         if (expected != null)
             yield return new WaitUntil(() => UIManager.Instance!.TopPopup() is { IsAllowClick: true } top && expected.IsInstanceOfType(top));
-        yield return new WaitForSecondsRealtime(State == "play" ? 1.0f : 0.3f);
+        // Counted in frames, which move the game on however slowly they come (real seconds may not).
+        for (var i = State == "play" ? 60 : 18; i > 0; i--) yield return null;
         Context.App.Quit();
     }
 }

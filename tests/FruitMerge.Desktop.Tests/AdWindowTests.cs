@@ -12,6 +12,14 @@ public sealed class AdWindowTests
         return path;
     }
 
+    /// A script that ends the run once the named moment has held a little while (the picture is taken at quit).
+    private static string QuitWhen(string folder, string condition)
+    {
+        var path = Path.Combine(folder, "script.txt");
+        File.WriteAllText(path, $"0 until {condition} 0.5\n0.1 quit\n");
+        return path;
+    }
+
     [Fact]
     public void A_rewarded_ad_mid_countdown_covers_the_board_with_its_card()
     {
@@ -19,9 +27,12 @@ public sealed class AdWindowTests
         var folder = GameProcess.FreshFolder("ad-rewarded");
         var shot = Path.Combine(folder, "rewarded.png");
         var ads = Settings(folder, """{ "loadDelay": 0.2, "rewardSeconds": 30, "consentRequired": "never" }""");
-        var r = GameProcess.Run(["--frames", "200", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--ad-settings", ads, "--show-ad", "rewarded"]);
+        // Half a second into a thirty-second countdown, whenever the card came up.
+        var r = GameProcess.Run(["--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--ad-settings", ads, "--show-ad", "rewarded",
+            "--script", QuitWhen(folder, "ad-shown")], GameProcess.OwnDisplay);
 
         Assert.True(r.ExitCode == 0, r.StdErr);
+        PlayScript.AssertRanToItsEnd(Path.Combine(folder, "data", "game.log"));
         var p = new Pixels(shot);
         Assert.True(p.IsNear(470, 200, new Color(0.55f, 0.27f, 0.62f)), "no rewarded card");
         Assert.True(p.IsNear(270, 760, new Color(0.96f, 0.96f, 0.96f)), "no close button");
@@ -36,9 +47,11 @@ public sealed class AdWindowTests
         var folder = GameProcess.FreshFolder("ad-consent");
         var shot = Path.Combine(folder, "consent.png");
         var ads = Settings(folder, """{ "consentRequired": "always" }""");
-        var r = GameProcess.Run(["--frames", "150", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--ad-settings", ads]);
+        var r = GameProcess.Run(["--screenshot", shot, "--data-dir", Path.Combine(folder, "data"), "--ad-settings", ads,
+            "--script", QuitWhen(folder, "ad")], GameProcess.OwnDisplay);
 
         Assert.True(r.ExitCode == 0, r.StdErr);
+        PlayScript.AssertRanToItsEnd(Path.Combine(folder, "data", "game.log"));
         var p = new Pixels(shot);
         Assert.True(p.IsNear(60, 230, new Color(0.97f, 0.97f, 0.98f)), "no consent dialog");
         Assert.True(p.IsNear(120, 560, new Color(0.2f, 0.45f, 0.85f)), "no consent button");

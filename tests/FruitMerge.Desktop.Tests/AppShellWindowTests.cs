@@ -41,16 +41,26 @@ public sealed class AppShellWindowTests
     public void A_first_start_fills_the_loading_bar_then_shows_a_first_game()
     {
         GameProcess.RequireDisplay();
-        // Ads off: no app-open ad will end the bar early, so it runs its full ten seconds of game time. F12
-        // takes the two pictures during the bar, on the game's own clock.
-        var folder = Prepare("first-start", null, "2.0 key F12\n2.05 keyup F12\n5.0 key F12\n5.05 keyup F12\n",
-            out var ads, out var script, out var remote);
+        // Ads off: no app-open ad will end the bar early, so it runs its full ten seconds of game time. F12 takes
+        // one picture once the bar is a tenth full and one once it is half full, whenever a busy machine gets
+        // there; the run ends once the first game is in play, with its picture.
+        var folder = Prepare("first-start", null, """
+            0 until loading
+            0.05 key F12
+            0.1 keyup F12
+            0.15 until loading-half
+            0.2 key F12
+            0.25 keyup F12
+            0.3 until calm 0.5
+            0.4 quit
+            """, out var ads, out var script, out var remote);
         File.WriteAllText(remote, """{ "hien_qc": false, "show_open_ads": true, "show_open_ads_first_open": true }""");
         var data = Path.Combine(folder, "data");
         var shot = Path.Combine(folder, "first-game.png");
-        var r = GameProcess.Run(["--frames", "780", "--screenshot", shot, "--script", script, "--ad-settings", ads,
+        var r = GameProcess.Run(["--screenshot", shot, "--script", script, "--ad-settings", ads,
             "--remote-config", remote, "--data-dir", data], GameProcess.OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
+        PlayScript.AssertRanToItsEnd(Path.Combine(data, "game.log"));
         var bars = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().Select(f => new Pixels(f)).ToList();
         Assert.Equal(2, bars.Count);
         var game = new Pixels(shot);
@@ -69,15 +79,23 @@ public sealed class AppShellWindowTests
     {
         GameProcess.RequireDisplay();
         var prefs = $$"""{ "Ints": { "language": {{language}}, "IsNewUser": 0 }, "Floats": {}, "Strings": {} }""";
-        var folder = Prepare(name, prefs, "# once home is up, Escape opens the settings\n7.5 key Escape\n7.55 keyup Escape\n",
-            out var ads, out var script, out var remote);
+        var folder = Prepare(name, prefs, """
+            # once home is up, Escape opens the settings; the picture is taken at quit, once the popup is up
+            0 until calm 0.5
+            0.1 key Escape
+            0.15 keyup Escape
+            0.2 until popup-setting 0.3
+            0.3 quit
+            """, out var ads, out var script, out var remote);
         var shot = Path.Combine(folder, name + ".png");
-        var r = GameProcess.Run(["--frames", "540", "--screenshot", shot, "--script", script, "--ad-settings", ads, "--remote-config", remote,
-            "--data-dir", Path.Combine(folder, "data")], GameProcess.OwnDisplay);
+        var data = Path.Combine(folder, "data");
+        var r = GameProcess.Run(["--screenshot", shot, "--script", script, "--ad-settings", ads, "--remote-config", remote,
+            "--data-dir", data], GameProcess.OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
+        PlayScript.AssertRanToItsEnd(Path.Combine(data, "game.log"));
         var p = new Pixels(shot);
         Assert.True(p.DistinctColours() > 200, "the window looks blank");
-        var log = File.ReadAllText(Path.Combine(folder, "data", "game.log"));
+        var log = File.ReadAllText(Path.Combine(data, "game.log"));
         Assert.Contains("DeviceLanguage:", log);
     }
 }

@@ -8,7 +8,7 @@ public sealed class AutoplayLoopTests
     public void One_autoplay_run_plays_game_after_game_with_the_game_s_own_buttons()
     {
         var r = GameProcess.Run(["--headless", "--autoplay", "--seed", "5", "--frames", "200000", "--summary"],
-            psi => psi.Environment.Remove("DISPLAY"), timeoutSeconds: 240);
+            psi => psi.Environment.Remove("DISPLAY"));
         Assert.True(r.ExitCode == 0, r.StdErr);
         using var summary = JsonDocument.Parse(r.StdOut.Trim().Split('\n')[^1]);
         var root = summary.RootElement;

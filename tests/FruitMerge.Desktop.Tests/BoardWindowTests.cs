@@ -25,12 +25,15 @@ public sealed class BoardWindowTests
         var shot = Path.Combine(folder, "board.png");
 
         // The bot plays 40 s headless (fast) and the board is saved at quit; in the window it passes the first
-        // load and the home screen's play button and continues that board.
+        // load and the home screen's play button and continues that board; the run ends once it is in play.
         var played = GameProcess.Run(["--headless", "--autoplay", "--seed", "11", "--frames", "2400", "--data-dir", data]);
         Assert.True(played.ExitCode == 0, played.StdErr);
-        var r = GameProcess.Run(["--autoplay", "--seed", "3", "--frames", "480", "--screenshot", shot, "--data-dir", data]);
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllText(script, "0 until playing 1\n0.1 quit\n");
+        var r = GameProcess.Run(["--autoplay", "--seed", "3", "--script", script, "--screenshot", shot, "--data-dir", data], GameProcess.OwnDisplay);
 
         Assert.True(r.ExitCode == 0, r.StdErr);
+        PlayScript.AssertRanToItsEnd(Path.Combine(data, "game.log"));
         var p = new Pixels(shot);
         Assert.Equal((540, 960), (p.Width, p.Height));
         Assert.True(p.DistinctColours() > 500, "the board looks blank");

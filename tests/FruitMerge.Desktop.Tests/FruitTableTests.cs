@@ -16,10 +16,14 @@ public class FruitTableTests
     public void A_missing_or_unreadable_fruit_table_ends_the_start_with_one_line_and_exit_code_one(string? table)
     {
         var copy = ProgramCopy(table);
-        var r = GameProcess.Run(["--headless", "--frames", "5"], psi => psi.ArgumentList[0] = Path.Combine(copy, "FruitMerge.dll"));
-        Assert.Equal(1, r.ExitCode);
-        var line = Assert.Single(r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Contains($"Fruit table {Path.Combine(copy, "assets", "Data", "BallScriptableObject.json")} is", line);
+        try
+        {
+            var r = GameProcess.Run(["--headless", "--frames", "5"], psi => psi.ArgumentList[0] = Path.Combine(copy, "FruitMerge.dll"));
+            Assert.Equal(1, r.ExitCode);
+            var line = Assert.Single(r.StdErr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains($"Fruit table {Path.Combine(copy, "assets", "Data", "BallScriptableObject.json")} is", line);
+        }
+        finally { Directory.Delete(copy, true); }   // a copy of the program, nothing to look at; links are removed, not followed
     }
 
     [Fact]
@@ -28,7 +32,7 @@ public class FruitTableTests
     /// The built program beside a copy of the assets whose fruit table is the given text (null: none; "folder": a folder).
     private static string ProgramCopy(string? table)
     {
-        var dir = GameProcess.FreshFolder("fruit-table-" + (table == null ? "none" : ((uint)table.GetHashCode()).ToString()));
+        var dir = GameProcess.FreshFolder("fruit-table-" + (table == null ? "none" : GameProcess.StableName(table)));
         foreach (var entry in Directory.EnumerateFileSystemEntries(AppContext.BaseDirectory))
         {
             var name = Path.GetFileName(entry);

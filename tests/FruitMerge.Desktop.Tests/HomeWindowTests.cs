@@ -7,9 +7,8 @@ namespace FruitMerge.Desktop.Tests;
 public sealed class HomeWindowTests
 {
     // Window pixels (540 × 960) of what is pressed.
-    private const string ChallengesTab = "100 830", StoreTab = "440 830", HomeTab = "270 830";
-    private const string Daily = "50 328", Ranking = "490 328", Spin = "50 438", FreeSpin = "270 760";
-    private const string CloseDaily = "486 29", CloseRanking = "490 75";
+    private static readonly (int X, int Y) ChallengesTab = (100, 830), StoreTab = (440, 830), HomeTab = (270, 830),
+        Daily = (50, 328), Ranking = (490, 328), Spin = (50, 438), FreeSpin = (270, 760), CloseDaily = (486, 29), CloseRanking = (490, 75);
 
     private static readonly string[] Shots = ["home", "challenges", "store", "daily", "ranking", "wheel", "wheel-spin"];
 
@@ -21,24 +20,27 @@ public sealed class HomeWindowTests
         GameProcess.RequireDisplay();
         var folder = GameProcess.FreshFolder($"home-screens-{language}");
         var data = ReturningPlayer(folder, language);
+        // Each press waits for the screen before it to be ready, and each picture for the screen it shows; the
+        // run ends itself after the last one, however long a busy machine took to get there.
+        var s = new PlayScript();
+        s.Calm().Shot("home");
+        s.Tap(ChallengesTab.X, ChallengesTab.Y).Calm().Shot("challenges");
+        s.Tap(StoreTab.X, StoreTab.Y).Calm().Shot("store");
+        s.Tap(HomeTab.X, HomeTab.Y).Calm().Tap(Daily.X, Daily.Y).Popup("dailylogin").Shot("daily");
+        s.Tap(CloseDaily.X, CloseDaily.Y).Calm().Tap(Ranking.X, Ranking.Y).Popup("ranking").Shot("ranking");
+        s.Tap(CloseRanking.X, CloseRanking.Y).Calm().Tap(Spin.X, Spin.Y).Popup("luckyspin").Shot("wheel");
+        // Mid-spin: a second and a half after the press the wheel is turning and its reward not yet shown.
+        s.Tap(FreeSpin.X, FreeSpin.Y, 1.4).Shot("wheel-spin").Quit();
         var script = Path.Combine(folder, "script.txt");
-        File.WriteAllLines(script,
-        [
-            "# once the first load is over: each tab, then the calendar, the ranking and the wheel; F12 saves a picture",
-            .. Shot(At(0)),
-            .. Tap(At(0.5), ChallengesTab), .. Shot(At(1.5)),
-            .. Tap(At(2), StoreTab), .. Shot(At(3)),
-            .. Tap(At(3.5), HomeTab), .. Tap(At(4.5), Daily), .. Shot(At(5.5)),
-            .. Tap(At(6), CloseDaily), .. Tap(At(7), Ranking), .. Shot(At(8)),
-            .. Tap(At(8.5), CloseRanking), .. Tap(At(9.5), Spin), .. Shot(At(10.5)),
-            .. Tap(At(11), FreeSpin), .. Shot(At(12.5)),
-        ]);
+        s.Save(script);
         var remote = Path.Combine(folder, "remote.json");
         File.WriteAllText(remote, """{ "show_open_ads": false }""");
-        var r = GameProcess.Run(["--frames", "1800", "--script", script, "--remote-config", remote, "--data-dir", data], GameProcess.OwnDisplay);
+        var r = GameProcess.Run(["--script", script, "--remote-config", remote, "--data-dir", data], GameProcess.OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
+        PlayScript.AssertRanToItsEnd(Path.Combine(data, "game.log"));
 
         var files = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().ToArray();
+        Assert.Equal(Shots, s.Shots);
         Assert.Equal(Shots.Length, files.Length);
         for (var i = 0; i < files.Length; i++) File.Copy(files[i], Path.Combine(folder, Shots[i] + ".png"), true);
         var p = files.Select(f => new Pixels(f)).ToArray();
@@ -49,14 +51,6 @@ public sealed class HomeWindowTests
         Assert.True(ChangedFraction(p[5], p[6], 170, 720, 370, 800) > 0.3, "the free spin button did not give way");
         Assert.True(ChangedFraction(p[5], p[6], 90, 260, 450, 620) > 0.2, "the wheel did not turn");
     }
-
-    /// Seconds after the first load, with room for a slow fetch of the remote values on a busy machine.
-    private static double At(double afterLoad) => 16 + afterLoad;
-
-    private static string[] Tap(double at, string where) =>
-        [$"{at:0.0#} down {where}", $"{at + 0.1:0.0#} up {where}"];
-
-    private static string[] Shot(double at) => [$"{at:0.0#} key F12", $"{at + 0.1:0.0#} keyup F12"];
 
     /// A returning player (the home screen first) with coins, in the language of the list's index.
     private static string ReturningPlayer(string folder, int language)

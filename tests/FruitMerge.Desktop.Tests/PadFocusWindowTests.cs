@@ -67,10 +67,11 @@ public sealed class PadFocusWindowTests
             8.35 keyup F12
             8.6 quit
             """);
-        var r = GameProcess.Run(["--frames", "6000", "--script", Path.Combine(folder, "script.txt"),
+        var r = GameProcess.Run(["--script", Path.Combine(folder, "script.txt"),
             "--ad-settings", Path.Combine(folder, "ads.json"), "--remote-config", Path.Combine(folder, "remote.json"),
-            "--data-dir", data], GameProcess.OwnDisplay, timeoutSeconds: 240);
+            "--data-dir", data], GameProcess.OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
+        PlayScript.AssertRanToItsEnd(Path.Combine(data, "game.log"));
 
         var shots = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().ToArray();
         Assert.Equal(5, shots.Length);

@@ -3,7 +3,8 @@ using System.Globalization;
 namespace FruitMerge.Desktop.Tests;
 
 /// A player's session written as timed taps and named pictures (F12), on the game's own clock, in window pixels (540 × 960),
-/// with waits for the game to be ready where what comes up next cannot be timed.
+/// with waits for the game to be ready where what comes up next cannot be timed. A script ends the run itself with
+/// Quit, so no frame cap has to guess how long a busy machine takes.
 public sealed class PlayScript
 {
     private readonly List<string> _lines = [];
@@ -86,12 +87,21 @@ public sealed class PlayScript
         return Key("F12", 0.2);
     }
 
-    /// Frames enough to play the whole script and a little more, at 60 per second; with waits, a cap that
-    /// leaves them room (a script with waits ends itself with Quit).
-    public int Frames => (int)Math.Ceiling((Time + 2 + (_lines.Any(l => l.Contains(" until ")) ? WaitRoom : 0)) * 60);
+    /// Waits until the given frames of the game have run, for what the game counts in frames.
+    public PlayScript Frames(int frames)
+    {
+        _lines.Add(string.Create(CultureInfo.InvariantCulture, $"{Time:0.00} frames {frames}"));
+        Time += 0.05;
+        return this;
+    }
 
-    /// Seconds the waits of one run may add up to before the run is cut off.
-    public const double WaitRoom = 120;
+    /// The run's log says the script reached its quit line and every wait ended on its condition.
+    public static void AssertRanToItsEnd(string log)
+    {
+        var lines = File.ReadAllLines(log);
+        Assert.DoesNotContain(lines, l => l.Contains("Script:") && (l.Contains("did not hold") || l.Contains("no condition")));
+        Assert.Contains(lines, l => l.Contains("Script: quit"));
+    }
 
     public void Save(string path) => File.WriteAllLines(path, _lines);
 

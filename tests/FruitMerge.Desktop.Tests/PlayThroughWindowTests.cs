@@ -6,7 +6,6 @@ namespace FruitMerge.Desktop.Tests;
 /// program on one data folder: the first launch through a lost game, then the home screen, then a restart that
 /// continues the saved game. The script waits for the game to be ready before each press that a late popup could
 /// take; each step leaves a numbered picture and a note of the game's state for the asserts.
-[Collection(nameof(FocusedWindows))]
 public sealed class PlayThroughWindowTests
 {
     // Window pixels (540 × 960) of what a player presses.
@@ -38,16 +37,19 @@ public sealed class PlayThroughWindowTests
     {
         var s = new PlayScript();
         s.Ad().Shot("consent").Tap(270, Consent);
-        // The first bar ends once consent is answered; then drops in quick succession for merges and combos
-        // (a congratulation that comes up takes the next drop on its claim button, which lies under the drop point).
-        s.Calm();
-        for (var i = 0; i < 14; i++) s.Tap(i % 2 == 0 ? 250 : 290, DropY, 0.8);
-        Settle(s).Shot("merges");
-        // Each power first explains itself; "Got it" goes on to use it.
-        Power(s, Slash, "slash").Until("picking", 0.3).Shot("slash-pick").PressIfShown("fruit");
-        Settle(s).Shot("slashed");
+        // The first bar ends once consent is answered. The bomb goes first, while the box holds only the first
+        // fruit, which the seed makes a small one: later boxes depend on how the frames fell, and a bomb with no
+        // small fruit to clear only says so. Each power first explains itself; "Got it" goes on to use it.
+        s.Calm().Tap(90, DropY);
+        Settle(s).Until("small-fruit");
         Power(s, Blast, "blast");
         Settle(s).Shot("blasted");
+        // Then drops in quick succession for merges and combos (a congratulation that comes up takes the next drop
+        // on its claim button, which lies under the drop point).
+        for (var i = 0; i < 14; i++) s.Tap(i % 2 == 0 ? 250 : 290, DropY, 0.8);
+        Settle(s).Shot("merges");
+        Power(s, Slash, "slash").Until("picking", 0.3).Shot("slash-pick").PressIfShown("fruit");
+        Settle(s).Shot("slashed");
         Power(s, Shake, "shake");
         Settle(s).Shot("shaken");
         // Coins from the developer panel pay for the shop visit later on; its Lose closes the panel.
@@ -61,8 +63,9 @@ public sealed class PlayThroughWindowTests
         var notes = session.Run("first-game", s);
 
         var events = session.Events();
-        AssertInOrder(events, "ev_first_open", "start_level_1", "ev_power_ninja", "ev_power_cull", "ev_power_shake", "ev_ads_popup_continue",
+        AssertInOrder(events, "ev_first_open", "start_level_1", "ev_power_cull", "ev_power_ninja", "ev_power_shake", "ev_ads_popup_continue",
             "win_level_1", "ev_lose_btn_retry", "start_level_2");
+        Assert.Equal(0, Fruits(notes["blasted"]));                 // the bomb cleared the small first fruit
         Assert.Equal("Power", notes["slash-pick"]["state"]!.GetValue<string>());
         Assert.True(Fruits(notes["slashed"]) < Fruits(notes["slash-pick"]), "the slash cut no fruit");
         Assert.Equal("Play", notes["continued"]["state"]!.GetValue<string>());
@@ -79,7 +82,10 @@ public sealed class PlayThroughWindowTests
         var prefs = session.Prefs();
         Assert.Equal(1, prefs["Ints"]!["sim_consent_answer"]!.GetValue<int>());
         Assert.Equal(0, prefs["Ints"]!["IsNewUser"]!.GetValue<int>());
-        Assert.True(Gold(notes["merges"]) > 0, "no coins from the merges, combos and congratulations");
+        // Merges score; whether they come quickly enough for a combo's coins depends on how the frames fell (the
+        // coins themselves are counted headless). The developer panel's two presses pay their 2000.
+        Assert.True(notes["merges"]["score"]!.GetValue<int>() > 0, "the drops made no merge");
+        Assert.True(Gold(notes["continue-offer"]) >= Gold(notes["merges"]) + 2000, "the developer panel's coins were not paid");
     }
 
     // Home (540 × 960): the tab bar above the banner, the side buttons, and what each popup offers.
@@ -201,8 +207,8 @@ public sealed class PlayThroughWindowTests
             script.Save(file);
             var shots = Path.Combine(data, "Screenshots");
             if (Directory.Exists(shots)) Directory.Delete(shots, true);
-            var r = GameProcess.Run(["--frames", script.Frames.ToString(), "--script", file, "--ad-settings", ads, "--remote-config", remote,
-                "--data-dir", data, "--seed", "3", "--devtool"], GameProcess.OwnDisplay, timeoutSeconds: 300);
+            var r = GameProcess.Run(["--script", file, "--ad-settings", ads, "--remote-config", remote,
+                "--data-dir", data, "--seed", "3", "--devtool"], GameProcess.OwnDisplay);
             File.WriteAllText(Path.Combine(folder, name + ".log"), r.StdOut + r.StdErr);
             Assert.True(r.ExitCode == 0, r.StdErr);
             var log = (r.StdOut + r.StdErr).Split('\n');

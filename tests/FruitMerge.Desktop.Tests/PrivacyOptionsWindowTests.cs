@@ -37,9 +37,10 @@ public sealed class PrivacyOptionsWindowTests
             "3.5 key F12", "3.55 keyup F12",
             "4.0 quit",
         ]);
-        var r = GameProcess.Run(["--frames", "20000", "--window", "540x960", "--script", script, "--ad-settings", ads,
-            "--remote-config", remote, "--data-dir", data], GameProcess.OwnDisplay, timeoutSeconds: 240);
+        var r = GameProcess.Run(["--window", "540x960", "--script", script, "--ad-settings", ads,
+            "--remote-config", remote, "--data-dir", data], GameProcess.OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
+        PlayScript.AssertRanToItsEnd(Path.Combine(data, "game.log"));
 
         var shots = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().Select(f => new Pixels(f)).ToList();
         Assert.Equal(3, shots.Count);

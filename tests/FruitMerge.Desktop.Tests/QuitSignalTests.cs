@@ -21,10 +21,13 @@ public sealed class QuitSignalTests
         psi.ArgumentList.Add("--default-signal=INT,TERM");
         psi.ArgumentList.Add("dotnet");
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FruitMerge.dll"));
-        // No app-open ad is awaited, so the first load ends soon after start.
+        // No app-open ad is awaited, so the first load ends soon after start. The script notes the moment the bot's
+        // first fruit is in the box; the signal waits for that line, however slowly a busy machine gets there.
         var remote = Path.Combine(folder, "remote.json");
         File.WriteAllText(remote, """{ "show_open_ads": false }""");
-        foreach (var a in new[] { "--autoplay", "--seed", "5", "--summary", "--remote-config", remote, "--data-dir", Path.Combine(folder, "data") })
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllText(script, "0 until fruit\n0 note fruit-in-box\n");
+        foreach (var a in new[] { "--autoplay", "--seed", "5", "--summary", "--remote-config", remote, "--script", script, "--data-dir", Path.Combine(folder, "data") })
             psi.ArgumentList.Add(a);
         if (headless)
         {
@@ -35,7 +38,7 @@ public sealed class QuitSignalTests
         using var p = Process.Start(psi)!;
         try
         {
-            await SignalMidGame(p, folder, signal, headless);
+            await SignalMidGame(p, folder, signal);
         }
         finally
         {
@@ -44,30 +47,32 @@ public sealed class QuitSignalTests
         }
     }
 
-    static async Task SignalMidGame(Process p, string folder, string signal, bool headless)
+    static async Task SignalMidGame(Process p, string folder, string signal)
     {
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
         var save = Path.Combine(folder, "data", "AutoSaveDataSaveName");
 
-        // Wait for the board to open (a loaded machine starts slowly), then give the bot time to drop fruits.
+        // Until the bot has a fruit in the box (the safety net only keeps a broken run from hanging the suite).
         var log = Path.Combine(folder, "data", "game.log");
-        var opened = Stopwatch.StartNew();
-        while (!p.HasExited && opened.Elapsed < TimeSpan.FromSeconds(60) && !LogHas(log, "start_level_"))
-            await Task.Delay(100);
-        await Task.Delay(TimeSpan.FromSeconds(headless ? 1.5 : 5));
+        var waited = Stopwatch.StartNew();
+        while (!p.HasExited && waited.Elapsed < TimeSpan.FromSeconds(GameProcess.SafetyNetSeconds) && !LogHas(log, "Script: note fruit-in-box"))
+            await Task.Delay(50);
         Assert.False(p.HasExited, "the game ended before the signal");
+        Assert.True(LogHas(log, "Script: note fruit-in-box"), "no fruit was ever dropped");
         using (var kill = Process.Start("kill", ["-" + signal, p.Id.ToString()])) kill.WaitForExit();
-        Assert.True(p.WaitForExit(20_000), "the game did not end after the signal");
+        Assert.True(p.WaitForExit(GameProcess.SafetyNetSeconds * 1000), "the game did not end after the signal");
 
         Assert.Equal(0, p.ExitCode);
         using var summary = JsonDocument.Parse((await stdout).Trim());
         _ = await stderr;
-        var drops = summary.RootElement.GetProperty("drops").GetInt32();
-        Assert.True(drops > 0, "the bot never dropped a fruit");
+        Assert.True(summary.RootElement.GetProperty("drops").GetInt32() > 0, "the bot never dropped a fruit");
+        // The board is saved on the way out (headless, nothing else saves it mid-game): the fruits it had at quit.
         Assert.True(File.Exists(save), "no board was saved at quit");
         var board = JsonDocument.Parse(File.ReadAllText(save)).RootElement;
-        Assert.True(board.GetProperty("ListBallAutoSaveData").GetArrayLength() > 0);
+        var fruits = summary.RootElement.GetProperty("fruitsInBox").GetInt32();
+        Assert.True(fruits > 0);
+        Assert.Equal(fruits, board.GetProperty("ListBallAutoSaveData").GetArrayLength());
     }
 
     static bool LogHas(string path, string text)

@@ -78,8 +78,10 @@ public class ReleaseBuildTests(ReleaseArchive release)
         GameProcess.RequireDisplay();
         var folder = GameProcess.FreshFolder("release-window");
         var shot = Path.Combine(folder, "release-window.png");
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllText(script, "0 until fruit\n0 until playing 0.5\n0.1 quit\n");
         var r = release.Run(Path.Combine(release.Unpacked, "FruitMerge"),
-            ["--autoplay", "--seed", "7", "--frames", "600", "--window", "540x960", "--screenshot", shot, "--summary", "--data-dir", Path.Combine(folder, "data")],
+            ["--autoplay", "--seed", "7", "--script", script, "--window", "540x960", "--screenshot", shot, "--summary", "--data-dir", Path.Combine(folder, "data")],
             folder, OwnDisplay, ReleaseArchive.SystemPath);
         Assert.True(r.ExitCode == 0, r.StdErr);
         var summary = JsonDocument.Parse(r.StdOut.Trim().Split('\n')[^1]).RootElement;

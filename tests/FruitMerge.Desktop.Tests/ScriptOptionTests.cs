@@ -12,7 +12,7 @@ public class ScriptOptionTests
     [InlineData("1e400 key Space", 1)]
     public void A_time_or_position_that_is_not_finite_is_a_usage_error_naming_its_line(string script, int line)
     {
-        var dir = GameProcess.FreshFolder("script-not-finite-" + line + "-" + (uint)script.GetHashCode());
+        var dir = GameProcess.FreshFolder("script-not-finite-" + line + "-" + GameProcess.StableName(script));
         var file = Path.Combine(dir, "input.txt");
         File.WriteAllText(file, script);
         var r = GameProcess.Run(["--headless", "--frames", "5", "--script", file, "--data-dir", Path.Combine(dir, "data")]);

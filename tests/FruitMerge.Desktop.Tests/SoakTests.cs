@@ -44,7 +44,7 @@ public class SoakTests
         {
             var seed = 1000 + processes;
             var r = GameProcess.Run(["--headless", "--autoplay", "--summary", "--seed", seed.ToString(), "--games", games.ToString(),
-                "--data-dir", dir, "--now", clock.ToString("yyyy-MM-dd'T'HH:mm")], timeoutSeconds: 60 + games * 30);
+                "--data-dir", dir, "--now", clock.ToString("yyyy-MM-dd'T'HH:mm")], timeoutSeconds: GameProcess.SafetyNetSeconds + games * 60);
             processes++;
             Assert.True(r.ExitCode == 0, $"process {processes} exited {r.ExitCode}: {r.StdErr}");
             Assert.DoesNotContain("Exception", r.StdErr);

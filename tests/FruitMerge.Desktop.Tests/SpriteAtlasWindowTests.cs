@@ -4,11 +4,10 @@ namespace FruitMerge.Desktop.Tests;
 
 /// The board drawn from the packed sprite atlases looks the same as the same frame drawn from every sprite's own
 /// picture. Both screenshots stay in the test output for a person to look at side by side.
-[Collection(nameof(FocusedWindows))]
 public sealed class SpriteAtlasWindowTests
 {
     [Theory]
-    [InlineData("mid-game", new[] { "--frames", "3000", "--show", "play", "--seed", "3" })]   // eight kinds of fruit
+    [InlineData("mid-game", new[] { "--show", "play", "--seed", "3" })]                       // eight kinds of fruit, ends once shown
     [InlineData("full-box", new[] { "--draw-bench", "--frames", "60" })]                      // 110 fruits and the HUD
     public void A_board_drawn_from_the_atlases_matches_the_one_drawn_from_single_pictures(string name, string[] how)
     {
@@ -20,7 +19,9 @@ public sealed class SpriteAtlasWindowTests
         var single = Path.Combine(folder, "single.png");
         // The draw bench works in a throwaway folder of its own, without ads.
         string[] data = how.Contains("--draw-bench") ? [] : ["--data-dir", Path.Combine(folder, "data"), "--ad-settings", ads];
-        var r = GameProcess.Run([.. how, .. data, "--screenshot", packed, "--screenshot-unpacked", single]);
+        // The game's moment waits on its own clock, so it gets a display of its own (the bench plays on unfocused).
+        var r = GameProcess.Run([.. how, .. data, "--screenshot", packed, "--screenshot-unpacked", single],
+            how.Contains("--draw-bench") ? null : GameProcess.OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
         // The fruits' page and the board's page at least.
         var pages = Regex.Match(r.StdErr + r.StdOut, @"(?:sprite atlas pages drawn: |""spriteAtlasPages"":)(\d+)");

@@ -21,10 +21,12 @@ public sealed class WindowPlacementWindowTests
         return (folder, data);
     }
 
-    private static Pixels Play(string folder, string data, int frames, params string[] more)
+    /// A run of some frames (or, with none, until its script quits), and its last frame.
+    private static Pixels Play(string folder, string data, int? frames, params string[] more)
     {
         var shot = Path.Combine(folder, Path.GetFileName(folder) + ".png");
-        var r = GameProcess.Run(["--frames", frames.ToString(), "--screenshot", shot, "--data-dir", data,
+        string[] cap = frames is { } n ? ["--frames", n.ToString()] : [];
+        var r = GameProcess.Run([.. cap, "--screenshot", shot, "--data-dir", data,
             "--script", Path.Combine(folder, "script.txt"), .. more], GameProcess.OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
         return new Pixels(shot);
@@ -80,8 +82,8 @@ public sealed class WindowPlacementWindowTests
     {
         GameProcess.RequireDisplay();
         var (folder, data) = Prepare("window-full-screen", """{"x":40,"y":40,"width":540,"height":960}""",
-            "0.5 key F11\n0.55 keyup F11\n");
-        var p = Play(folder, data, 90);
+            "0.5 key F11\n0.55 keyup F11\n0.6 until window-1280x1024 0.3\n0.7 quit\n");
+        var p = Play(folder, data, null);
         Assert.Equal((1280, 1024), (p.Width, p.Height));
         Assert.True(p.DistinctColours() > 100, "the full screen frame looks blank");
         var kept = Remembered(data);

@@ -17,8 +17,12 @@ public sealed class WindowShapeWindowTests
         Directory.CreateDirectory(data);
         File.WriteAllText(Path.Combine(data, "ad-settings.json"), """{ "consentRequired": "never", "fillRate": 0 }""");
         var shot = Path.Combine(folder, "board.png");
-        var r = GameProcess.Run(["--window", $"{w}x{h}", "--frames", "420", "--screenshot", shot, "--data-dir", data]);
+        // A first start: the picture is the first game once it is in play.
+        var script = Path.Combine(folder, "script.txt");
+        File.WriteAllText(script, "0 until calm 0.5\n0.1 quit\n");
+        var r = GameProcess.Run(["--window", $"{w}x{h}", "--script", script, "--screenshot", shot, "--data-dir", data], GameProcess.OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
+        PlayScript.AssertRanToItsEnd(Path.Combine(data, "game.log"));
         var p = new Pixels(shot);
         Assert.Equal((w, h), (p.Width, p.Height));
         // The view's own corners show the background, never black.

@@ -24,17 +24,27 @@ public sealed class WindowTests
             "the canvas is not centred between the bars");
     }
 
-    [Fact]
-    public void WithoutADisplayItSaysSoAndExitsWithOne()
+    /// The display is checked before the data folder: a run that cannot open a window creates, locks and reads no
+    /// folder, the default one (here under a folder of the test's own) or a given one.
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void WithoutADisplayItSaysSoExitsWithOneAndLeavesTheDataFolderAlone(bool showcase, bool dataDirGiven)
     {
-        var r = GameProcess.Run(["--showcase", "--frames", "5"], psi =>
+        var home = GameProcess.FreshFolder($"no-display-{(showcase ? "showcase" : "game")}-{(dataDirGiven ? "given" : "default")}");
+        var given = Path.Combine(home, "given");
+        string[] args = [.. showcase ? ["--showcase"] : Array.Empty<string>(), "--frames", "5", .. dataDirGiven ? ["--data-dir", given] : Array.Empty<string>()];
+        var r = GameProcess.Run(args, psi =>
         {
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
+            psi.Environment["XDG_DATA_HOME"] = home;
         });
         Assert.Equal(1, r.ExitCode);
         Assert.Contains("graphical display", r.StdErr);
         Assert.Contains("--headless", r.StdErr);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(home));
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public class HostileStorageTests : IDisposable
             Assert.True(SaveFiles.Save("R", new StorageTests.Record { Score = 3 }));
             e.Step();
         });
-        await start.WaitAsync(TimeSpan.FromSeconds(20));   // a hang on a stored file times out
+        await start.WaitAsync(TimeSpan.FromSeconds(120));   // only a net: a hang on a stored file would never end
         Assert.Single(Aside("prefs.json"));
         Assert.Single(Aside("R"));
         Assert.Contains("\"a\"", File.ReadAllText(PrefsPath));

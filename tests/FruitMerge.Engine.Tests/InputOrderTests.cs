@@ -92,9 +92,9 @@ public sealed class InputOrderTests : IDisposable
     {
         _host.Context.MakeCurrent();
         var player = new GameObject("Script").AddComponent<InputScriptPlayer>();
-        player.Script = InputScript.Parse("0.1 key Space\n0.15 keyup Space\n0.2 key Space\n0.25 keyup Space\n0.3 down 10 0\n0.35 up 10 0\n0.4 down 10 0\n0.45 up 10 0\n");
+        player.Script = InputScript.Parse("0.02 key Space\n0.03 keyup Space\n0.04 key Space\n0.05 keyup Space\n0.06 down 10 0\n0.07 up 10 0\n0.08 down 10 0\n0.09 up 10 0\n");
         _host.Step();
-        _host.Context.RunFrame(1.0);   // one frame of a second passes every line
+        _host.Context.RunFrame(1.0);   // a stalled frame: the script moves its most (0.1 s) and passes every line
         var seen = new List<string>();
         for (var f = 0; f < 5; f++)
         {

@@ -54,7 +54,57 @@ public class ScriptWaitTests
         Assert.Equal((300, 600), e.Ctx.Screen.TakeRequestedSize());
     }
 
+    /// A frame-counted rule (say, text sizes unused for some frames are let go) is waited for in frames, so a slow
+    /// machine's long frames neither cut the wait short nor stretch it.
     [Theory]
+    [InlineData(1.0 / 60)]
+    [InlineData(0.5)]
+    public void A_frames_wait_lasts_its_frames_whatever_their_length(double frameSeconds)
+    {
+        using var e = new TestEngine();
+        var player = new GameObject("Script").AddComponent<InputScriptPlayer>();
+        player.Script = InputScript.Parse("0 frames 30\n0 window 300 600\n0.01 quit\n");
+        for (var i = 0; i < 30; i++) e.Ctx.RunFrame(frameSeconds);
+        Assert.Null(e.Ctx.Screen.RequestedSize);
+        e.Ctx.RunFrame(frameSeconds);
+        Assert.Equal((300, 600), e.Ctx.Screen.TakeRequestedSize());
+        Assert.False(e.Ctx.App.QuitRequested);                     // later lines move on by the wait
+        e.Ctx.RunFrame(frameSeconds);
+        Assert.True(e.Ctx.App.QuitRequested);
+        Assert.True(player.IsFinished);
+    }
+
+    /// On a slow machine a frame can take a second; the game counts it as a tenth, and so does the script, so half
+    /// a second between two lines is still half a second of play between them.
+    [Fact]
+    public void A_slow_frame_moves_the_script_no_further_than_the_game()
+    {
+        using var e = new TestEngine();
+        var player = new GameObject("Script").AddComponent<InputScriptPlayer>();
+        player.Script = InputScript.Parse("0.45 window 300 600\n");
+        for (var i = 0; i < 4; i++) e.Ctx.RunFrame(1.0);
+        Assert.Null(e.Ctx.Screen.RequestedSize);
+        Assert.Equal(0.4, e.Ctx.Clock.Time, 6);
+        e.Ctx.RunFrame(1.0);
+        Assert.Equal((300, 600), e.Ctx.Screen.TakeRequestedSize());
+    }
+
+    [Fact]
+    public void A_wait_for_a_window_size_ends_once_the_window_has_that_size()
+    {
+        using var e = new TestEngine();
+        var player = new GameObject("Script").AddComponent<InputScriptPlayer>();
+        player.Script = InputScript.Parse("0 window 400 700\n0.1 until window-400x700\n0.1 quit\n");
+        e.Host.RunSeconds(1);
+        Assert.Equal((400, 700), e.Ctx.Screen.TakeRequestedSize());
+        Assert.False(e.Ctx.App.QuitRequested);                     // asked for, not yet reached
+        e.Ctx.Screen.Resize(400, 700);
+        e.Host.RunSeconds(0.05);
+        Assert.True(e.Ctx.App.QuitRequested);
+    }
+
+    [Theory]
+    [InlineData("0 until window-400\n0.1 window 300 600\n", "no condition named 'window-400'", LogLevel.Error)]
     [InlineData("0 until nothing-known\n0.1 window 300 600\n", "no condition named 'nothing-known'", LogLevel.Error)]
     [InlineData("0 until ready\n0.1 window 300 600\n", "'ready' did not hold within 2 s", LogLevel.Warning)]
     public void A_wait_that_cannot_end_is_logged_and_the_script_goes_on(string script, string logged, LogLevel level)
@@ -105,6 +155,12 @@ public class ScriptWaitTests
     [InlineData("0.5 until ready 1 2")]
     [InlineData("0.5 until re/ady")]
     [InlineData("0.5 quit now")]
+    [InlineData("0.5 frames")]
+    [InlineData("0.5 frames 0")]
+    [InlineData("0.5 frames 2.5")]
+    [InlineData("0.5 frames -3")]
+    [InlineData("0.5 frames 1 2")]
+    [InlineData("0.5 frames 99999999999")]
     public void A_bad_wait_or_quit_line_names_its_line(string line)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse("0.1 key F12\n" + line));

@@ -6,10 +6,12 @@ namespace FruitMerge.Engine;
 /// Timed pointer and key events to replay, one per line: "<seconds> down|move|up X Y" (window pixels)
 /// "<seconds> key|keyup NAME" (a Key name), "<seconds> pad|padup NAME" (a PadButton name) or "<seconds> stick X Y"
 /// (the pad's left stick, -1 … 1) or "<seconds> window W H" (resize the window); blank lines and lines starting with # are skipped.
-/// Four lines steer the replay itself: "<seconds> until NAME [HOLD]" stops the script's clock until the named condition
-/// of the player has held for HOLD seconds (later lines move on by the wait), "<seconds> press NAME" taps the player's
-/// named target or else the shown, pressable button of that name if there is one (else nothing), "<seconds> note NAME"
-/// logs the player's description of the moment under that name, and "<seconds> quit" ends the run.
+/// Five lines steer the replay itself: "<seconds> until NAME [HOLD]" stops the script's clock until the named
+/// condition of the player (or "window-WxH", the window at that size) has held for HOLD seconds (later lines move on
+/// by the wait), "<seconds> frames N" stops it until N frames of the game have run (for what counts frames, whatever
+/// the frame rate), "<seconds> press NAME" taps the player's named target or else the shown, pressable button of that
+/// name if there is one (else nothing), "<seconds> note NAME" logs the player's description of the moment under that
+/// name, and "<seconds> quit" ends the run.
 public sealed class InputScript
 {
     private readonly List<(double At, InputEvent Event)> _events;
@@ -40,7 +42,7 @@ public sealed class InputScript
             // NaN and infinity parse as numbers but name no moment and no place.
             if (p.Length < 2 || !double.TryParse(p[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var at) || !double.IsFinite(at) || at < 0)
                 throw new FormatException($"line {lineNo}: expected a finite time in seconds and an event");
-            if (p[1] is "until" or "press" or "note" or "quit") controls.Add(ParseControl(p, at, lineNo));
+            if (p[1] is "until" or "frames" or "press" or "note" or "quit") controls.Add(ParseControl(p, at, lineNo));
             else events.Add((at, ParseEvent(p, lineNo)));
         }
         // Stable: lines of one moment keep the file's order.
@@ -55,6 +57,12 @@ public sealed class InputScript
         {
             if (p.Length != 2) throw new FormatException($"line {lineNo}: quit takes nothing more");
             return new ScriptControl(at, ScriptControlKind.Quit, null, 0);
+        }
+        if (p[1] == "frames")
+        {
+            if (p.Length != 3 || !int.TryParse(p[2], NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1 || frames > 1_000_000)
+                throw new FormatException($"line {lineNo}: frames needs a whole number of frames (1 to 1000000)");
+            return new ScriptControl(at, ScriptControlKind.Frames, null, frames);
         }
         if (p[1] is "press" or "note")
         {
@@ -103,14 +111,16 @@ public sealed class InputScript
     }
 }
 
-public enum ScriptControlKind { Until, Press, Note, Quit }
+public enum ScriptControlKind { Until, Frames, Press, Note, Quit }
 
-/// One steering line of a script: wait until a named condition has held for some seconds, press a named target or
-/// button, note the moment, or quit.
+/// One steering line of a script: wait until a named condition has held for some seconds (Hold) or until some frames
+/// have run (Hold counts them), press a named target or button, note the moment, or quit.
 public readonly record struct ScriptControl(double At, ScriptControlKind Kind, string? Name, double Hold);
 
-/// Feeds a script's events into the input as the game's real time passes them. A wait stops the script's own clock
-/// until its condition has held long enough (or WaitLimit has passed, which is logged), then the clock runs on.
+/// Feeds a script's events into the input as the game's time passes them: real time, but a slow frame counts no
+/// more than it does for the game, so on a slow machine a pause between two presses is still that much play. A
+/// wait stops the script's own clock until its condition has held long enough (or WaitLimit has passed, which is
+/// logged), then the clock runs on.
 public sealed class InputScriptPlayer : Component
 {
     private int _next;
@@ -118,6 +128,7 @@ public sealed class InputScriptPlayer : Component
     private double _lag;
     private double? _waitFrom;
     private double? _heldFrom;
+    private int? _framesFrom;
     private Vector2? _releaseAt;
 
     public InputScript? Script { get; set; }
@@ -131,10 +142,10 @@ public sealed class InputScriptPlayer : Component
     /// One line about the moment, for notes.
     public Func<string>? Describe { get; set; }
 
-    /// Real seconds a wait lasts at most.
+    /// Seconds of the script's clock a wait lasts at most.
     public double WaitLimit { get; set; } = 60;
 
-    /// Real seconds spent waiting so far.
+    /// Seconds of the script's clock spent waiting so far.
     public double Waited => _lag;
 
     public bool IsFinished => Script == null || _next >= Script.Events.Count && _nextControl >= Script.Controls.Count;
@@ -147,7 +158,7 @@ public sealed class InputScriptPlayer : Component
             Context.Input.Enqueue(new InputEvent(InputEventKind.PointerUp, at));
             _releaseAt = null;
         }
-        var now = Context.Clock.UnscaledTime;
+        var now = Context.Clock.PacedTime;
         while (_nextControl < Script.Controls.Count && Script.Controls[_nextControl].At <= now - _lag + 1e-9)
         {
             var control = Script.Controls[_nextControl];
@@ -177,11 +188,20 @@ public sealed class InputScriptPlayer : Component
         Feed(now - _lag);
     }
 
-    /// Whether a wait is over: its condition has held for its seconds, or it has lasted too long, or it names nothing known.
+    /// Whether a wait is over: its frames have run, or its condition has held for its seconds, or it has lasted too
+    /// long, or it names nothing known.
     private bool Released(ScriptControl control, double now)
     {
+        if (control.Kind == ScriptControlKind.Frames)
+        {
+            var frame = Context.Clock.FrameCount;
+            _framesFrom ??= frame;
+            if (frame - _framesFrom.Value < control.Hold) return false;
+            _framesFrom = null;
+            return true;
+        }
         _waitFrom ??= now;
-        if (!Conditions.TryGetValue(control.Name!, out var condition))
+        if (!Conditions.TryGetValue(control.Name!, out var condition) && !WindowIs(control.Name!, out condition))
         {
             Log.Error($"Script: no condition named '{control.Name}' to wait for; going on");
             return Reset();
@@ -192,6 +212,20 @@ public sealed class InputScriptPlayer : Component
         if (now - _waitFrom.Value < WaitLimit) return false;
         Log.Warning($"Script: '{control.Name}' did not hold within {WaitLimit:0} s at {control.At:0.00} s; going on");
         return Reset();
+    }
+
+    /// "window-WxH": the window has reached that size (a resize asked for reaches it a few frames later, or many on
+    /// a busy machine).
+    private bool WindowIs(string name, out Func<bool> condition)
+    {
+        condition = null!;
+        var size = name.StartsWith("window-", StringComparison.Ordinal) ? name["window-".Length..].Split('x') : [];
+        if (size.Length != 2 || !int.TryParse(size[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            || !int.TryParse(size[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)) return false;
+        var screen = Context.Screen;
+        condition = () => screen.Width == w && screen.Height == h;
+        Conditions[name] = condition;
+        return true;
     }
 
     /// Down at the named target, or else at the centre of the top-most shown, pressable button of that name; up on the next frame.

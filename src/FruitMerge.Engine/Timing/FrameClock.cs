@@ -11,6 +11,9 @@ public sealed class FrameClock
 
     public double Time { get; private set; }
     public double UnscaledTime { get; private set; }
+    /// Real time with each frame counted at most MaxDelta, as game time counts it, but never scaled or stopped:
+    /// a slow frame moves what follows this clock no further than it moves the game.
+    public double PacedTime { get; private set; }
     public float DeltaTime { get; private set; }
     public float UnscaledDeltaTime { get; private set; }
     public int FrameCount { get; private set; }
@@ -22,6 +25,7 @@ public sealed class FrameClock
         if (!double.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
         UnscaledDeltaTime = (float)realDelta;
         UnscaledTime += realDelta;
+        PacedTime += Math.Min(realDelta, MaxDelta);
         var scale = float.IsFinite(TimeScale) && TimeScale > 0 ? TimeScale : 0;
         var game = gameRunning ? Math.Min(realDelta, MaxDelta) * scale : 0;
         DeltaTime = (float)game;

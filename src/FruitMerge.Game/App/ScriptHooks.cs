@@ -6,7 +6,11 @@ namespace FruitMerge.Game.App;
 /// "calm" (nothing loading, no popup or ad card up, in play the fruits at rest and the next fruit held),
 /// "settled" (the same, but a popup may be up once it takes presses), "popup" and "popup-KIND" (that kind on top,
 /// taking presses), "picking" (a slash waits for its fruit), "ad" (a simulated ad card or dialog waits for an
-/// answer), "drops-N" (N fruits dropped in this game, N from 1 to 9); the target "fruit" (the lowest fruit in the box); and a note of the scene, state, popup and balances.
+/// answer), "drops-N" (N fruits dropped in this game, N from 1 to 9), "ad-shown" (one is on screen, say a rewarded
+/// ad counting down), "playing" (a game in play on the board with no loading screen, whether or not a fruit falls), "loading" and "loading-half" (the loading screen is up and
+/// its bar is a tenth full, a part one can see, or half full), "fruit" (a fruit is in the box), "small-fruit" (one
+/// the bomb clears); the target "fruit" (the lowest fruit in the box); and a note of the scene, state, popup,
+/// balances and the held and next fruits.
 public static class ScriptHooks
 {
     /// Speed (units a second) under which a fruit counts as at rest.
@@ -27,6 +31,12 @@ public static class ScriptHooks
             var count = n;
             conditions["drops-" + n] = () => Drops() >= count;
         }
+        conditions["ad-shown"] = () => CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true;
+        conditions["playing"] = Playing;
+        conditions["fruit"] = () => GameplayController.FindInstance() && GameplayController.Instance!.TotalObjectInBox() > 0;
+        conditions["small-fruit"] = () => GameplayController.FindInstance() && GameplayController.Instance!.TotalSmallObjectInBox() > 0;
+        conditions["loading"] = () => LoadingBar() is >= 0.1f and < 1f;
+        conditions["loading-half"] = () => LoadingBar() is >= 0.5f and < 1f;
         player.Targets["fruit"] = LowestFruit;
         player.Describe = Describe;
     }
@@ -45,6 +55,14 @@ public static class ScriptHooks
             _ => GameManager.CurrentScene != SceneName.GAMEPLAY || FruitsAtRest(),
         };
     }
+
+    /// A game is under way on the board and nothing covers it: a bot's drops never leave the fruits at rest for long.
+    public static bool Playing() =>
+        GameManager.CurrentScene == SceneName.GAMEPLAY && GameStateManager.Current == GameState.Play && LoadingBar() == null
+        && GameplayController.Existing != null;
+
+    /// How full the shown loading screen's bar is; null when no loading screen is up.
+    private static float? LoadingBar() => Loading.Existing is { IsShown: true } loading ? loading.Fill : null;
 
     public static bool AdWaits() => OnScreen.Now.Answer is { } b && b.GameObject.ActiveInHierarchy;
 
@@ -94,6 +112,8 @@ public static class ScriptHooks
             ["gold"] = user?.Gold,
             ["score"] = user?.CurrentScore,
             ["fruits"] = GameManager.CurrentScene == SceneName.GAMEPLAY ? board?.CollectBalls().Count : null,
+            ["held"] = GameManager.CurrentScene == SceneName.GAMEPLAY ? board?.PlayerController?.HeldFruitID : null,
+            ["next"] = GameManager.CurrentScene == SceneName.GAMEPLAY ? board?.PlayerController?.NextFruitID : null,
         }, GameJson.Default.DictionaryStringObject);
     }
 }

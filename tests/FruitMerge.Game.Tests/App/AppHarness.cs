@@ -45,6 +45,6 @@ public sealed class AppHarness : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        if (_ownsFolder) try { Directory.Delete(DataDir, true); } catch (IOException) { }
+        if (_ownsFolder) Support.TempFolder.Remove(DataDir);
     }
 }

@@ -2,6 +2,7 @@ using System.Text.Json;
 using FruitMerge.Engine;
 using FruitMerge.Game.App;
 using FruitMerge.Game.Data;
+using FruitMerge.Game.Gameplay;
 using FruitMerge.Game.Tests.Gameplay;
 using FruitMerge.Game.UI;
 
@@ -60,5 +61,51 @@ public class ScriptHooksTests
         Assert.InRange(at.X, h.Ctx.Screen.Width * 0.5f, h.Ctx.Screen.Width);       // right of the middle, as the blueberry
         Assert.InRange(at.Y, h.Ctx.Screen.Height * 0.5f, h.Ctx.Screen.Height);     // low on the screen (window pixels, y down)
         Assert.False(script.Conditions["picking"]());
+    }
+
+    /// A first start: the bar comes up and fills, a tenth and half of it are moments of their own, then the first game is in play
+    /// (and stays "playing" while a fruit falls, where "calm" would not hold).
+    [Fact]
+    public void The_first_bar_is_waited_for_as_it_fills_and_the_game_after_it_is_playing()
+    {
+        using var app = new AppHarness();
+        var script = new GameObject("Script").AddComponent<InputScriptPlayer>();
+        ScriptHooks.Attach(script);
+        bool Holds(string name) => script.Conditions[name]();
+        app.StepUntil(() => Loading.FindInstance() && Loading.Instance!.IsShown && Loading.Instance.Fill > 0, 600);
+        Assert.False(Holds("loading"));                            // begun, but not yet a part one can see
+        app.StepUntil(() => Holds("loading"), 600);
+        Assert.InRange(Loading.Instance!.Fill, 0.1f, 0.2f);
+        Assert.False(Holds("loading-half"));
+        Assert.False(Holds("playing"));
+        var started = app.Seconds;
+        app.StepUntil(() => Holds("loading-half"), 1200);
+        Assert.True(Holds("loading"));
+        Assert.True(app.Seconds - started > 1, "half the bar came at once");
+        app.StepUntil(() => Holds("playing"), 1200);
+        Assert.False(Holds("loading") || Holds("loading-half"));
+        Assert.False(Holds("fruit"));                              // a first game starts with an empty box
+        GameplayController.Instance!.PlayerController!.DropBall();
+        app.Step(2);
+        Assert.False(ScriptHooks.Calm());
+        Assert.True(Holds("playing"));
+        Assert.True(Holds("fruit"));
+    }
+
+    /// A rewarded ad counting down is on screen ("ad-shown") but asks for nothing yet ("ad" waits for its reward).
+    [Fact]
+    public void A_rewarded_ad_is_shown_before_it_waits_for_an_answer()
+    {
+        using var h = new BoardHarness(adSettings: BoardHarness.QuickAds);
+        var script = new GameObject("Script").AddComponent<InputScriptPlayer>();
+        ScriptHooks.Attach(script);
+        bool Holds(string name) => script.Conditions[name]();
+        h.WaitForRewarded();
+        Assert.False(Holds("ad-shown"));
+        CorvaneSDK.MediationManager.Instance!.RewardedAds.ShowRewarded(null);
+        h.StepUntil(() => Holds("ad-shown"), 60);
+        Assert.False(Holds("ad"));
+        h.StepUntil(() => Holds("ad"), 180);                        // earned after its second
+        Assert.True(Holds("ad-shown"));
     }
 }

@@ -136,6 +136,6 @@ public sealed class BoardHarness : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(DataDir, true); } catch (IOException) { }
+        Support.TempFolder.Remove(DataDir);
     }
 }

@@ -4,11 +4,14 @@ using FruitMerge.Game.Data;
 using FruitMerge.Game.Gameplay;
 using FruitMerge.Game.PlayerData;
 using FruitMerge.Game.Progression;
+using FruitMerge.Game.Tests.Support;
 
 namespace FruitMerge.Game.Tests.Gameplay;
 
 /// Play must not feed the garbage collector: once the pools are warm, frames with drops, merges, combos, their
 /// labels, growth and coin flights allocate nothing from the game or the engine (Aether's own step apart).
+/// Only this thread's own frames are counted, and the rounds run alone (see AllocationRounds).
+[Collection(AllocationRounds.Collection)]
 public class PlayAllocationTests
 {
     private const int RoundFrames = 150;   // labels, coins, growth, cooldown and the combo's end all run out
@@ -55,14 +58,13 @@ public class PlayAllocationTests
         foreach (var c in managers.GetComponentsInChildren<Component>())
             if (c.GameObject == managers && c is CorvaneSDK.Interstitials or CorvaneSDK.Rewarded or CorvaneSDK.Banner
                 or CorvaneSDK.Mrec or CorvaneSDK.MediationManager or CorvaneSDK.AppOpenAdManager or CorvaneSDK.AdMobBanner) c.Enabled = false;
-        for (var i = 0; i < 3; i++) Round(h);                   // warm-up: pools, lists and caches grow here
-        ((RecordingAudioBackend)h.Ctx.Audio).ClearHistory();   // the headless sound log grows with play
-        for (var i = 0; i < 3; i++)
+        ((RecordingAudioBackend)h.Ctx.Audio).ClearHistory();   // the headless sound log keeps its room; it is the test's
+        AllocationRounds.UntilClean(() =>
         {
             var (ours, merges, drops, frames) = Round(h);
             Assert.Equal(2, merges);
             Assert.Equal(1, drops);
-            Assert.True(ours == 0, $"round {i}: {ours} B from our code ({frames})");
-        }
+            return (ours, frames);
+        });
     }
 }

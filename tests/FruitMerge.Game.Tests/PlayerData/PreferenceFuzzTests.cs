@@ -17,20 +17,15 @@ public class PreferenceFuzzTests
               "Strings": { "currentVersion": "1.4.0", "lastStartDate": "2024-06-12", "list_theme_bg_new": "{\"listThemeNew\":[6]}" } }
             """;
         var mutator = new JsonMutator(seed: 7);
-        var rounds = FuzzRounds.Or(1000);
-        for (var round = 0; round < rounds; round++)
+        foreach (var (round, bytes, expected) in FuzzRounds.Inputs(valid, mutator, FuzzRounds.Or(1000)))
         {
-            var (bytes, expect) = mutator.Next(valid);
             File.WriteAllBytes(path, bytes);
             var store = new PreferenceStore(path);
             var moved = Directory.GetFiles(folder.Path, "prefs.json.corrupt-*");
             // A hidden fault always costs the file its place (the rest is kept); an escape or a byte order mark never does.
-            if (expect == Expect.Refused) Assert.True(moved.Length == 1, $"round {round}: {Show(bytes)} was taken whole");
-            if (expect == Expect.Same)
-            {
-                Assert.True(moved.Length == 0, $"round {round}: {Show(bytes)} was set aside");
+            FuzzRounds.Check(round, expected, usable: moved.Length == 0, bytes);
+            if (expected == FuzzRounds.Outcome.Usable)
                 Assert.Equal((1, 1250.5f, "2024-06-12"), (store.GetInt("IsSound"), store.GetFloat("gold"), store.GetString("lastStartDate")));
-            }
             if (moved.Length == 0)
                 Assert.Equal(bytes, File.ReadAllBytes(path));           // accepted whole: not rewritten
             else

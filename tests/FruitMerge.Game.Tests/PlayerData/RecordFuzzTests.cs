@@ -25,9 +25,8 @@ public class RecordFuzzTests
         var valid = ValidText(user, id);
         var mutator = new JsonMutator(seed: id.Length * 7919);
 
-        for (var round = 0; round < RoundsPerRecord; round++)
+        foreach (var (round, bytes, expected) in FuzzRounds.Inputs(valid, mutator, RoundsPerRecord))
         {
-            var (bytes, expect) = mutator.Next(valid);
             var path = game.PathOf(id);
             File.WriteAllBytes(path, bytes);
 
@@ -35,8 +34,7 @@ public class RecordFuzzTests
 
             var aside = game.FilesStartingWith(id + ".corrupt-");
             // A hidden fault is never taken; a byte order mark or an escaped name is the record itself.
-            if (expect == Expect.Refused) Assert.True(aside.Length == 1, $"round {round}: {Show(bytes)} was taken");
-            if (expect == Expect.Same) Assert.True(aside.Length == 0, $"round {round}: {Show(bytes)} was set aside");
+            FuzzRounds.Check(round, expected, usable: aside.Length == 0, bytes);
             if (aside.Length == 0)
             {
                 UseAsTheGameDoes(user, id);

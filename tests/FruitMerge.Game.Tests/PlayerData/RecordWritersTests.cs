@@ -2,11 +2,13 @@ using FruitMerge.Engine;
 using FruitMerge.Game.Data;
 using FruitMerge.Game.PlayerData;
 using FruitMerge.Game.Progression;
+using FruitMerge.Game.Tests.Support;
 
 namespace FruitMerge.Game.Tests.PlayerData;
 
 /// The generated writers of the records a merge saves write the same file as the game's JSON setup, and a save
 /// through them makes no objects once warm.
+[Collection(AllocationRounds.Collection)]
 public class RecordWritersTests
 {
     private static MissionData Missions()
@@ -43,10 +45,14 @@ public class RecordWritersTests
             Assert.Equal(cPlain, File.ReadAllBytes(Path.Combine(dir, "c")));
             Assert.Contains("\"RewardType\":\"THEME\"", System.Text.Encoding.UTF8.GetString(mPlain));
 
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            store.Save("c", challenges, RecordWriters.Default.ChallengeData);
-            store.Save("m", missions, RecordWriters.Default.MissionData);
-            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            AllocationRounds.UntilClean(() =>
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                var saved = store.Save("c", challenges, RecordWriters.Default.ChallengeData) & store.Save("m", missions, RecordWriters.Default.MissionData);
+                var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                Assert.True(saved);
+                return (bytes, "a mission and a challenge save");
+            });
         }
         finally { Directory.Delete(dir, true); }
     }

@@ -88,6 +88,6 @@ public sealed class DiskFailureTests : IDisposable
     {
         _frozen?.Dispose();
         if (_mounted) Immovable.Run("umount", _dir);
-        try { Directory.Delete(_dir, true); } catch (IOException) { }
+        Support.TempFolder.Remove(_dir);
     }
 }

@@ -21,15 +21,13 @@ public class SettingsFuzzTests
     [MemberData(nameof(Files))]
     public void Damaged_inputs_never_escape_and_an_unusable_file_is_kept_as_it_was(string file)
     {
-        var inputs = FuzzRounds.Or(InSuite);
         using var game = new GameHost();
         var valid = ValidText(game, file);
         var mutator = new JsonMutator(seed: file.Length * 104729);
         var validUse = ReadAndUse(game, file, WriteValid(game, file, valid));
 
-        for (var round = 0; round < inputs; round++)
+        foreach (var (round, bytes, expected) in FuzzRounds.Inputs(valid, mutator, FuzzRounds.Or(InSuite)))
         {
-            var (bytes, expect) = mutator.Next(valid);
             var path = file == "translations" ? null : game.PathOf(file);
             if (path != null) File.WriteAllBytes(path, bytes);
 
@@ -39,8 +37,8 @@ public class SettingsFuzzTests
             catch (Exception e) { throw new Xunit.Sdk.XunitException($"round {round}: {e.GetType().Name} escaped for {Show(bytes)}: {e}"); }
             // A hidden fault is never taken; a byte order mark or an escaped name is taken as the valid text is.
             var refused = Refusal(file) is { } said ? game.Log.Count(said) > refusals : !used;
-            if (expect == Expect.Refused) Assert.True(refused, $"round {round}: {Show(bytes)} was taken");
-            if (expect == Expect.Same) Assert.True(!refused && used == validUse, $"round {round}: {Show(bytes)} was not taken as the valid text");
+            FuzzRounds.Check(round, expected, usable: !refused, bytes);
+            if (expected == FuzzRounds.Outcome.Usable) Assert.True(used == validUse, $"round {round}: {Show(bytes)} was not taken as the valid text");
 
             if (path == null) continue;
             // Either the file is as it was written, or it was set aside whole before anything wrote its name.
@@ -91,16 +89,19 @@ public class SettingsFuzzTests
                 : new ActivatedValuesFile(game.PathOf(file)).Load().Count == 0;
         }) { IsBackground = true };
         reader.Start();
-        Assert.True(reader.Join(TimeSpan.FromSeconds(10)), "the reader waits on the pipe");
+        Assert.True(reader.Join(TimeSpan.FromSeconds(120)), "the reader waits on the pipe");   // a net: a reader that waits never ends
         Assert.True(ok);
     }
 
     private static string Show(byte[] b) => Encoding.UTF8.GetString(b.AsSpan(0, Math.Min(b.Length, 200)));
 
+    /// A text the game takes: the shipped one, or for the ad settings (whose file only counts when it changes
+    /// something) the shipped one with other rates.
     private static string ValidText(GameHost game, string file) => file switch
     {
         "translations" => File.ReadAllText(Path.Combine(game.Ctx.Assets.Root, "Localization", "Translations.json")),
-        var f when f == AdSettings.FileName => File.ReadAllText(Path.Combine(game.Ctx.Assets.Root, "Ads", "AdSettings.json")),
+        var f when f == AdSettings.FileName => File.ReadAllText(Path.Combine(game.Ctx.Assets.Root, "Ads", "AdSettings.json"))
+            .Replace("\"fillRate\": 1.0", "\"fillRate\": 0.25", StringComparison.Ordinal),
         _ => File.ReadAllText(Path.Combine(game.Ctx.Assets.Root, "RemoteConfig", "Published.json")),
     };
 

@@ -15,21 +15,20 @@ public class RemoteConfigFuzzTests
         var shipped = File.ReadAllText(Path.Combine(game.Ctx.Assets.Root, "RemoteConfig", "Published.json"));
         var mutator = new JsonMutator(seed: 2024);
 
-        for (var round = 0; round < FuzzRounds.Or(3000); round++)
+        foreach (var (round, bytes, expected) in FuzzRounds.Inputs(shipped, mutator, FuzzRounds.Or(3000)))
         {
-            var (bytes, expect) = mutator.Next(shipped);
             var text = System.Text.Encoding.UTF8.GetString(bytes);
             Dictionary<string, RemoteValue> values;
             try { values = RemoteConfigSource.Parse("fuzz.json", text, types); }
             catch (RemoteConfigException e)
             {
                 Assert.StartsWith("Remote config file fuzz.json", e.Message);
-                Assert.True(expect != Expect.Same, $"round {round}: {e.Message}");
+                FuzzRounds.Check(round, expected, usable: false, bytes);
                 continue;
             }
             // A hidden fault fails the fetch; a byte order mark or an escaped name reads as the shipped file.
-            Assert.True(expect != Expect.Refused, $"round {round}: {text[..Math.Min(200, text.Length)]} was read");
-            if (expect == Expect.Same) Assert.Equal(types.Keys.Order(), values.Keys.Where(types.ContainsKey).Order());
+            FuzzRounds.Check(round, expected, usable: true, bytes);
+            if (expected == FuzzRounds.Outcome.Usable) Assert.Equal(types.Keys.Order(), values.Keys.Where(types.ContainsKey).Order());
             foreach (var (key, value) in values)
             {
                 if (!types.TryGetValue(key, out var type)) continue;

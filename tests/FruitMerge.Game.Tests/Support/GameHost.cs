@@ -101,8 +101,16 @@ public sealed class TempFolder : IDisposable
 
     public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "fm-game-" + Guid.NewGuid().ToString("N"));
 
-    public void Dispose()
+    public void Dispose() => Remove(Path);
+
+    /// Deletes a test's folder; a service worker of the game that was still finishing can put a file back in while
+    /// it goes ("not empty"), so it is tried again a few times rather than left behind.
+    public static void Remove(string path)
     {
-        try { Directory.Delete(Path, true); } catch (IOException) { }
+        for (var attempt = 0; attempt < 10 && Directory.Exists(path); attempt++)
+        {
+            try { Directory.Delete(path, true); }
+            catch (IOException) { Thread.Sleep(20); }
+        }
     }
 }

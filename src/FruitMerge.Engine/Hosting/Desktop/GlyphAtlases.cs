@@ -24,15 +24,13 @@ internal sealed unsafe class GlyphAtlases : IDisposable
         public int AscentPixels;
         public FontFace Face = null!;
         public int Size;
-        public long LastUsed;
     }
 
     /// An atlas not drawn from for this many frames is let go: resizing the window draws text at a new size each
-    /// frame, and those atlases would otherwise pile up for good.
-    public const int UnusedFrames = 300;
-    private long _frame;
+    /// frame, and those atlases would otherwise pile up for good. Checked once a second at 60 frames a second.
+    public const int UnusedFrames = 300, SweepEvery = 60;
 
-    private readonly Dictionary<(int Face, int Size), Atlas> _atlases = new();
+    private readonly DrawnCache<(int Face, int Size), Atlas> _atlases = new(UnusedFrames, SweepEvery, Unload);
     private readonly Dictionary<int, byte[]?> _fontData = new();
     private readonly List<Atlas> _dirty = new();
 
@@ -57,12 +55,11 @@ internal sealed unsafe class GlyphAtlases : IDisposable
 
     public Atlas Get(FontFace face, int size)
     {
-        if (!_atlases.TryGetValue((face.Id, size), out var atlas))
+        if (!_atlases.TryUse((face.Id, size), out var atlas))
         {
             atlas = new Atlas { AscentPixels = (int)(face.Ascender * face.PixelsPerUnit(size)), Face = face, Size = size };
-            _atlases[(face.Id, size)] = atlas;
+            _atlases.Add((face.Id, size), atlas);
         }
-        atlas.LastUsed = _frame;
         return atlas;
     }
 
@@ -146,26 +143,15 @@ internal sealed unsafe class GlyphAtlases : IDisposable
     }
 
     /// Counts the frame, and once a second lets go of atlases left unused.
-    public void EndFrame()
-    {
-        if (++_frame % 60 != 0) return;
-        List<(int, int)>? stale = null;
-        foreach (var (key, atlas) in _atlases)
-            if (_frame - atlas.LastUsed > UnusedFrames) (stale ??= new()).Add(key);
-        if (stale == null) return;
-        foreach (var key in stale)
-        {
-            if (_atlases.Remove(key, out var atlas) && atlas.Loaded) Raylib.UnloadTexture(atlas.Texture);
-            Released++;
-        }
-    }
+    public void EndFrame() => _atlases.EndFrame();
 
     /// Atlases let go so far.
-    public int Released { get; private set; }
+    public int Released => _atlases.Released;
 
-    public void Dispose()
+    private static void Unload(Atlas atlas)
     {
-        foreach (var a in _atlases.Values) if (a.Loaded) Raylib.UnloadTexture(a.Texture);
-        _atlases.Clear();
+        if (atlas.Loaded) Raylib.UnloadTexture(atlas.Texture);
     }
+
+    public void Dispose() => _atlases.Clear();
 }

@@ -1,0 +1,95 @@
+namespace FruitMerge.Desktop;
+
+/// One option of the command line: how it is spelt, the value it takes (none for a switch), what it sets, and the
+/// help the usage shows. Details is the README's fuller text where the usage line says less.
+public sealed record Option(string Name, string? ValueName, string Help, Func<CommandLine, OptionValue, CommandLine> Set)
+{
+    /// Other spellings the parser takes.
+    public string[] Aliases { get; init; } = [];
+    /// The mode this switch chooses instead of the game; a run has one.
+    public RunMode? Mode { get; init; }
+    /// The mode opens a window of its own, so it cannot run with --headless.
+    public bool NeedsWindow { get; init; }
+    /// Left out of the usage and the README: for the program's own tests and tools.
+    public bool Hidden { get; init; }
+    public string? Details { get; init; }
+
+    public IEnumerable<string> Spellings => Aliases.Prepend(Name);
+}
+
+/// The command line, in the order the usage and the README list it. The parser, the usage text and the README's
+/// table are all made from this list.
+public static class Options
+{
+    public static readonly IReadOnlyList<Option> All =
+    [
+        Valued("--data-dir", "DIR", "where the player's data lives (default: the per-user data folder)", (c, v) => c with { DataDir = v.Text })
+            with { Details = "where the player's data lives (default below)" },
+        Valued("--seed", "N", "one seeded random source for the whole game", (c, v) => c with { Seed = v.Number() }),
+        Switch("--headless", "run without a window, on a virtual clock", c => c with { Headless = true })
+            with { Details = "no window; a virtual clock advanced by fixed frames of 1/60 s, as fast as the CPU allows" },
+        Valued("--frames", "N", "quit after N frames", (c, v) => c with { Frames = v.Positive() }),
+        Valued("--games", "N", "quit once N games have reached game over", (c, v) => c with { Games = v.Positive() })
+            with { Details = "quit once N games have reached game over (the summary then holds play frames and memory at each game over)" },
+        Valued("--now", "DATE-TIME", "start the wall clock at this local time (ISO 8601, e.g. 2025-01-05T23:59:30)", (c, v) => c with { Now = v.LocalTime() })
+            with { Details = "start the wall clock at this local time (ISO 8601, e.g. `2025-01-05T23:59:30`), to cross days and weeks" },
+        Valued("--screenshot", "FILE", "save a PNG of the last frame at quit (F12 saves one in play)", (c, v) => c with { Screenshot = v.Text })
+            with { Details = "save a PNG of the last frame at quit (F12 saves one into the data folder while playing)" },
+        Valued("--screenshot-unpacked", "FILE", "the same frame drawn with every sprite from its own picture, not its atlas", (c, v) => c with { UnpackedScreenshot = v.Text })
+            with { Details = "save the same last frame drawn with every sprite from its own picture instead of its atlas page, to compare with `--screenshot` (see Content)" },
+        Valued("--window", "WxH", $"window size in pixels (default 540x960, or the last run's; at least {CommandLine.MinWindowWidth}x{CommandLine.MinWindowHeight})", Window)
+            with { Details = $"window size in pixels, at least {CommandLine.MinWindowWidth}x{CommandLine.MinWindowHeight} (default: the last run's size, first 540x960; the game is letterboxed to 9:16)" },
+        Switch("--autoplay", "a bot drags and drops", c => c with { Autoplay = true })
+            with { Details = "a bot aims and drops with the game's own input path, and answers every popup with its own buttons (continue or give up, retry, claim, take), so one run plays game after game; `--summary` then counts them in `games`" },
+        Switch("--summary", "print one JSON line with the game's figures at quit", c => c with { Summary = true }),
+        Valued("--remote-config", "FILE", "published remote-configuration values to fetch", (c, v) => c with { RemoteConfig = v.Text }),
+        Valued("--ad-settings", "FILE", "how the simulated ads behave (default: ad-settings.json in the data folder)", (c, v) => c with { AdSettings = v.Text })
+            with { Details = "how the simulated ad networks and consent form behave (see below)" },
+        Valued("--show-ad", "KIND", $"ask for one ad ({string.Join(" or ", AdPreview.Kinds)}) as soon as one is loaded", (c, v) => c with { ShowAd = v.OneOf(AdPreview.Kinds) })
+            with { Details = $"ask for one {string.Join(" or ", AdPreview.Kinds.Select(k => $"`{k}`"))} ad as soon as one is loaded" },
+        Valued("--show", "STATE", $"put the board into one moment once a game runs: {string.Join(", ", ScenePreview.States)}", (c, v) => c with { Show = v.OneOf(ScenePreview.States) })
+            with { Details = "once a game runs, put the board into one moment: `play`, `ninja` (the slash pick), `continue`, `lose`, `congrat` or `reward`; with `--screenshot` the run ends once that moment is on screen" },
+        Switch("--devtool", "show the developer panel's button in the gameplay scene", c => c with { DevTool = true })
+            with { Details = "show the developer panel's button in the gameplay scene (a debug build also toggles the panel with F1)" },
+        Valued("--script", "FILE", "timed pointer, key, pad and window events to replay", (c, v) => c with { Script = v.Text })
+            with { Details = ScriptDetails },
+        Mode("--bench", RunMode.Bench, "headless performance run that prints its figures"),
+        Mode("--showcase", RunMode.Showcase, "the engine's drawing showcase instead of the game"),
+        Mode("--draw-bench", RunMode.DrawBench, "the board with its HUD and a full box in the window; print frame periods and CPU per frame")
+            with { NeedsWindow = true, Details = "the board with its HUD and a full box in the window, in a throwaway data folder; prints frame periods (p50, p99) capped at 60 and uncapped, start-up times and CPU per frame (see Benchmarks)" },
+        Mode("--sound-check", RunMode.SoundCheck, "play every clip of the game through the sound device; print how many played")
+            with { NeedsWindow = true, Details = "plays every clip of the game through the sound device and prints how many played" },
+        Switch("--version", "print the game's version", c => c with { Version = true })
+            with { Details = "print the game's version (`Fruit Merge 1.0.0`) and exit" },
+        Switch("--help", "this text", c => c with { Help = true })
+            with { Aliases = ["-h"], Details = "print the usage and exit" },
+        Switch("--help-markdown", "the README's command-line section", c => c with { HelpMarkdown = true })
+            with { Hidden = true },
+        Valued("--crash-test", "WHERE", "crash on purpose once the game is set up", (c, v) => c with { CrashTest = v.OneOf(Desktop.CrashTest.Places) })
+            with { Hidden = true },
+    ];
+
+    private const string ScriptDetails =
+        "timed events to replay, one a line, in seconds of play (a slow frame counts at most a tenth of a second, as it does for the game): "
+        + "`SECONDS down X Y` (also `move`, `up`), `key NAME` (`keyup`), `pad NAME` (`padup`), `stick X Y`, `window W H`; and lines that steer the replay: "
+        + "`SECONDS until CONDITION [HOLD]` stops the script's clock until the condition has held HOLD seconds (`calm`, `settled`, `popup`, `popup-KIND`, "
+        + "`picking`, `ad`, `ad-shown`, `playing`, `loading`, `loading-half`, `fruit`, or `window-WxH`, the window at that size), "
+        + "`SECONDS frames N` stops it until N frames of the game have run, `SECONDS press NAME`, `SECONDS note NAME` (logs the moment) and "
+        + "`SECONDS quit`; later lines move on by each wait, so a script that ends with `quit` needs no `--frames`";
+
+    public static IEnumerable<Option> Shown => All.Where(o => !o.Hidden);
+
+    public static IEnumerable<Option> Modes => All.Where(o => o.Mode != null);
+
+    private static Option Switch(string name, string help, Func<CommandLine, CommandLine> set) => new(name, null, help, (c, _) => set(c));
+
+    private static Option Valued(string name, string valueName, string help, Func<CommandLine, OptionValue, CommandLine> set) => new(name, valueName, help, set);
+
+    private static Option Mode(string name, RunMode mode, string help) => new(name, null, help, (c, _) => c with { Mode = mode }) { Mode = mode };
+
+    private static CommandLine Window(CommandLine c, OptionValue v)
+    {
+        var (w, h) = v.WindowSize();
+        return c with { WindowWidth = w, WindowHeight = h, WindowGiven = true };
+    }
+}
