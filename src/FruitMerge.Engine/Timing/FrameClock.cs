@@ -19,17 +19,46 @@ public sealed class FrameClock
     public int FrameCount { get; private set; }
     public float TimeScale { get; set; } = 1f;
 
+    /// Frame times are whole ticks, the rest carried to the next frame: a frame is then two small numbers, which
+    /// is all a recorded game needs to run again exactly as it ran.
+    public const int TicksPerSecond = 1200;
+    private const int MaxDeltaTicks = (int)(MaxDelta * TicksPerSecond);
+    private double _carry;
+
+    /// This frame's real and game time in ticks.
+    public int RealTicks { get; private set; }
+    public int GameTicks { get; private set; }
+
+    /// The next frame's ticks, given instead of measured (a recorded game played again).
+    public (int Real, int Game)? NextTicks { get; set; }
+
     internal void Advance(double realDelta, bool gameRunning)
     {
-        // A broken timer (negative, infinite, not a number) counts as no time at all.
-        if (!double.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
-        UnscaledDeltaTime = (float)realDelta;
-        UnscaledTime += realDelta;
-        PacedTime += Math.Min(realDelta, MaxDelta);
-        var scale = float.IsFinite(TimeScale) && TimeScale > 0 ? TimeScale : 0;
-        var game = gameRunning ? Math.Min(realDelta, MaxDelta) * scale : 0;
-        DeltaTime = (float)game;
-        Time += game;
+        int real, game;
+        if (NextTicks is { } given)
+        {
+            NextTicks = null;
+            (real, game) = (Math.Max(0, given.Real), Math.Clamp(given.Game, 0, MaxDeltaTicks * MaxStepsPerFrame));
+        }
+        else
+        {
+            // A broken timer (negative, infinite, not a number) counts as no time at all.
+            if (!double.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
+            _carry += Math.Min(realDelta, 3600) * TicksPerSecond;
+            real = (int)Math.Floor(_carry + 1e-6);
+            _carry = Math.Max(0, _carry - real);
+            var scale = float.IsFinite(TimeScale) && TimeScale > 0 ? TimeScale : 0;
+            game = gameRunning ? (int)Math.Round(Math.Min(real, MaxDeltaTicks) * (double)scale) : 0;
+        }
+        RealTicks = real;
+        GameTicks = game;
+        var realSeconds = real / (double)TicksPerSecond;
+        var gameSeconds = game / (double)TicksPerSecond;
+        UnscaledDeltaTime = (float)realSeconds;
+        UnscaledTime += realSeconds;
+        PacedTime += Math.Min(realSeconds, MaxDelta);
+        DeltaTime = (float)gameSeconds;
+        Time += gameSeconds;
         FrameCount++;
     }
 }

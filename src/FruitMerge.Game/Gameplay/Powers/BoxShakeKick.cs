@@ -31,7 +31,7 @@ public sealed class BoxShakeKick : Component
             {
                 var body = ball.BallRigid;
                 if (body == null) continue;
-                body.Velocity += new Vector2(RandomSource.Range(-SideSpeed, SideSpeed), RandomSource.Range(UpSpeedMin, UpSpeedMax));
+                body.Velocity += new Vector2(BoardDeal.Current.Range(-SideSpeed, SideSpeed), BoardDeal.Current.Range(UpSpeedMin, UpSpeedMax));
             }
             yield return wait;
         }

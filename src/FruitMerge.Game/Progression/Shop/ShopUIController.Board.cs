@@ -35,7 +35,7 @@ public partial class ShopUIController
         IsClosing = true;
         UIManager.Existing?.RemovePopup(PopupType.Shop);
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
-        GameplayController.Existing?.Flow.Unpause();
+        if (GameplayController.Existing is { } board) BoardInputs.Unpause(board);
         if (popup == null) { GameObject.SetActive(false); return; }
         popup.DoKill();
         popup.DoScale(0.3f, 0.3f).SetEase(Ease.InBack).SetUpdate(true).OnComplete(() => GameObject.SetActive(false));
