@@ -7,9 +7,8 @@ public sealed class ReplayRecord
     public const int FormatVersion = 1;
 
     public string GameVersion { get; set; } = "";
-    /// The local date the game started on; a daily board's date.
+    /// The local date the game started on.
     public string Date { get; set; } = "";
-    public bool Daily { get; set; }
     public int DealSeed { get; set; }
     public int DealDraws { get; set; }
     public int StartScore { get; set; }

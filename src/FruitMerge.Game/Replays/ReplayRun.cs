@@ -56,7 +56,6 @@ public static class ReplayRun
             ["replay"] = name,
             ["gameVersion"] = record.GameVersion,
             ["date"] = record.Date,
-            ["daily"] = record.Daily,
             ["reproduced"] = outcome.Reproduced,
             ["frames"] = outcome.Frames,
             ["recordedFrames"] = outcome.RecordedFrames,

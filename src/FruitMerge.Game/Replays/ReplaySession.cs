@@ -18,14 +18,11 @@ public sealed class ReplaySession
     /// Told of each replay stored, with its file.
     public Action<string, ReplayRecord>? Saved { get; set; }
 
-    /// The next game is the daily board (its deal from the date).
-    public bool Daily { get; set; }
-
     /// Frames since the game on the board started.
     public int Frame => EngineContext.Current.Clock.FrameCount - _begin;
 
-    /// The seed of a new game's deal: the date's for the daily board, else a number of the game's stream.
-    public int NextDealSeed() => Daily ? DailyBoard.Seed(DateOnly.FromDateTime(EngineContext.Current.WallClock.Now)) : RandomSource.Range(0, int.MaxValue);
+    /// The seed of a new game's deal, a number of the game's stream: a seeded run deals the same games.
+    public int NextDealSeed() => RandomSource.Range(0, int.MaxValue);
 
     /// A game starts on the board (new, continued or after the game over): from here on it is recorded, or a
     /// replay takes it over.
@@ -38,7 +35,7 @@ public sealed class ReplaySession
             Player.Begin(board);
             return;
         }
-        var record = ReplayStart.Capture(board, Daily);
+        var record = ReplayStart.Capture(board);
         ReplayStart.Apply(board, record);
         BoardStats.Current.StartGame(ReplayStart.LargestOnBoard(board));
         Recording = record;

@@ -6,7 +6,7 @@ namespace FruitMerge.Game.Replays;
 /// same way, both by the game being recorded and by its replay, so the two go on from the very same state.
 public static class ReplayStart
 {
-    public static ReplayRecord Capture(GameplayController board, bool daily)
+    public static ReplayRecord Capture(GameplayController board)
     {
         var user = UserData.Instance!;
         var player = board.PlayerController;
@@ -15,7 +15,6 @@ public static class ReplayStart
         {
             GameVersion = EngineContext.Current.App.Version,
             Date = EngineContext.Current.WallClock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
-            Daily = daily,
             DealSeed = deal.Seed,
             DealDraws = deal.Draws,
             StartScore = Math.Max(0, user.CurrentScore),

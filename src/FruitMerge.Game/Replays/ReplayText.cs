@@ -22,7 +22,7 @@ public static class ReplayText
         var b = new StringBuilder();
         b.Append(Magic).Append(' ').Append(ReplayRecord.FormatVersion).Append('\n');
         b.Append("game ").Append(r.GameVersion).Append('\n');
-        b.Append("date ").Append(r.Date).Append(r.Daily ? " daily" : "").Append('\n');
+        b.Append("date ").Append(r.Date).Append('\n');
         b.Append(Inv, $"deal {r.DealSeed} {r.DealDraws}\n");
         b.Append(Inv, $"start {r.StartScore} {B(r.AlreadyContinue)} {B(r.IsShowedLose)} {B(r.IsGetBestScore)} {r.Held} {r.Next} {r.Last} {F(r.HeldX)} {r.Theme}\n");
         foreach (var f in r.Fruits)
@@ -77,9 +77,8 @@ public static class ReplayText
                 {
                     case "game": Need(p, 2); r.GameVersion = Short(p[1]); break;
                     case "date":
-                        if (p.Length is < 2 or > 3 || !DateOnly.TryParseExact(p[1], "yyyy-MM-dd", Inv, DateTimeStyles.None, out _)) throw new FormatException("a date");
+                        if (p.Length != 2 || !DateOnly.TryParseExact(p[1], "yyyy-MM-dd", Inv, DateTimeStyles.None, out _)) throw new FormatException("a date");
                         r.Date = p[1];
-                        r.Daily = p.Length == 3 && p[2] == "daily" ? true : p.Length == 3 ? throw new FormatException("daily") : false;
                         break;
                     case "deal": Need(p, 3); r.DealSeed = I(p[1]); r.DealDraws = Bounded(p[2], 0, 100_000); break;
                     case "start":

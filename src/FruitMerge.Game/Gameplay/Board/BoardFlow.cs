@@ -23,11 +23,11 @@ public sealed class BoardFlow
     public static GameState State => GameStateManager.Current;
 
     /// Whether this loss offers the continue: the remote switch as it stands now (noted for the replay, which
-    /// asks its record instead); never on the daily board, whose scores compare.
+    /// asks its record instead).
     public bool ContinueOffered()
     {
         if (ReplaySession.Current.Player is { } replay) return replay.NextOffer();
-        var offered = !ReplaySession.Current.Daily && CV_Data.GetBoolData("show_popup_continue");
+        var offered = CV_Data.GetBoolData("show_popup_continue");
         ReplaySession.Current.Note(ReplayInput.Offer, offered ? 1 : 0);
         return offered;
     }
