@@ -135,7 +135,7 @@ public sealed class BenchBoard : IDisposable
     private static List<BaseBallController> Balls() =>
         GameplayController.Instance!.BallHolder!.GameObject.GetComponentsInChildren<BaseBallController>();
 
-    private static int Drops() => GameplayController.Instance?.PlayerController?.Drops ?? 0;
+    private static int Drops() => GameplayController.FindInstance()?.PlayerController?.Drops ?? 0;
 
     public void Dispose()
     {

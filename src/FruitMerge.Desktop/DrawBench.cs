@@ -97,7 +97,7 @@ public static class DrawBench
 
     /// The first-start bar has run to its end (the first load is complete and the loading screen is gone).
     private static bool BarEnded() =>
-        CorvaneSDK.MediationManager.IsLoadingComplete && Loading.Existing is not { IsShown: true };
+        CorvaneSDK.MediationManager.IsLoadingComplete && Loading.FindInstance() is not { IsShown: true };
 
     private static double SinceStart() =>
         (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds;

@@ -15,7 +15,9 @@ public static class GameSetup
         GameOptions.Current.DevTool = o.DevTool;
         // Shared photos go where the player keeps pictures, except in runs on a chosen data folder (tests).
         if (o.DataDir == null && !o.Headless) ShareSheet.PicturesFolder = PicturesFolder();
-        if (o.Now is { } now) ctx.WallClock.StartAt(now);
+        // Without a window the frames run as fast as the CPU allows, and the date runs with them.
+        if (o.Headless) ctx.WallClock.RunOn(o.Now ?? DateTime.Now, () => ctx.Clock.UnscaledTime);
+        else if (o.Now is { } now) ctx.WallClock.StartAt(now);
         SdkSettings.Current.RemoteConfigPath = o.RemoteConfig;
         CorvaneSDK.Ads.AdSettings.UseFile(o.AdSettings);
         GameSession.Register(ctx);

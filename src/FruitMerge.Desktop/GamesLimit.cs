@@ -50,7 +50,7 @@ public sealed class GamesLimit : Component
     private static bool IsPlaying() =>
         GameManager.CurrentScene == SceneName.GAMEPLAY
         && GameStateManager.Current == GameState.Play
-        && UIManager.Existing?.TopPopup() == null
+        && UIManager.FindInstance()?.TopPopup() == null
         && CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp != true;
 
     public Dictionary<string, object> Figures() => new()

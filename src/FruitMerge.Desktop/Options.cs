@@ -27,7 +27,7 @@ public static class Options
             with { Details = "where the player's data lives (default below)" },
         Valued("--seed", "N", "one seeded random source for the whole game", (c, v) => c with { Seed = v.Number() }),
         Switch("--headless", "run without a window, on a virtual clock", c => c with { Headless = true })
-            with { Details = "no window; a virtual clock advanced by fixed frames of 1/60 s, as fast as the CPU allows" },
+            with { Details = "no window; a virtual clock advanced by fixed frames of 1/60 s, as fast as the CPU allows; the time of day (the system's, or `--now`) runs on it, so a run crosses midnight when its frames do" },
         Valued("--frames", "N", "quit after N frames", (c, v) => c with { Frames = v.Positive() }),
         Valued("--games", "N", "quit once N games have reached game over", (c, v) => c with { Games = v.Positive() })
             with { Details = "quit once N games have reached game over (the summary then holds play frames and memory at each game over)" },

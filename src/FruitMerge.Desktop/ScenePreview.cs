@@ -31,7 +31,7 @@ public sealed class ScenePreview : Component
     private IEnumerator Run()
     {
         yield return new WaitUntil(() => GameplayController.Exists() && GameStateManager.Current == GameState.Play
-                                         && UIManager.Existing is { IsLoadDone: true });
+                                         && UIManager.FindInstance() is { IsLoadDone: true });
         var board = GameplayController.Instance!;
         foreach (var b in board.BallHolder!.GameObject.GetComponentsInChildren<BaseBallController>()) Pool.Despawn(b.GameObject);
         foreach (var (id, x, y) in Pile)

@@ -34,6 +34,44 @@ public class ClockOptionTests
         }
     }
 
+    /// Day 5 claimed just before midnight, day 6 once the calendar's countdown has run out, then starts later that
+    /// date, with the clock set back, later still that date, and on the next date: one claim a calendar date.
+    [Fact]
+    public void The_calendar_gives_one_day_a_date_across_midnight_restarts_and_a_clock_set_back()
+    {
+        var dir = GameProcess.FreshFolder("clock-calendar");
+        File.WriteAllText(Path.Combine(dir, "prefs.json"),
+            """{"Ints":{"IsNewUser":0,"countDailyReward":5,"isClaimDaily":0},"Floats":{"gold":100},"Strings":{}}""");
+        File.WriteAllText(Path.Combine(dir, "ad-settings.json"), """{ "consentRequired": "never", "fillRate": 0 }""");
+        var remote = Path.Combine(dir, "remote.json");
+        File.WriteAllText(remote, """{ "show_open_ads": false }""");
+        // Claim, take the reward, reopen the calendar; the countdown reaches midnight; claim again and take it.
+        var script = Path.Combine(dir, "script.txt");
+        File.WriteAllLines(script,
+        [
+            "0.00 until calm 0.5", "0.10 press BtnDaily", "0.20 until popup-dailylogin 0.2", "0.50 press BtnClaim",
+            "1.00 until popup-reward 0.2", "1.30 press BtnGetReward", "3.00 until calm 0.5", "3.10 press BtnDaily",
+            "3.20 until popup-dailylogin 0.2", "40.0 press BtnClaim", "41.0 until popup-reward 0.2", "41.3 press BtnGetReward",
+            "43.0 quit",
+        ]);
+        Assert.Equal((6, 1, "2024-06-13"), Start(["--script", script], "2024-06-12T23:59:30"));
+        PlayScript.AssertRanToItsEnd(Path.Combine(dir, "game.log"));
+        Assert.Equal((6, 1, "2024-06-13"), Start(["--frames", "5"], "2024-06-13T00:10"));   // the same date: day 6 stays claimed
+        Assert.Equal((6, 1, "2024-06-13"), Start(["--frames", "5"], "2024-06-12T22:00"));   // the clock set back
+        Assert.Equal((6, 1, "2024-06-13"), Start(["--frames", "5"], "2024-06-13T23:59"));
+        Assert.Equal((7, 0, "2024-06-13"), Start(["--frames", "5"], "2024-06-14T09:00"));   // a new date: day 7 to claim
+
+        (int Day, int Claimed, string Date) Start(string[] run, string now)
+        {
+            var r = GameProcess.Run(["--headless", "--data-dir", dir, "--remote-config", remote, "--now", now, .. run]);
+            Assert.True(r.ExitCode == 0, r.StdErr);
+            using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "prefs.json")));
+            var ints = prefs.RootElement.GetProperty("Ints");
+            return (ints.GetProperty("countDailyReward").GetInt32(), ints.GetProperty("isClaimDaily").GetInt32(),
+                prefs.RootElement.GetProperty("Strings").GetProperty("dailyClaimDate").GetString()!);
+        }
+    }
+
     [Theory]
     [InlineData("tomorrow")]
     [InlineData("2024-13-01T10:00")]

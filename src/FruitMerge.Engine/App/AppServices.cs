@@ -25,6 +25,8 @@ public sealed class AppServices
     public string Version { get; set; }
     public string Identifier { get; set; } = "com.fruitmerge.game";
     public int TargetFrameRate { get; set; } = 60;
+    /// Whether the window waits for the display's refresh at each swap; the desktop host applies it.
+    public bool VSync { get; set; } = true;
     public bool QuitRequested { get; private set; }
     /// Overrides the detected system language (tests, or a player's --language option).
     public string? SystemLanguageOverride { get; set; }

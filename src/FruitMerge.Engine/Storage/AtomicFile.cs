@@ -64,7 +64,12 @@ public static class AtomicFile
             throw;
         }
         FlushFolder(dir);
+        Replaced?.Invoke(path);
     }
+
+    /// Said after each whole-file write is on disk, with the file's path: a script's kill can fall between two
+    /// writes, and a test can take what the disk holds at each of them. Any thread may say it.
+    public static event Action<string>? Replaced;
 
     /// A fresh temporary name for path, unique to this process and this write.
     internal static string NewTempName(string path) => $"{path}{TempMark}{Environment.ProcessId}-{Guid.NewGuid():N}";

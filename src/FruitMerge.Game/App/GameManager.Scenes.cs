@@ -16,7 +16,7 @@ public sealed partial class GameManager
         var delay = StartHomeDelay;
         if (!isStartGame)
         {
-            Loading.Instance?.LoadingBetweenScenes(BetweenScenesTime, () => HomeController.Existing?.CheckShowPopupDaily());
+            Loading.Instance?.LoadingBetweenScenes(BetweenScenesTime, () => HomeController.FindInstance()?.CheckShowPopupDaily());
             delay = 0f;
         }
         _countGoHomeScene++;
@@ -46,7 +46,7 @@ public sealed partial class GameManager
             do
             {
                 count--;
-                if (GameplayController.FindInstance()) count = 0;
+                if (GameplayController.FindInstance() != null) count = 0;
                 yield return wait;
             } while (count > 0);
         }

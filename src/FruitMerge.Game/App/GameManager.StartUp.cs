@@ -16,13 +16,16 @@ public sealed partial class GameManager
         _countGoHomeScene = 0;
         var app = Context.App;
         app.TargetFrameRate = FrameRate;
+        // The frame rate is paced by the host, not by the display. Multi-touch needs nothing: the input keeps one
+        // pointer, so a second finger is never seen.
+        app.VSync = false;
         CompareVersion();
         var user = UserData.Instance!;
         if (user.IsNewUser)
         {
             SDKManager.AddTrackingEvent("ev_first_open");
             user.IsNewUser = false;
-            ShowSceneGameplay(true, () => GameplayController.Existing?.Init(true, false));
+            ShowSceneGameplay(true, () => GameplayController.FindInstance()?.Init(true, false));
         }
         else
         {
@@ -43,16 +46,18 @@ public sealed partial class GameManager
         catch (Exception e) { Log.Warning($"Notification permission request failed: {e.Message}"); }
     }
 
-    /// Once remote values (and the consent step) are done, the bar is shortened when no app-open ad will end it.
+    /// Once remote values and the consent step are done, the bar is shortened when no app-open ad will end it:
+    /// none is shown, or the ads are off (by "hien_qc" or by a player who declined consent).
     public IEnumerator WaitForRemoteAndUMP()
     {
         yield return new WaitUntil(() => IsConsentDone() && FirebaseManager.IsDoneRemote);
-        var loading = Loading.Existing;
+        var loading = Loading.FindInstance();
         if (loading == null) yield break;
-        var noOpenAd = !CV_Data.GetBoolData("show_open_ads")
+        var adsOn = CorvaneSDK.Consent.UMPManager.IsDoneUMP && CorvaneSDK.Consent.CheckQC.Instance?.CheckCondition() == true;
+        var noOpenAd = !adsOn || !CV_Data.GetBoolData("show_open_ads")
                        || (MediationManager.IsNewUserAOA && !CV_Data.GetBoolData("show_open_ads_first_open"));
         if (noOpenAd && !MediationManager.IsLoadingComplete) loading.DecreaseTimeLoading(ShortLoadingTime, true);
     }
 
-    private static bool IsConsentDone() => CorvaneSDK.Consent.UMPManager.IsDoneUMP;
+    private static bool IsConsentDone() => CorvaneSDK.Consent.UMPManager.IsDoneUMP || CorvaneSDK.Consent.UMPManager.IsAnswered;
 }

@@ -27,15 +27,13 @@ public sealed class InstanceSlot<T> where T : Component, new()
         }
     }
 
-    /// The instance when there is one (found in the loaded scenes if needed); never creates, none once quit.
-    public T? Existing => !_isQuit && FindInstance() ? _instance : null;
-
-    /// Whether an instance exists, finding one in the loaded scenes if needed; never creates.
-    public bool FindInstance()
+    /// The instance when there is one (found in the loaded scenes if needed and then kept); never creates, none
+    /// once quit.
+    public T? FindInstance()
     {
-        if (Live != null) return true;
-        _instance = EngineContext.Current.Scenes.FindObjectOfType<T>();
-        return _instance != null;
+        if (_isQuit) return null;
+        if (Live != null) return _instance;
+        return _instance = EngineContext.Current.Scenes.FindObjectOfType<T>();
     }
 
     /// Whether a live instance is set (no search).

@@ -8,8 +8,8 @@ public static class RunSummary
 {
     public static string Line(EngineContext ctx, IReadOnlyDictionary<string, object>? more = null)
     {
-        var user = UserData.Existing;
-        var board = GameplayController.Existing;
+        var user = UserData.FindInstance();
+        var board = GameplayController.FindInstance();
         var stats = BoardStats.Current;
         var values = new Dictionary<string, object>
         {

@@ -33,8 +33,8 @@ public static class ScriptHooks
         }
         conditions["ad-shown"] = () => CorvaneSDK.Ads.SimulatedAdHost.Existing?.IsModalUp == true;
         conditions["playing"] = Playing;
-        conditions["fruit"] = () => GameplayController.FindInstance() && GameplayController.Instance!.TotalObjectInBox() > 0;
-        conditions["small-fruit"] = () => GameplayController.FindInstance() && GameplayController.Instance!.TotalSmallObjectInBox() > 0;
+        conditions["fruit"] = () => GameplayController.FindInstance()?.TotalObjectInBox() > 0;
+        conditions["small-fruit"] = () => GameplayController.FindInstance()?.TotalSmallObjectInBox() > 0;
         conditions["loading"] = () => LoadingBar() is >= 0.1f and < 1f;
         conditions["loading-half"] = () => LoadingBar() is >= 0.5f and < 1f;
         player.Targets["fruit"] = LowestFruit;
@@ -59,10 +59,10 @@ public static class ScriptHooks
     /// A game is under way on the board and nothing covers it: a bot's drops never leave the fruits at rest for long.
     public static bool Playing() =>
         GameManager.CurrentScene == SceneName.GAMEPLAY && GameStateManager.Current == GameState.Play && LoadingBar() == null
-        && GameplayController.Existing != null;
+        && GameplayController.FindInstance() != null;
 
     /// How full the shown loading screen's bar is; null when no loading screen is up.
-    private static float? LoadingBar() => Loading.Existing is { IsShown: true } loading ? loading.Fill : null;
+    private static float? LoadingBar() => Loading.FindInstance() is { IsShown: true } loading ? loading.Fill : null;
 
     public static bool AdWaits() => OnScreen.Now.Answer is { } b && b.GameObject.ActiveInHierarchy;
 
@@ -70,22 +70,22 @@ public static class ScriptHooks
 
     /// The popup (or the shop over the board) on top once it takes presses.
     private static PopupLayer? TopPopup() =>
-        UIManager.Existing?.TopLayer() is { TakesPresses: true } top ? top : null;
+        UIManager.FindInstance()?.TopLayer() is { TakesPresses: true } top ? top : null;
 
     /// At home the screen is up; in play the next fruit is held.
     private static bool InPlaceForAPress(OnScreen screen) => screen.Kind switch
     {
-        ScreenKind.Home => HomeController.Existing != null,
-        ScreenKind.BoardPlay => GameplayController.Existing?.PlayerController?.IsCanDrop == true,
+        ScreenKind.Home => HomeController.FindInstance() != null,
+        ScreenKind.BoardPlay => GameplayController.FindInstance()?.PlayerController?.IsCanDrop == true,
         _ => false,
     };
 
     private static int Drops() =>
-        GameManager.CurrentScene == SceneName.GAMEPLAY && GameplayController.Existing?.PlayerController is { } player ? player.Drops : 0;
+        GameManager.CurrentScene == SceneName.GAMEPLAY && GameplayController.FindInstance()?.PlayerController is { } player ? player.Drops : 0;
 
     private static bool FruitsAtRest()
     {
-        if (GameplayController.Existing is not { } board) return true;
+        if (GameplayController.FindInstance() is not { } board) return true;
         foreach (var ball in board.CollectBalls())
             if (ball.BallRigid is { } body && body.Velocity.LengthSquared() > RestSpeed * RestSpeed) return false;
         return true;
@@ -93,7 +93,7 @@ public static class ScriptHooks
 
     private static Vector2? LowestFruit()
     {
-        if (GameplayController.Existing is not { } board || Camera.Main is not { } cam) return null;
+        if (GameplayController.FindInstance() is not { } board || Camera.Main is not { } cam) return null;
         BaseBallController? lowest = null;
         foreach (var ball in board.CollectBalls())
             if (lowest == null || ball.Transform.Position.Y < lowest.Transform.Position.Y) lowest = ball;
@@ -102,13 +102,13 @@ public static class ScriptHooks
 
     private static string Describe()
     {
-        var user = UserData.Existing;
-        var board = GameplayController.Existing;
+        var user = UserData.FindInstance();
+        var board = GameplayController.FindInstance();
         return JsonSerializer.Serialize(new Dictionary<string, object?>
         {
             ["scene"] = GameManager.CurrentScene.ToString(),
             ["state"] = GameStateManager.Current.ToString(),
-            ["popup"] = UIManager.Existing?.TopLayer()?.Type.ToString(),
+            ["popup"] = UIManager.FindInstance()?.TopLayer()?.Type.ToString(),
             ["gold"] = user?.Gold,
             ["score"] = user?.CurrentScore,
             ["fruits"] = GameManager.CurrentScene == SceneName.GAMEPLAY ? board?.CollectBalls().Count : null,

@@ -27,14 +27,14 @@ public sealed class BoardPolicy(GameRandom dice)
         var ended = BoardStats.Current.GamesEnded;
         if (ended == _gamesSeen) return null;
         _gamesSeen = ended;
-        if (dice.Value >= HomeChance || GameplayUIController.Existing is not { } hud) return null;
+        if (dice.Value >= HomeChance || GameplayUIController.FindInstance() is not { } hud) return null;
         return Taps.Named(hud.GameObject, "Home");
     }
 
     /// A power button that can be pressed now, picked at random; with no item left it offers one for an ad.
     private Button? PowerButton()
     {
-        var group = GameplayUIController.Existing?.PowerGroup;
+        var group = GameplayUIController.FindInstance()?.PowerGroup;
         if (group == null || !group.GameObject.ActiveInHierarchy || group._objBlock is { ActiveSelf: true }) return null;
         Span<int> free = stackalloc int[group._listPowerButton.Count];
         var n = 0;
@@ -46,7 +46,7 @@ public sealed class BoardPolicy(GameRandom dice)
     /// Where to tap for a drop now, or null when no drop can be made.
     private Vector2? DropAt()
     {
-        var board = GameplayController.Existing;
+        var board = GameplayController.FindInstance();
         var player = board?.PlayerController;
         var cam = Camera.Main;
         if (board == null || player == null || cam == null || !player.IsCanDrop || player.IsDragging) return null;

@@ -7,12 +7,12 @@ public sealed class HomePolicy(GameRandom dice)
 {
     public Vector2? Next()
     {
-        if (HomeController.Existing is not { } home) return null;
+        if (HomeController.FindInstance() is not { } home) return null;
         var roll = dice.Value;
         if (home.Tab == TabHome.STORE) return Taps.On(StoreChoice(home) ?? Taps.Named(home.GameObject, "Tab1"));
         if (home.Tab == TabHome.CHALLENGES) return Taps.On(Taps.Named(home.GameObject, "Tab1"));
         if (home.GetHomeUI is not { } view) return null;
-        var betweenGames = GameManager.Existing is { CountGoHomeScene: > 1 };
+        var betweenGames = GameManager.FindInstance() is { CountGoHomeScene: > 1 };
         if (!betweenGames) roll = 1f;
         var root = view.GameObject;
         var pick =
@@ -29,7 +29,7 @@ public sealed class HomePolicy(GameRandom dice)
     private static Button? StoreChoice(HomeController home)
     {
         if (home.GetShopUI is not { } shop) return null;
-        var gold = UserData.Instance?.Gold ?? 0f;
+        var gold = UserData.FindInstance()?.Gold ?? 0f;
         foreach (var item in shop.ThemeItems)
             if (item.CanBuyWith(gold) && item.GetComponent<Button>() is { } b && UiTap.CanPress(b)) return b;
         return null;

@@ -8,7 +8,7 @@ public sealed class PickPolicy(GameRandom dice)
     public Vector2? Next()
     {
         var cam = Camera.Main;
-        if (GameplayController.Existing is not { } board || cam == null) return null;
+        if (GameplayController.FindInstance() is not { } board || cam == null) return null;
         _fruits.Clear();
         foreach (var b in board.CollectBalls()) _fruits.Add(b);
         if (_fruits.Count == 0) return null;

@@ -27,6 +27,7 @@ namespace FruitMerge.Game.Data;
 [JsonSerializable(typeof(MissionData))]
 [JsonSerializable(typeof(ChallengeData))]
 [JsonSerializable(typeof(AutoSaveData))]
+[JsonSerializable(typeof(RewardClaimData))]
 [JsonSerializable(typeof(ListThemeBgNew))]
 [JsonSerializable(typeof(Dictionary<string, object>))]
 [JsonSerializable(typeof(IReadOnlyDictionary<string, object>))]

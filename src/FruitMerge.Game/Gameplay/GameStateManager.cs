@@ -41,5 +41,5 @@ public sealed class GameStateManager : Singleton<GameStateManager>
     }
 
     /// The current state, or Idle when the manager is gone (start-up, shutdown).
-    public static GameState Current => Existing?.GameState ?? GameState.Idle;
+    public static GameState Current => FindInstance()?.GameState ?? GameState.Idle;
 }

@@ -89,6 +89,65 @@ internal static class RecordChecks
         return fix.Verdict;
     }
 
+    /// A claim whose copies break their records' rules could not have been written by the game: it is dropped whole,
+    /// as a claim half written again would pay part of it. A reward that cannot be shown is dropped from its claim.
+    public static RecordCheck Check(RewardClaimData r, int themeCount, int backgroundCount)
+    {
+        if (r.listClaim == null) return RecordCheck.Broken("the claim list is missing");
+        var fix = new Repairs();
+        r.lastClaimId = fix.Count(r.lastClaimId, nameof(r.lastClaimId));
+        var extra = r.listClaim.Count - UserData.MAX_CLAIMS;
+        if (extra > 0)
+        {
+            r.listClaim.RemoveRange(0, extra);
+            fix.Dropped($"{extra} claims beyond {UserData.MAX_CLAIMS}");
+        }
+        for (var i = r.listClaim.Count - 1; i >= 0; i--)
+        {
+            var c = r.listClaim[i];
+            var problem = c == null ? "missing" : ClaimProblem(c, themeCount, backgroundCount);
+            if (problem == null)
+            {
+                var bad = c!.listReward.RemoveAll(w => w == null || !IsValid(w, themeCount, backgroundCount));
+                if (bad > 0) fix.Dropped($"{bad} unusable rewards of claim {c.Id}");
+                if (c.listReward.Count > 0 || !c.IsApplied) continue;
+                problem = "nothing left to show";
+            }
+            r.listClaim.RemoveAt(i);
+            fix.Dropped($"claim entry {i} ({problem})");
+        }
+        return fix.Verdict;
+    }
+
+    private static string? ClaimProblem(RewardClaim c, int themeCount, int backgroundCount)
+    {
+        if (c.listReward == null || !Enum.IsDefined(c.Source) || c.Day < 0) return "out of range";
+        if (c.IsApplied) return c.HasCopies ? "applied but still holding copies" : null;
+        if (c.Preferences is { } p && !IsValid(p)) return "preference values out of range";
+        if (c.PowerData != null && Check(c.PowerData) != RecordCheck.Ok) return "an unusable power copy";
+        if (c.ThemeData != null && Check(c.ThemeData, themeCount) != RecordCheck.Ok) return "an unusable theme copy";
+        if (c.BackgroundData != null && Check(c.BackgroundData, backgroundCount) != RecordCheck.Ok) return "an unusable background copy";
+        if (c.MissionData != null && Check(c.MissionData) != RecordCheck.Ok) return "an unusable mission copy";
+        if (c.ChallengeData != null && Check(c.ChallengeData) != RecordCheck.Ok) return "an unusable challenge copy";
+        return null;
+    }
+
+    private static bool IsValid(ClaimPreferences p) =>
+        p.Ints != null && p.Floats != null && p.Strings != null
+        && p.Ints.All(e => UserData.IsClaimEntry(e.Key) && e.Value >= 0)
+        && p.Floats.All(e => UserData.IsClaimEntry(e.Key) && float.IsFinite(e.Value) && e.Value >= 0)
+        && p.Strings.All(e => UserData.IsClaimEntry(e.Key) && e.Value != null && e.Value.Length <= 32);
+
+    private static bool IsValid(Reward w, int themeCount, int backgroundCount) =>
+        w.Quantity >= 0 && w.RewardType switch
+        {
+            RewardType.GOLD => true,
+            RewardType.POWER_ITEM => w.IndexReward >= 1 && w.IndexReward <= Enum.GetValues<PowerType>().Length,
+            RewardType.THEME => w.IndexReward >= 1 && (themeCount <= 0 || w.IndexReward <= themeCount),
+            RewardType.BACKGROUND => w.IndexReward >= 1 && (backgroundCount <= 0 || w.IndexReward <= backgroundCount),
+            _ => false,
+        };
+
     public static RecordCheck Check(AutoSaveData r)
     {
         if (r.ListBallAutoSaveData == null) return RecordCheck.Broken("the fruit list is missing");

@@ -10,4 +10,6 @@ public static class SaveName
     public static readonly string AutoSaveDataSaveName = "AutoSaveDataSaveName";
     public static readonly string MissionDataSaveName = "MissionDataSaveName";
     public static readonly string ChallengeDataSaveName = "ChallengeDataSaveName";
+    /// The claim journal: rewards decided and not yet shown, and the copies of a claim being written.
+    public static readonly string RewardClaimDataSaveName = "RewardClaimDataSaveName";
 }

@@ -68,12 +68,21 @@ public sealed partial class UserData
         if (loaded == null) SaveChallengeData();
     }
 
-    public void SavePowerData() => SaveFiles.Save(SaveName.PowerDataSaveName, PowerData);
+    // While a claim is being decided its record saves wait: the claim journal must hold them first.
+    public void SavePowerData() { if (!HeldForClaim(SaveName.PowerDataSaveName)) SaveFiles.Save(SaveName.PowerDataSaveName, PowerData); }
     public void SaveRankData() => SaveFiles.Save(SaveName.RankDataSaveName, rankData);
-    public void SaveThemeData() => SaveFiles.Save(SaveName.ThemeDataSaveName, themeData);
-    public void SaveBackgroundData() => SaveFiles.Save(SaveName.BackgroundDataSaveName, backgroundData);
-    public void SaveMissionData() => SaveFiles.Save(SaveName.MissionDataSaveName, missionData, RecordWriters.Default.MissionData);
-    public void SaveChallengeData() => SaveFiles.Save(SaveName.ChallengeDataSaveName, challengeData, RecordWriters.Default.ChallengeData);
+    public void SaveThemeData() { if (!HeldForClaim(SaveName.ThemeDataSaveName)) SaveFiles.Save(SaveName.ThemeDataSaveName, themeData); }
+    public void SaveBackgroundData() { if (!HeldForClaim(SaveName.BackgroundDataSaveName)) SaveFiles.Save(SaveName.BackgroundDataSaveName, backgroundData); }
+
+    public void SaveMissionData()
+    {
+        if (!HeldForClaim(SaveName.MissionDataSaveName)) SaveFiles.Save(SaveName.MissionDataSaveName, missionData, RecordWriters.Default.MissionData);
+    }
+
+    public void SaveChallengeData()
+    {
+        if (!HeldForClaim(SaveName.ChallengeDataSaveName)) SaveFiles.Save(SaveName.ChallengeDataSaveName, challengeData, RecordWriters.Default.ChallengeData);
+    }
 
     public void SaveAutoSaveData()
     {

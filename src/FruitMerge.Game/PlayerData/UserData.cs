@@ -43,6 +43,8 @@ public sealed partial class UserData : Singleton<UserData>
         LoadAutoSaveData();
         LoadMissionData();
         LoadChallengeData();
+        LoadRewardClaimData();
+        FinishClaimsCutShort();   // before anything reads what a claim cut short had changed
         EngineContext.Current.Statics<Hooks>().LoadBackground?.Invoke();
         // Without the last start's date (the preferences were lost) the rankings in their own file are kept.
         var lastStartKnown = IsLastStartKnown;

@@ -76,7 +76,7 @@ public sealed class ReplayPlayer : Component
         {
             var ev = r.Events[_event];
             if (ev.Input == ReplayInput.Offer) { _event++; continue; }
-            var score = UserData.Existing?.CurrentScore ?? 0;
+            var score = UserData.FindInstance()?.CurrentScore ?? 0;
             if (score != ev.Score) { Stop(ev.Frame, $"the score was {score} where the game had {ev.Score}"); return; }
             if (ev.Input == ReplayInput.Drop && board.PlayerController is not { IsCanDrop: true }) { Stop(ev.Frame, "no fruit was held where the game dropped one"); return; }
             _event++;
@@ -87,7 +87,7 @@ public sealed class ReplayPlayer : Component
 
     private void Finish(GameplayController board, ReplayEnd end)
     {
-        var score = UserData.Existing?.CurrentScore ?? 0;
+        var score = UserData.FindInstance()?.CurrentScore ?? 0;
         var largest = BoardStats.Current.GameLargestFruitId;
         var fruits = board.Fruits.Collect().Count;
         var check = ReplayStart.BoardCheck(board);

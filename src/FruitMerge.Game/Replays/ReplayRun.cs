@@ -39,7 +39,7 @@ public static class ReplayRun
             var state = player.State;
             var problem = player.Problem;
             if (!player.IsOver) (state, problem) = (ReplayState.Diverged, player.State == ReplayState.Waiting ? "the board never started" : "it ran past its end");
-            return new ReplayOutcome(state, player.Frame, end.Frames, UserData.Existing?.CurrentScore ?? 0, end.Score,
+            return new ReplayOutcome(state, player.Frame, end.Frames, UserData.FindInstance()?.CurrentScore ?? 0, end.Score,
                 BoardStats.Current.GameLargestFruitId, end.LargestFruit, player.DivergedAt, problem);
         }
         finally

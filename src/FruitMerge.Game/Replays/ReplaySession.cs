@@ -56,7 +56,7 @@ public sealed class ReplaySession
         var r = Recording;
         if (r == null) return;
         Tick();
-        r.Events.Add(new ReplayEvent(Math.Max(0, Frame), input, arg, Math.Max(0, UserData.Existing?.CurrentScore ?? 0)));
+        r.Events.Add(new ReplayEvent(Math.Max(0, Frame), input, arg, Math.Max(0, UserData.FindInstance()?.CurrentScore ?? 0)));
     }
 
     /// The game is over (lost) or left (home, quit): its replay is stored.
@@ -66,7 +66,7 @@ public sealed class ReplaySession
         if (r == null) return;
         Recording = null;
         Tick();
-        r.End = new ReplayEnd(r.FrameCount, Math.Max(0, UserData.Existing?.CurrentScore ?? 0), BoardStats.Current.GameLargestFruitId,
+        r.End = new ReplayEnd(r.FrameCount, Math.Max(0, UserData.FindInstance()?.CurrentScore ?? 0), BoardStats.Current.GameLargestFruitId,
             board.Fruits.Collect().Count, ReplayStart.BoardCheck(board), lost);
         if (r.Events.Count == 0 && !lost) return;   // a board opened and left untouched is no game
         ReplayStore.Save(r);

@@ -8,10 +8,8 @@ public abstract class CV_Singleton<T> : Component where T : CV_Singleton<T>, new
 
     public static T? Instance => Slot.Instance;
 
-    /// The instance if there is one; never creates (for callers that only look).
-    public static T? Existing => Slot.Existing;
-
-    public static bool FindInstance() => Slot.FindInstance();
+    /// The instance if there is one, found in the loaded scenes if needed; never creates (for callers that only look).
+    public static T? FindInstance() => Slot.FindInstance();
 
     /// Whether a live instance is set (no search).
     public static bool Exists() => Slot.Exists();

@@ -37,7 +37,7 @@ public readonly struct OnScreen
             if (CorvaneSDK.Ads.SimulatedAdHost.Existing is { IsModalUp: true } ads) return new(ScreenKind.Ad, answer: ads.PendingAnswer);
             if (IsLoading()) return new(ScreenKind.Loading);
             if (Kurumi.HasInstance && Kurumi.Instance.IsBlocking) return new(ScreenKind.Blocked);
-            if (UIManager.Existing?.TopLayer() is { } top) return new(ScreenKind.Popup, top);
+            if (UIManager.FindInstance()?.TopLayer() is { } top) return new(ScreenKind.Popup, top);
             return GameManager.CurrentScene switch
             {
                 SceneName.HOME => new(ScreenKind.Home),
@@ -49,13 +49,13 @@ public readonly struct OnScreen
 
     private static bool IsLoading()
     {
-        if (UIManager.Existing is { IsLoadDone: false }) return true;
-        return Loading.Existing is { } loading && (loading.IsShown || !loading.IsDoneLoadingBetweenScene);
+        if (UIManager.FindInstance() is { IsLoadDone: false }) return true;
+        return Loading.FindInstance() is { } loading && (loading.IsShown || !loading.IsDoneLoadingBetweenScene);
     }
 
     private static ScreenKind Board()
     {
-        if (GameplayController.Existing is not { } board) return ScreenKind.BoardWaits;
+        if (GameplayController.FindInstance() is not { } board) return ScreenKind.BoardWaits;
         if (board.IsUsingPower) return ScreenKind.BoardPick;
         return GameStateManager.Current == GameState.Play ? ScreenKind.BoardPlay : ScreenKind.BoardWaits;
     }

@@ -19,10 +19,10 @@ public sealed class PauseAndBackKeys : Component
                 if (back || top.Popup is PopupSettingController) top.CloseButton()?.OnClick.Invoke();
                 break;
             case ScreenKind.Home or ScreenKind.BoardPlay:
-                if (pause) UIManager.Existing?.ShowPopupSetting();
+                if (pause) UIManager.FindInstance()?.ShowPopupSetting();
                 break;
             case ScreenKind.BoardPick:
-                if (back) GameplayController.Existing?.CancelFruitNinjaPower();
+                if (back) GameplayController.FindInstance()?.CancelFruitNinjaPower();
                 break;
         }
     }

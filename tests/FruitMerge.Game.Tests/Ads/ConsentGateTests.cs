@@ -177,4 +177,27 @@ public class ConsentGateTests
             Assert.True(ads.Sim.HasUserConsent);
         }
     }
+
+    /// The update fails for a player never asked (unknown, no ads), and for one who said yes before (still yes).
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void A_failed_update_allows_ads_only_on_a_yes_already_given(bool agreedBefore, bool consent)
+    {
+        using var folder = new TempFolder();
+        if (agreedBefore)
+            using (var ads = Gate(folder: folder))
+            {
+                ads.StepUntil(() => ads.Consent.Dialog is { IsOpen: true });
+                ads.Press(ads.Consent.Dialog!.AgreeButton);
+                ads.Seconds(1);
+                Prefs.Save();
+            }
+        using (var ads = Gate(s => s.ConsentUpdateError = true, folder: folder))
+        {
+            ads.StepUntil(() => UMPManager.IsDoneUMP);
+            Assert.Equal(consent, ads.Consent.CanRequestAds());
+            Assert.Equal(consent, ads.Sim.HasUserConsent);
+        }
+    }
 }

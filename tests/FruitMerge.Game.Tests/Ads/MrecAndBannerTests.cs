@@ -1,5 +1,8 @@
 using CorvaneSDK;
+using CorvaneSDK.Ads;
+using FruitMerge.Game.Tests.Gameplay;
 using FruitMerge.Game.Tests.Support;
+using FruitMerge.Game.UI;
 
 namespace FruitMerge.Game.Tests.Ads;
 
@@ -61,5 +64,39 @@ public class MrecAndBannerTests
         ads.Press(button);
         Assert.True(strip.IsVisible);
         Assert.True(MediationManager.IsSkipResumeAds);
+    }
+
+    /// The congratulation (over the MREC) and the resume interstitial hide the banner while they show; each puts it
+    /// back only where "show_banner_ads" wants one.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_congratulation_and_the_resume_ad_put_the_banner_back_only_where_it_is_switched_on(bool banner)
+    {
+        using var h = new BoardHarness(adSettings: BoardHarness.QuickAds, beforeStart: ctx => File.WriteAllText(
+            Path.Combine(ctx.DataPath, "remote-config.json"), $$"""{ "show_banner_ads": {{(banner ? "true" : "false")}}, "show_mrec_max": true, "show_inter_when_claim_popup_congra": false }"""));
+        var mediation = MediationManager.Instance!;
+        var sim = (SimulatedMediationSdk)AdProviders.Current.Mediation;
+        h.StepUntil(() => mediation.IsMrecReady() && mediation.InterstitialAds.IsInterstitialReadyForResume(), 900);
+        h.StepUntil(() => sim.View(mediation.BANNER_ID) != null);
+        h.Seconds(0.5);
+        Assert.Equal(banner, sim.View(mediation.BANNER_ID)!.IsVisible);
+
+        UIManager.Instance!.ShowPopupCongrat(8);
+        h.Seconds(0.5);
+        Assert.False(sim.View(mediation.BANNER_ID)!.IsVisible);
+        h.Popup<PopupCongratController>(PopupType.Congrat).BtnClaim!.OnClick.Invoke();
+        h.Seconds(2);
+        Assert.False(h.IsShown(PopupType.Congrat));
+        Assert.Equal(banner, sim.View(mediation.BANNER_ID)!.IsVisible);
+
+        var results = new List<bool>();
+        mediation.ShowInterstitials(true, results.Add);
+        h.Seconds(0.6);
+        Assert.False(sim.View(mediation.BANNER_ID)!.IsVisible);
+        h.Press(((AdCard)SimulatedAdHost.Current.Screens.Last(s => s is AdCard { IsOpen: true })).CloseButton);
+        h.Step();
+        Assert.Equal([true], results);
+        Assert.Equal(banner, sim.View(mediation.BANNER_ID)!.IsVisible);
     }
 }

@@ -61,6 +61,40 @@ public class PrivacyOptionsTests
         Assert.True(ads.Game.Log.Contains("Consent changed: ads may not be requested"));
     }
 
+    /// Every running format stops at the no: the banner and the MREC go, and neither they nor a full-screen ad show
+    /// again on this launch; a yes given back lets them show again.
+    [Fact]
+    public void A_yes_withdrawn_stops_every_running_ad_format_at_once()
+    {
+        using var ads = Gate(s => s.FillRate = 1);
+        Answer(ads, agree: true);
+        ads.StartAds();
+        MediationManager.IsLoadingComplete = true;
+        ads.StepUntil(() => ads.Sim.View(ads.Mediation.BANNER_ID)?.IsVisible == true && ads.Mediation.IsMrecReady(), 900);
+        ads.Mediation.ShowMrec(true);
+        Assert.True(ads.Sim.View(ads.Mediation.MREC_ID)!.IsVisible);
+
+        UMPManager.Instance!.ShowPrivacyOptionsForm(null);
+        Answer(ads, agree: false);
+        Assert.False(ads.Sim.View(ads.Mediation.BANNER_ID)!.IsVisible);
+        Assert.False(ads.Sim.View(ads.Mediation.MREC_ID)!.IsVisible);
+        ads.Mediation.ShowBanner(true);
+        ads.Mediation.ShowMrec(true);
+        var results = new List<bool>();
+        ads.Mediation.ShowInterstitials(false, results.Add);
+        ads.Mediation.ShowRewarded(results.Add);
+        ads.Seconds(1);
+        Assert.False(ads.Sim.View(ads.Mediation.BANNER_ID)!.IsVisible);
+        Assert.False(ads.Sim.View(ads.Mediation.MREC_ID)!.IsVisible);
+        Assert.False(ads.AnyCardOpen);
+        Assert.Equal([true, false], results);                       // the interstitial's caller goes on; no reward
+
+        UMPManager.Instance.ShowPrivacyOptionsForm(null);
+        Answer(ads, agree: true);
+        ads.Mediation.ShowBanner(true);
+        Assert.True(ads.Sim.View(ads.Mediation.BANNER_ID)!.IsVisible);
+    }
+
     [Fact]
     public void A_second_request_while_the_form_is_up_opens_no_second_form_and_a_form_that_fails_changes_nothing()
     {

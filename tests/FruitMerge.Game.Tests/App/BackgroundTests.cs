@@ -11,7 +11,7 @@ public class BackgroundTests
     private static AppHarness Home()
     {
         var app = new AppHarness(returning: true);
-        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.Existing != null);
+        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.FindInstance() != null);
         return app;
     }
 

@@ -27,7 +27,7 @@ public class BotPopupTests
             h => UIManager.Instance!.ShowPopupPower(PowerType.FatMan, () =>
             {
                 h.User.Gold += 1000;
-                GameplayController.Existing?.UsePower(PowerType.FatMan);
+                GameplayController.FindInstance()?.UsePower(PowerType.FatMan);
             }), h => h.User.Gold >= 1000),
         new Case("reward: collected", PopupType.Reward,
             h => UIManager.Instance!.ShowPopupReward([new Reward(RewardType.GOLD, 1000, 1)], null), h => h.User.Gold >= 1000),

@@ -7,12 +7,14 @@ namespace FruitMerge.Game.Tests.App;
 
 public class LoadingBarTests
 {
-    /// Remote values that keep the bar at its full length: an app-open ad is to be awaited, but ads are off,
-    /// so none comes to end it.
+    /// Settings that keep the bar at its full length: an app-open ad is awaited and is still loading when the bar
+    /// ends.
     private static void KeepFullBar(EngineContext ctx)
     {
         File.WriteAllText(Path.Combine(ctx.DataPath, "remote-config.json"),
-            """{"show_open_ads": true, "show_open_ads_first_open": true, "hien_qc": false}""");
+            """{"show_open_ads": true, "show_open_ads_first_open": true, "hien_qc": true}""");
+        File.WriteAllText(Path.Combine(ctx.DataPath, CorvaneSDK.Ads.AdSettings.FileName),
+            """{ "consentRequired": "never", "fillRate": 1, "loadDelay": 60 }""");
     }
 
     /// Runs until remote values and the consent step are done, after which only the bar's own clock moves it.
@@ -79,6 +81,34 @@ public class LoadingBarTests
         var remoteAt = app.Seconds;
         app.StepUntil(() => UIManager.Instance!.IsLoadDone, 400);
         Assert.InRange(app.Seconds - remoteAt, 2.95, 3.1);
+    }
+
+    /// An app-open ad is to be shown, but none can come: the ads are switched off, or the player said no to them.
+    /// The bar does not wait out its 10 s for it.
+    [Theory]
+    [InlineData("""{"show_open_ads": true, "show_open_ads_first_open": true, "hien_qc": false}""", false)]
+    [InlineData("""{"show_open_ads": true, "show_open_ads_first_open": true, "hien_qc": true}""", true)]
+    public void With_ads_off_or_declined_the_first_bar_ends_three_seconds_after_the_gate(string remote, bool decline)
+    {
+        using var app = new AppHarness(beforeStart: ctx =>
+        {
+            File.WriteAllText(Path.Combine(ctx.DataPath, "remote-config.json"), remote);
+            File.WriteAllText(Path.Combine(ctx.DataPath, CorvaneSDK.Ads.AdSettings.FileName),
+                $$"""{ "consentRequired": "{{(decline ? "always" : "never")}}", "fillRate": 1, "loadDelay": 60 }""");
+        });
+        if (decline)
+        {
+            var consent = (CorvaneSDK.Consent.SimulatedConsentSdk)CorvaneSDK.Ads.AdProviders.Current.Consent;
+            app.StepUntil(() => consent.Dialog is { IsOpen: true });
+            var at = CorvaneSDK.Ads.SimulatedAdHost.ScreenCentre(consent.Dialog!.DeclineButton);
+            app.Ctx.Input.PointerDown(at);
+            app.Step();
+            app.Ctx.Input.PointerUp(at);
+        }
+        app.StepUntil(() => FirebaseManager.IsDoneRemote && CorvaneSDK.Consent.UMPManager.IsAnswered);
+        var gateAt = app.Seconds;
+        app.StepUntil(() => UIManager.Instance!.IsLoadDone, 900);
+        Assert.InRange(app.Seconds - gateAt, 2.9, 3.1);
     }
 
     [Fact]

@@ -72,7 +72,7 @@ public class ScriptHooksTests
         var script = new GameObject("Script").AddComponent<InputScriptPlayer>();
         ScriptHooks.Attach(script);
         bool Holds(string name) => script.Conditions[name]();
-        app.StepUntil(() => Loading.FindInstance() && Loading.Instance!.IsShown && Loading.Instance.Fill > 0, 600);
+        app.StepUntil(() => Loading.FindInstance() is { IsShown: true, Fill: > 0 }, 600);
         Assert.False(Holds("loading"));                            // begun, but not yet a part one can see
         app.StepUntil(() => Holds("loading"), 600);
         Assert.InRange(Loading.Instance!.Fill, 0.1f, 0.2f);

@@ -9,7 +9,7 @@ public sealed class GameSide : Singleton<GameSide>;
 public sealed class SdkSide : CV_Singleton<SdkSide>;
 
 /// Both singleton bases behind one face, so each case runs against both.
-public sealed record SingletonKind(string Name, Func<Component?> Instance, Func<Component?> Existing, Func<bool> Exists, Func<bool> Find,
+public sealed record SingletonKind(string Name, Func<Component?> Instance, Func<Component?> Find, Func<bool> Exists,
     Action Reset, Func<Component> Make)
 {
     public override string ToString() => Name;
@@ -19,9 +19,9 @@ public class SingletonTests
 {
     public static TheoryData<SingletonKind> Kinds => new()
     {
-        new SingletonKind("game", () => GameSide.Instance, () => GameSide.Existing, GameSide.Exists, GameSide.FindInstance, GameSide.Reset,
+        new SingletonKind("game", () => GameSide.Instance, GameSide.FindInstance, GameSide.Exists, GameSide.Reset,
             () => new GameObject("g").AddComponent<GameSide>()),
-        new SingletonKind("sdk", () => SdkSide.Instance, () => SdkSide.Existing, SdkSide.Exists, SdkSide.FindInstance, SdkSide.Reset,
+        new SingletonKind("sdk", () => SdkSide.Instance, SdkSide.FindInstance, SdkSide.Exists, SdkSide.Reset,
             () => new GameObject("s").AddComponent<SdkSide>()),
     };
 
@@ -31,7 +31,7 @@ public class SingletonTests
         using var host = new GameHost();
         host.Ctx.MakeCurrent();
         Assert.False(kind.Exists());
-        Assert.False(kind.Find());
+        Assert.Null(kind.Find());
         var first = kind.Make();
         kind.Make();
         Assert.True(kind.Exists());
@@ -47,7 +47,7 @@ public class SingletonTests
         GameObject.Destroy(first.GameObject);
         host.Step();
         Assert.False(kind.Exists());
-        Assert.False(kind.Find());
+        Assert.Null(kind.Find());
     }
 
     [Theory, MemberData(nameof(Kinds))]
@@ -66,14 +66,14 @@ public class SingletonTests
     {
         using var host = new GameHost();
         host.Ctx.MakeCurrent();
-        Assert.Null(kind.Existing());
-        Assert.Null(kind.Existing());
+        Assert.Null(kind.Find());
+        Assert.Null(kind.Find());
         Assert.False(kind.Exists());
         Assert.DoesNotContain(host.Ctx.Logger.Captured, l => l.Message.EndsWith(" made on first use"));
 
         var placed = kind.Make();
         kind.Reset();   // forgotten, as after a scene load: the lookup searches the scenes again
-        Assert.Same(placed, kind.Existing());
+        Assert.Same(placed, kind.Find());
         Assert.Same(placed, kind.Instance());
     }
 
@@ -85,7 +85,7 @@ public class SingletonTests
         var placed = new GameObject("g").AddComponent<GameSide>();
         GameSide.Destroy();
         Assert.Null(GameSide.Instance);
-        Assert.Null(GameSide.Existing);
+        Assert.Null(GameSide.FindInstance());
         Assert.False(placed.GameObject.IsDestroyed);
     }
 

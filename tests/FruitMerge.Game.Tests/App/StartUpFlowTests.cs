@@ -29,7 +29,7 @@ public class StartUpFlowTests
         app.StepUntil(() => FirebaseManager.IsReady);
         var events = app.Events();
         Assert.Equal(["ev_first_open", "ev_session_start"], events.Where(e => e.StartsWith("ev_")).Take(2));
-        Assert.Equal(60, app.Ctx.App.TargetFrameRate);
+        Assert.Equal((60, false), (app.Ctx.App.TargetFrameRate, app.Ctx.App.VSync));   // paced by the host, not the display
     }
 
     [Fact]
@@ -49,8 +49,8 @@ public class StartUpFlowTests
     [Fact]
     public void Home_to_gameplay_to_home_passes_the_one_second_bar_and_runs_the_daily_check_at_its_end()
     {
-        using var app = new AppHarness(returning: true, beforeStart: ctx => ctx.Prefs.SetInt("IsClaimDaily", 0));
-        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.Existing != null);
+        using var app = new AppHarness(returning: true, beforeStart: ctx => ctx.Prefs.SetInt("isClaimDaily", 0));
+        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.FindInstance() != null);
         var gm = GameManager.Instance!;
         var loading = Loading.Instance!;
 
@@ -72,13 +72,48 @@ public class StartUpFlowTests
         Assert.True(loading.IsDoneLoadingBetweenScene);
         Assert.Equal(SceneName.HOME, GameManager.CurrentScene);
         Assert.True(DailyOpen());
+
+        // Closed unclaimed, it does not open again on a later home visit of the launch.
+        app.Run(Popup.ShowTime);
+        UIManager.Instance!.GetPopup(PopupType.DailyLogin)!.OnClickHide();
+        app.Run(1);
+        gm.ShowSceneGameplay(false, () => GameplayController.Instance!.Init(false, false));
+        app.StepUntil(() => GameplayController.Exists() && loading.IsDoneLoadingBetweenScene, 120);
+        gm.ShowSceneHome(false, null);
+        app.StepUntil(() => GameManager.CurrentScene == SceneName.HOME && loading.IsDoneLoadingBetweenScene, 120);
+        app.Run(0.5);
+        Assert.Equal(3, gm.CountGoHomeScene);
+        Assert.False(UserData.Instance!.IsClaimDaily);
+        Assert.False(DailyOpen());
+    }
+
+    /// A day already claimed opens nothing on the second visit.
+    [Fact]
+    public void A_claimed_day_does_not_open_the_calendar_on_the_second_home_visit()
+    {
+        using var app = new AppHarness(returning: true, beforeStart: ctx =>
+        {
+            ctx.Prefs.SetInt("isClaimDaily", 1);
+            ctx.Prefs.SetString("lastStartDate", "2024-06-12");    // claimed earlier today
+            ctx.Prefs.SetString("dailyClaimDate", "2024-06-12");
+        });
+        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.Instance != null);
+        var gm = GameManager.Instance!;
+        gm.ShowSceneGameplay(false, () => GameplayController.Instance!.Init(false, false));
+        app.StepUntil(() => GameplayController.Exists() && Loading.Instance!.IsDoneLoadingBetweenScene, 120);
+        gm.ShowSceneHome(false, null);
+        app.StepUntil(() => GameManager.CurrentScene == SceneName.HOME && Loading.Instance!.IsDoneLoadingBetweenScene, 120);
+        app.Run(0.5);
+        Assert.Equal(2, gm.CountGoHomeScene);
+        Assert.True(UserData.Instance!.IsClaimDaily);
+        Assert.False(UIManager.Instance!.GetPopup(PopupType.DailyLogin) is { GameObject.ActiveSelf: true });
     }
 
     [Fact]
     public void After_loading_the_gameplay_scene_the_flow_waits_at_most_ten_polls_for_a_board()
     {
         using var app = new AppHarness(returning: true);
-        app.StepUntil(() => HomeController.Existing != null);
+        app.StepUntil(() => HomeController.FindInstance() != null);
         // A gameplay scene without a board: the callback still runs, about 0.37 s after the load.
         app.Ctx.Scenes.Register((int)SceneName.GAMEPLAY, "Empty", () => { });
         var called = -1.0;

@@ -36,7 +36,7 @@ public sealed class BoardHarness : IDisposable
 
     private void PressPlayAtHome()
     {
-        Assert.True(Host.RunUntil(() => GameManager.CurrentScene == SceneName.HOME && FruitMerge.Game.UI.HomeController.Existing != null, 120), "home never opened");
+        Assert.True(Host.RunUntil(() => GameManager.CurrentScene == SceneName.HOME && FruitMerge.Game.UI.HomeController.FindInstance() != null, 120), "home never opened");
         // Continue a saved board, else start a new game.
         var buttons = FruitMerge.Game.UI.HomeController.Instance!.GameObject.GetComponentsInChildren<Button>();
         var play = buttons.FirstOrDefault(b => b.Name == "BtnContinue") ?? buttons.Single(b => b.Name == "BtnNewGame");
@@ -131,7 +131,7 @@ public sealed class BoardHarness : IDisposable
         return File.ReadAllLines(path).Select(l => System.Text.Json.JsonDocument.Parse(l).RootElement.GetProperty("name").GetString()!).ToList();
     }
 
-    public FruitMerge.Game.UI.GameplayUIController Hud => FruitMerge.Game.UI.GameplayUIController.Existing!;
+    public FruitMerge.Game.UI.GameplayUIController Hud => FruitMerge.Game.UI.GameplayUIController.FindInstance()!;
 
     public void Dispose()
     {

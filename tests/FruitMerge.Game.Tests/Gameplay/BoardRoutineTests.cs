@@ -66,6 +66,22 @@ public class BoardRoutineTests
         Assert.Equal(60f, h.Board.AdsBreakTimeTracking);       // held at the limit: no interstitial is ever ready yet
     }
 
+    /// 5 s counted, 15 s taken off: 0 at once, not -10 held until the next tick; the seconds after count from there.
+    [Fact]
+    public void Taking_off_more_than_was_counted_leaves_zero_at_once_and_every_later_second_counts()
+    {
+        using var h = new BoardHarness();
+        h.Ctx.Prefs.SetInt("time_ads_break", 60);
+        h.Board.ResetAdsBreakTimeTracking();
+        h.Seconds(5.5);
+        var counted = h.Board.AdsBreakTimeTracking;
+        Assert.InRange(counted, 4, 7);
+        h.Board.DecreaseAdsBreakTimeTracking(GameplayConfigs.DECREASE_ADS_BREAK_TIME);
+        Assert.Equal(0f, h.Board.AdsBreakTimeTracking);
+        h.Seconds(3);
+        Assert.InRange(h.Board.AdsBreakTimeTracking, 3, 4);
+    }
+
     [Fact]
     public void Reaching_a_new_large_fruit_congratulates_once_per_threshold_and_never_past_eleven()
     {

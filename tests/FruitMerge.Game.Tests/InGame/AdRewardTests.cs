@@ -2,6 +2,7 @@ using FruitMerge.Engine;
 using FruitMerge.Game.Data;
 using FruitMerge.Game.Gameplay;
 using FruitMerge.Game.Tests.Gameplay;
+using FruitMerge.Game.Tests.Support;
 using FruitMerge.Game.UI;
 
 namespace FruitMerge.Game.Tests.InGame;
@@ -131,7 +132,7 @@ public class AdRewardTests
         using var h = WithAds();
         h.WaitForRewarded();
         var steps = new List<float>();
-        Bus.Subscribe<UpdateGold>(_ => steps.Add(h.User.Gold));
+        Bus.Subscribe<UpdateGold>(_ => steps.Add(CoinClaim.ShownGold(h.User)));
         var start = h.User.Gold;
         h.Board.DecreaseAdsBreakTimeTracking(h.Board.AdsBreakTimeTracking - 30);
         h.Press(h.Hud.TopGroup!.GameObject.GetComponentsInChildren<Button>().Single(b => b.Name == "FreeCoin"));
@@ -140,9 +141,10 @@ public class AdRewardTests
         Assert.Same(h.Hud.GetTopBarCoin, popup._target);
         h.Press(popup.BtnWatch!);
         h.WatchAd();
+        Assert.Equal(start + 250, OnDisk.Gold(h.DataDir), 3);     // owned before a coin flies
         h.Seconds(1.5);
         Assert.Equal(start + 250, h.User.Gold, 3);
-        Assert.Equal(Enumerable.Range(1, 10).Select(i => start + 25f * i), steps);
+        Assert.Equal(Enumerable.Range(0, 11).Select(i => start + 25f * i), steps);
         Assert.InRange(h.Board.AdsBreakTimeTracking, 14, 18);
         Assert.Contains("ev_ads_more_gold", h.EventNames());
     }

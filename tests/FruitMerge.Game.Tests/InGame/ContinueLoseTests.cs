@@ -24,24 +24,31 @@ public class ContinueLoseTests
         return h.Popup<PopupLoseController>(PopupType.Lose);
     }
 
-    [Fact]
-    public void Version_1_counts_3_2_1_0_on_real_time_with_four_sounds_and_then_the_game_is_over()
+    /// Three seconds of real time, whatever the frame rate: a wait shorter than a frame must not stretch it.
+    [Theory]
+    [InlineData(60)]
+    [InlineData(30)]
+    [InlineData(144)]
+    public void Version_1_counts_3_2_1_0_in_three_real_seconds_with_four_sounds_and_then_the_game_is_over(int fps)
     {
         using var h = new BoardHarness();
         var offer = Offer(h);
         var sounds = h.Plays("Countdown");
-        var seen = new SortedDictionary<int, string>();
-        while (h.IsShown(PopupType.Continue) && offer.Ticks < 151)
+        var start = h.Ctx.Clock.UnscaledTime;
+        var seen = new List<(double At, string Label)>();
+        while (offer._countdownTimeTracking > 0 && h.Ctx.Clock.UnscaledTime - start < 10)
         {
             h.Ctx.Clock.TimeScale = 0f;                          // the game clock stands still; the offer goes on
-            h.Step();
-            seen[offer.Ticks] = offer._txtCountdown!.Value;
+            h.Ctx.MakeCurrent();
+            h.Ctx.RunFrame(1.0 / fps);
+            seen.Add((h.Ctx.Clock.UnscaledTime - start, offer._txtCountdown!.Value));
         }
         h.Ctx.Clock.TimeScale = 1f;
-        foreach (var (tick, label) in seen)
-            Assert.Equal(tick <= 50 ? "3" : tick <= 100 ? "2" : tick <= 150 ? "1" : "0", label);
-        Assert.Equal(151, offer.Ticks);
-        Assert.Equal(4, h.Plays("Countdown") - sounds);          // ticks 1, 51, 101 and 151
+        Assert.InRange(seen[^1].At, 3 - 0.01, 3 + 1.01 / fps);
+        foreach (var (at, label) in seen.SkipLast(1).Where(x => Math.Abs(x.At - Math.Round(x.At)) > 1e-3))   // not on a second's edge
+            Assert.Equal(at < 1 ? "3" : at < 2 ? "2" : "1", label);
+        Assert.Equal("0", seen[^1].Label);
+        Assert.Equal(4, h.Plays("Countdown") - sounds);          // at 0, 1, 2 and 3 s
         Assert.True(offer._imgCountdown!.FillAmount < 0.01f);
         GameOver(h);
         Assert.False(h.IsShown(PopupType.Continue));
@@ -137,15 +144,20 @@ public class ContinueLoseTests
         Assert.Contains("ev_lose_btn_retry", h.EventNames());
     }
 
+    /// The threshold is logged as the play passes it; the game over does not log it a second time.
     [Theory]
-    [InlineData(499, null)]
-    [InlineData(500, "ev_ranking_score_500")]
-    [InlineData(2999, "ev_ranking_score_2000")]
-    [InlineData(8000, "ev_ranking_score_8000")]
-    [InlineData(9999, "ev_ranking_score_8000")]
-    [InlineData(250000, "ev_ranking_score_10000")]
-    public void The_threshold_event_is_the_highest_score_reached(int score, string? name) =>
-        Assert.Equal(name, PopupLoseController.ThresholdEvent(score));
+    [InlineData(1200, "ev_ranking_score_1000")]
+    [InlineData(600, "ev_ranking_score_500")]
+    public void A_game_logs_each_score_threshold_once(int score, string name)
+    {
+        using var h = new BoardHarness();
+        h.User.UpdateScore(score);
+        h.Ctx.Prefs.SetInt("show_popup_continue", 0);
+        h.Board.InstantLose();
+        GameOver(h);
+        h.Seconds(1);
+        Assert.Single(h.EventNames(), name);
+    }
 
     [Fact]
     public void Of_three_game_overs_only_the_third_asks_for_a_rating_and_only_while_allowed()
@@ -186,18 +198,19 @@ public class ContinueLoseTests
         h.Ctx.Prefs.SetInt("show_popup_continue", 0);
         h.Board.InstantLose();
         h.Seconds(0.7);                                           // the board's own capture draws nothing headless
-        CaptureController.Existing!.ShowDownLoadFrame(w, hgt, false, [0x89, 0x50, 0x4E, 0x47]);
+        var capture = CaptureController.FindInstance()!;
+        capture.ShowDownLoadFrame(w, hgt, false, [0x89, 0x50, 0x4E, 0x47]);
         var lose = GameOver(h);
         Assert.Equal(scale, lose._imgCapture!.Transform.LocalScale.X, 3);
-        Assert.Same(CaptureController.Existing.PhotoImage!.Sprite, lose._imgCapture.Sprite);
-        Assert.False(CaptureController.Existing.PhotoImage.GameObject.ActiveSelf);
+        Assert.Same(capture.PhotoImage!.Sprite, lose._imgCapture.Sprite);
+        Assert.False(capture.PhotoImage.GameObject.ActiveSelf);
     }
 
     [Fact]
     public void Sharing_before_any_photo_says_so_instead_of_sharing_an_empty_path()
     {
         using var h = new BoardHarness();
-        Assert.False(CaptureController.Existing!.IsDoneCapture);   // headless runs draw no photo
+        Assert.False(CaptureController.FindInstance()!.IsDoneCapture);   // headless runs draw no photo
         var lose = h.Popup<PopupLoseController>(PopupType.Lose);
         lose.OnClickBtnShare();
         var toast = h.Ctx.Localization.Translate(FruitMerge.Game.Services.ShareSheet.NoPhotoTerm);

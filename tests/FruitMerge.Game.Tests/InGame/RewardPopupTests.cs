@@ -1,6 +1,9 @@
 using FruitMerge.Engine;
 using FruitMerge.Game.Data;
 using FruitMerge.Game.Gameplay;
+using FruitMerge.Game.PlayerData;
+using FruitMerge.Game.Progression;
+using FruitMerge.Game.Tests.Support;
 using FruitMerge.Game.Tests.Gameplay;
 using FruitMerge.Game.UI;
 
@@ -10,40 +13,47 @@ public class RewardPopupTests
 {
     private static PopupRewardController ShowReward(BoardHarness h, params Reward[] rewards) => ShowReward(h, null, rewards);
 
+    /// A claim of these rewards (paid at once) and the reward popup showing it.
     private static PopupRewardController ShowReward(BoardHarness h, Action? taken, params Reward[] rewards)
     {
-        UIManager.Instance!.ShowPopupReward(rewards, taken);
+        RewardClaims.Show(RewardClaims.Claim(ClaimSource.Mission, rewards, null), taken);
         h.Seconds(Popup.ShowTime + 0.05);
         return h.Popup<PopupRewardController>(PopupType.Reward);
     }
 
-    private static List<float> GoldSteps(BoardHarness h)
+    /// What the coin counters show at each change of the balance or landing of a coin.
+    private static List<float> ShownSteps(BoardHarness h)
     {
         var steps = new List<float>();
-        Bus.Subscribe<UpdateGold>(_ => steps.Add(h.User.Gold));
+        Bus.Subscribe<UpdateGold>(_ => steps.Add(CoinClaim.ShownGold(h.User)));
         return steps;
     }
 
     [Fact]
-    public void A_gold_reward_of_120_shows_the_second_coin_picture_and_pays_ten_coins_of_12()
+    public void A_gold_reward_of_120_is_owned_before_the_popup_and_its_ten_coins_of_12_count_the_counter_up()
     {
         using var h = new BoardHarness();
         var taken = 0;
+        var start = h.User.Gold;
         var popup = ShowReward(h, () => taken++, new Reward(RewardType.GOLD, 120, 1));
+        Assert.Equal(start + 120, h.User.Gold);
+        Assert.Equal(start + 120, OnDisk.Gold(h.DataDir));
+        Assert.Equal(start, CoinClaim.ShownGold(h.User));          // the counter waits for the coins
         Assert.True(popup.layout1Item!.ActiveSelf);
         Assert.False(popup.layout3Item!.ActiveSelf);
         var item = popup.layout1Item.Transform.GetChild(0).GameObject.GetComponent<ItemReward>()!;
         Assert.Same(item.listSpriteGold[1], item.imgItem!.Sprite);
         Assert.Equal("120", item.txtQuantity!.Value);
         Assert.Equal(0f, item.txtQuantity.Transform.LocalPosition.X);
-        var start = h.User.Gold;
-        var steps = GoldSteps(h);
+        var steps = ShownSteps(h);
         h.Press(popup.BtnGetReward!);
         h.Press(popup.BtnGetReward!);                            // a second tap is ignored
         h.Seconds(1.5);
         Assert.Equal(1, taken);
         Assert.Equal(Enumerable.Range(1, 10).Select(i => start + 12f * i), steps);
+        Assert.Equal(start + 120, h.User.Gold);
         Assert.False(h.IsShown(PopupType.Reward));
+        Assert.Empty(h.User.UnshownClaims);
     }
 
     [Fact]
@@ -65,11 +75,12 @@ public class RewardPopupTests
     }
 
     [Fact]
-    public void A_power_reward_shows_its_count_and_grants_three_slashes()
+    public void A_power_reward_shows_its_count_and_three_slashes_are_owned_with_the_claim()
     {
         using var h = new BoardHarness();
         var before = h.User.PowerData.GetPowerNumber(PowerType.FruitNinja);
         var popup = ShowReward(h, new Reward(RewardType.POWER_ITEM, 3, 2));
+        Assert.Equal(before + 3, h.User.PowerData.GetPowerNumber(PowerType.FruitNinja));
         var item = popup.layout1Item!.Transform.GetChild(0).GameObject.GetComponent<ItemReward>()!;
         Assert.Equal("x3", item.txtQuantity!.Value);
         Assert.True(item.txtQuantity.GameObject.ActiveSelf);
@@ -90,10 +101,11 @@ public class RewardPopupTests
         Assert.False(items[0].txtQuantity!.GameObject.ActiveSelf);
         Assert.NotNull(items[0].imgItem!.Sprite);
         Assert.Same(items[2].listSpriteGold[3], items[2].imgItem!.Sprite);
-        popup.OnClickGetReward();
         Assert.True(h.User.themeData.CheckThemeUnlocked(1));
         Assert.Equal(inUse, h.User.themeData.indexThemeUse);
         Assert.Contains(2, h.User.backgroundData.listIndexBackgroundUnlock);
+        popup.OnClickGetReward();
+        Assert.Equal(inUse, h.User.themeData.indexThemeUse);
     }
 
     [Theory]
@@ -137,12 +149,14 @@ public class RewardPopupTests
         Assert.True(h.IsShown(PopupType.Rating));
         UIManager.Instance.GetPopup(PopupType.Rating)!.InstantHide();
         var start = h.User.Gold;
-        var steps = GoldSteps(h);
+        var steps = ShownSteps(h);
         var popup = h.Popup<PopupCongratController>(PopupType.Congrat);
         popup.OnClickClaim();                                    // no interstitial is ready: it goes on at once
         popup.OnClickClaim();
+        Assert.Equal(start + 75, h.User.Gold);                   // owned at the tap
+        Assert.Equal(start + 75, OnDisk.Gold(h.DataDir));
         h.Seconds(1.5);
-        Assert.Equal(Enumerable.Range(1, 10).Select(i => start + 7.5f * i), steps);
+        Assert.Equal(Enumerable.Range(0, 11).Select(i => start + 7.5f * i), steps);
         Assert.False(h.IsShown(PopupType.Congrat));
     }
 

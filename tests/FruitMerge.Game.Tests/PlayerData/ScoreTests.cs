@@ -16,6 +16,8 @@ public class ScoreTests
     [InlineData(999, 1, "ev_ranking_score_1000")]
     [InlineData(1000, 999, "")]                          // starting on a threshold is not passing it
     [InlineData(300, 0, "")]
+    [InlineData(0, 499, "")]
+    [InlineData(0, 250000, "ev_ranking_score_10000")]
     [InlineData(600, -200, "")]
     public void UpdateScore_logs_at_most_one_milestone_and_announces_the_points_added(int score, int num, string milestone)
     {

@@ -21,6 +21,8 @@ public class ChallengeTests
         public ChallengeList()
         {
             Game.StartUserData();
+            PopupTemplates.RegisterAll(Game.Ctx.Assets);
+            Ui.CreateCanvas("Popups").GameObject.AddComponent<UIManager>();
             var canvas = Ui.CreateCanvas("Canvas");
             List = canvas.GameObject.AddComponent<ChallengeUIController>();
             List.tabClone = ChallengeTabTemplate.Create();
@@ -34,13 +36,25 @@ public class ChallengeTests
         public Challenge Entry(int id) => UserData.Instance!.challengeData.listChallenges[id];
         public ChallengeItemTab Tab(int id) => List.listChallengeItemTab[id];
 
-        /// Claims a rank as a player does: the claim button, the reward taken, the star flight to its end.
+        public PopupRewardController RewardPopup => UIManager.Instance!.GetPopup<PopupRewardController>(PopupType.Reward)!;
+
+        /// Claims a rank as a player does: the tab's claim button, the reward popup it opens taken with its own
+        /// button, the star flight to its end.
         public void Claim(int id)
         {
             var tab = Tab(id);
             Assert.True(tab.btnReward!.GameObject.ActiveSelf);
-            tab.OnRewardTaken();
+            tab.btnReward.OnClick.Invoke();
+            Game.Host.RunSeconds(Popup.ShowTime + 0.05);
+            Assert.True(RewardPopup.GameObject.ActiveSelf);
+            var take = RewardPopup.BtnGetReward!;
+            var at = UiTap.ScreenCentre(take.Rect());
+            Game.Ctx.Input.PointerDown(at);
+            Game.Step();
+            Game.Ctx.Input.PointerUp(at);
+            Game.Step();
             Game.Host.RunSeconds(1.5);
+            Assert.False(RewardPopup.GameObject.ActiveSelf);
         }
 
         public void Dispose() => Game.Dispose();

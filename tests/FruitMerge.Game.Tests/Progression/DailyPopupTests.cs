@@ -30,8 +30,11 @@ public class DailyPopupTests
         Assert.True(popup.btnClaim!.ActiveSelf);
         Assert.False(popup.btnCountDown!.ActiveSelf);
 
+        var gold = h.User.Gold;
         h.Press(popup.btnClaim.GetComponent<Button>()!);
         Assert.True(h.User.IsClaimDaily);
+        Assert.Equal(gold + 300, OnDisk.Gold(h.Game.DataDir));     // paid with the claim, before the popup shows it
+        Assert.Equal(1, OnDisk.Int(h.Game.DataDir, "isClaimDaily"));
         Assert.True(Shaded(popup.listItemDaily[3]));
         Assert.True(popup.btnCountDown.ActiveSelf);
         Assert.Equal("14:00:00", popup.txtTimeRemain!.Value);      // the clock stands at 10:00
@@ -40,10 +43,10 @@ public class DailyPopupTests
         h.Seconds(Popup.HideTime + 0.05);
         Assert.False(popup.GameObject.ActiveSelf);
 
-        var gold = h.User.Gold;
         h.TakeReward();
         h.Seconds(3);                                               // the coins fly to the counter
         Assert.Equal(gold + 300, h.User.Gold);
+        Assert.Equal(gold + 300, CoinClaim.ShownGold(h.User));
         popup.OnClickClaim();                                       // claimed already: nothing more
         h.Step();
         Assert.Equal(1, h.RewardOpenings);

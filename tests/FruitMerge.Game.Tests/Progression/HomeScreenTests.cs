@@ -20,7 +20,7 @@ public class HomeScreenTests
             if (savedGame) SaveOneFruit(ctx);
             beforeStart?.Invoke(ctx);
         });
-        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.Existing != null);
+        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.FindInstance() != null);
         app.Run(0.3);
         return app;
     }

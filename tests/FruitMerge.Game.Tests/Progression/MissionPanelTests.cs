@@ -68,6 +68,25 @@ public class MissionPanelTests
         Assert.Equal(!goldHint, panel.hintPowerItem!.ActiveSelf);
     }
 
+    /// The panel hidden while its hint shows (the board opened, a tab changed) and shown again without a reload.
+    [Fact]
+    public void A_panel_hidden_during_its_hint_comes_back_without_it_and_answers_the_next_tap()
+    {
+        using var game = new GameHost();
+        var panel = Panel(game, Collect(2, 5));
+        panel.OnClickShowHintMystery();
+        game.Host.RunSeconds(1);
+        panel.GameObject.SetActive(false);
+        game.Host.RunSeconds(3);
+        panel.GameObject.SetActive(true);
+        game.Step();
+        Assert.False(panel.IsHintShowing);
+        panel.OnClickShowHintMystery();
+        Assert.True(panel.IsHintShowing);
+        game.Host.RunSeconds(3.1);
+        Assert.False(panel.IsHintShowing);
+    }
+
     [Fact]
     public void Tapping_the_locked_box_shows_the_hint_for_three_seconds_and_ignores_taps_meanwhile()
     {
@@ -84,19 +103,29 @@ public class MissionPanelTests
     }
 
     [Fact]
-    public void Taking_the_reward_draws_another_mission_with_an_empty_bar_and_a_closed_box()
+    public void Tapping_the_open_box_finishes_the_mission_and_pays_it_at_once_and_the_panel_moves_on()
     {
         using var game = new GameHost();
-        var panel = Panel(game, FirstMissionOfAsset(), 1);
+        var mission = FirstMissionOfAsset();
+        mission.Reward = 80;
+        var panel = Panel(game, mission, 1);
         var finished = panel.CurrentMission!.IdMission;
+        var gold = UserData.Instance!.Gold;
         Assert.True(panel.IsUnlockMysteryBox);
-        panel.OnRewardTaken();
+        panel.OnClickShowHintMystery();             // no reward popup here: the claim waits to be shown at the next start
+        var stored = SaveFiles.Load<MissionData>(SaveName.MissionDataSaveName)!;
+        Assert.NotEqual(finished, stored.currentMission!.IdMission);
+        Assert.Equal(0, stored.countMissionCollector);
+        Assert.Equal(gold + 80, OnDisk.Gold(game.DataDir));
+        Assert.Single(UserData.Instance.UnshownClaims);
         game.Step(2);
         Assert.NotEqual(finished, panel.CurrentMission!.IdMission);
-        Assert.Equal(0, UserData.Instance!.missionData.countMissionCollector);
         Assert.False(panel.IsUnlockMysteryBox);
         Assert.Null(panel.mysteryGraphic!.CurrentAnimation(0));
         Assert.Equal(0f, panel.progress!.FillAmount);
+        panel.OnClickShowHintMystery();             // the box is shut again: a hint, not a second reward
+        Assert.True(panel.IsHintShowing);
+        Assert.Equal(gold + 80, UserData.Instance.Gold);
     }
 
     private static Mission FirstMissionOfAsset()

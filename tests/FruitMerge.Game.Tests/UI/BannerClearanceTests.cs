@@ -25,7 +25,7 @@ public class BannerClearanceTests
             ctx.Screen.Resize(width, height);
             File.WriteAllText(Path.Combine(folder, AdSettings.FileName), BannerAds);
         });
-        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.Existing != null && Banner() != null, 1200);
+        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.FindInstance() != null && Banner() != null, 1200);
         var bannerTop = Bounds(Banner()!.Area).YMax;
         Assert.True(bannerTop > 100, $"the banner is only {bannerTop} tall");
 

@@ -14,7 +14,7 @@ public class LanguageTests
             ctx.App.SystemLanguageOverride = device;
             if (stored is { } s) ctx.Prefs.SetInt("language", s);
         });
-        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.Existing != null);
+        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.FindInstance() != null);
         app.Step(2);
         return app;
     }

@@ -51,7 +51,7 @@ public class PadMenuTests
     public void The_daily_reward_is_claimed_with_the_pad_alone()
     {
         using var app = new AppHarness(returning: true);
-        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.Existing != null);
+        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.FindInstance() != null);
         app.Run(0.5);
         var user = UserData.Instance!;
         Assert.False(user.IsClaimDaily);

@@ -41,6 +41,33 @@ public class PopupManagerTests
         Assert.False(Frozen(h));
     }
 
+    /// Opened again while it closes: the close gives way to the show, and the popup is what the record says.
+    [Fact]
+    public void A_popup_reopened_during_its_close_shows_and_still_freezes_the_board_when_opened_later()
+    {
+        using var h = Board();
+        h.Spawn(BallType.Cherry, 0, -5);
+        var popup = Show(PopupType.Setting);
+        h.Seconds(Popup.ShowTime + 0.05);
+        PlainPopup.Press(h.Host, popup.Close!);
+        h.Seconds(0.1);
+        Show(PopupType.Setting);
+        h.Seconds(Popup.ShowTime + 0.05);
+        Assert.True(popup.GameObject.ActiveSelf);
+        Assert.True(popup.IsAllowClick);
+        Assert.Equal([PopupType.Setting], Ui.ListPopupShowing);
+        Assert.Equal(GameState.Idle, h.State);
+
+        PlainPopup.Press(h.Host, popup.Close!);
+        h.Seconds(1);
+        Assert.False(popup.GameObject.ActiveSelf);
+        Assert.Equal(GameState.Play, h.State);
+        Show(PopupType.Setting);
+        h.Step();
+        Assert.Equal(GameState.Idle, h.State);
+        Assert.True(Frozen(h));
+    }
+
     [Fact]
     public void Closing_the_upper_of_two_popups_keeps_the_board_frozen_until_the_lower_closes()
     {
@@ -124,7 +151,7 @@ public class PopupManagerTests
     public void In_the_home_scene_popups_open_and_close_without_touching_the_game_state()
     {
         using var app = new FruitMerge.Game.Tests.App.AppHarness(returning: true, beforeStart: ctx => PlainPopup.Register(ctx, PopupType.Setting));
-        app.StepUntil(() => Ui.IsLoadDone && HomeController.Existing != null);
+        app.StepUntil(() => Ui.IsLoadDone && HomeController.FindInstance() != null);
         GameStateManager.Instance!.ChangeGameState(GameState.Lose);
         var popup = Show(PopupType.Setting);
         app.Run(Popup.ShowTime + 0.05);

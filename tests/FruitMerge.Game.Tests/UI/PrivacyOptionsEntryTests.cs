@@ -21,7 +21,7 @@ public class PrivacyOptionsEntryTests
             File.WriteAllText(Path.Combine(folder, AdSettings.FileName), adSettings);
             if (answer is { } a) ctx.Prefs.SetInt(SimulatedConsentSdk.AnswerKey, a);
         });
-        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.Existing != null);
+        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.FindInstance() != null);
         app.Step(2);
         return app;
     }

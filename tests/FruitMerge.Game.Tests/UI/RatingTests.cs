@@ -11,7 +11,7 @@ public class RatingTests
     private static AppHarness Home(Action<EngineContext>? before = null)
     {
         var app = new AppHarness(returning: true, beforeStart: before);
-        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.Existing != null);
+        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.FindInstance() != null);
         return app;
     }
 

@@ -13,7 +13,7 @@ public class SettingsTests
     private static AppHarness Started(bool returning, Action<EngineContext>? before = null)
     {
         var app = new AppHarness(returning, before);
-        app.StepUntil(() => UIManager.Instance!.IsLoadDone && (returning ? HomeController.Existing != null : GameplayController.Exists()));
+        app.StepUntil(() => UIManager.Instance!.IsLoadDone && (returning ? HomeController.FindInstance() != null : GameplayController.Exists()));
         app.Step(2);
         return app;
     }

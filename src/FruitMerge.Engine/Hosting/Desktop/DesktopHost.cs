@@ -38,6 +38,7 @@ public sealed class DesktopHost : IDisposable
     private readonly WindowKeeper _window;
     private readonly FramePacer _pacer = new();
     private int _targetFps;
+    private bool? _vsync;
 
     /// Fails with DisplayCheck.Message when there is no display (check it first for a friendly exit).
     public DesktopHost(EngineOptions engine, DesktopOptions options)
@@ -101,6 +102,18 @@ public sealed class DesktopHost : IDisposable
         Context.App.TargetFrameRate = fps;
     }
 
+    /// Whether the window's swap waits for the display, as the game last asked.
+    public bool IsVSync => Raylib.IsWindowState(ConfigFlags.VSyncHint);
+
+    private void ApplyVSync()
+    {
+        var want = Context.App.VSync;
+        if (_vsync == want) return;
+        _vsync = want;
+        if (want) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+    }
+
     /// One frame outside Run, for drivers that pace the window themselves.
     public void RunFrame() => Step(last: false);
 
@@ -124,6 +137,7 @@ public sealed class DesktopHost : IDisposable
             Context.SetFocus(Raylib.IsWindowFocused());
             Context.SetPaused(Raylib.IsWindowMinimized());
         }
+        ApplyVSync();
         _input.Poll(Context.Input);
         if (Context.Input.GetKeyDown(Key.F11)) _window.ToggleFullScreen();
         if (Context.Screen.TakeRequestedSize() is { } size) Raylib.SetWindowSize(size.Width, size.Height);

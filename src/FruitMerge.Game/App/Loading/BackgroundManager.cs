@@ -24,7 +24,7 @@ public sealed class BackgroundManager : Singleton<BackgroundManager>
         if (_canvas != null) _canvas.CoversView = shown != null;
         if (shown == null) return;
         shown.GetComponent<Background>()?.ChangeSortingLayerBackground();
-        Loading.Existing?.ChangeBgLoading();
+        Loading.FindInstance()?.ChangeBgLoading();
     }
 
     /// The same background into the loading screen's container, drawn above the ordinary UI.

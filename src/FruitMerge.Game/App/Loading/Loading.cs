@@ -88,7 +88,7 @@ public sealed partial class Loading : Singleton<Loading>
     {
         MediationManager.IsLoadingComplete = true;
         MediationManager.IsNewUserAOA = false;
-        UIManager.Existing?.IsLoadDone = true;
+        UIManager.FindInstance()?.IsLoadDone = true;
         _isDoneLoadingBetweenScene = true;
         MediationManager.Instance?.ShowBanner(true);
         Show(false);

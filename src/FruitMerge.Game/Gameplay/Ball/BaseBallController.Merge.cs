@@ -15,7 +15,7 @@ public sealed partial class BaseBallController
         if (other._ballID == _ballID) Merge(this, other);
         else if (!_isFirstTouch)
         {
-            GameplayController.Instance?.CheckLose(this);
+            GameplayController.FindInstance()?.CheckLose(this);
             _isFirstTouch = true;
         }
     }

@@ -12,7 +12,8 @@ public sealed class AdBreakTimer
 
     public float Tracking => _tracking;
 
-    public void Decrease(float num) => _tracking -= num;
+    /// Never below 0, at once: a count left below 0 until the next tick would swallow a counted second.
+    public void Decrease(float num) => _tracking = Math.Max(0, _tracking - num);
     public void Reset() => _tracking = 0;
 
     public IEnumerator Run()

@@ -6,7 +6,7 @@ public static class BoardAutoSave
     public static void Save(GameplayController board)
     {
         // Also called at quit: it saves what is there and makes nothing.
-        if (GameStateManager.Existing is not { } states || UserData.Existing is not { } user) return;
+        if (GameStateManager.FindInstance() is not { } states || UserData.FindInstance() is not { } user) return;
         // A board set up, paused or running a power is saved as in play; one mid-offer or lost stays so.
         var state = states.GameState;
         if (state is GameState.Idle or GameState.Power) state = GameState.Play;

@@ -33,7 +33,7 @@ public sealed class BoardFlow
     }
 
     private static bool Change(GameState next) =>
-        GameStateManager.Existing?.ChangeGameState(next) == true;
+        GameStateManager.FindInstance()?.ChangeGameState(next) == true;
 
     /// A new game is being set up: nothing of the last one carries over, and nothing plays until it starts.
     public void NewGame()

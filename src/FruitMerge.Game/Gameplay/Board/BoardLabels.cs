@@ -10,7 +10,7 @@ public sealed class BoardLabels
     /// The floating "+points" label over a world point, placed in the HUD where that point is seen at any window shape.
     public void SpawnTextScore(Vector3 worldPosition, int score)
     {
-        var holder = GameplayUIController.Existing?.GetTextScoreHolder;
+        var holder = GameplayUIController.FindInstance()?.GetTextScoreHolder;
         var cam = Camera.Main;
         if (_board.textScore == null || holder == null || cam == null) return;
         var canvasPoint = Canvas.ScreenToCanvasPoint(EngineContext.Current.Screen, cam.WorldToScreenPoint(worldPosition));

@@ -10,7 +10,7 @@ public sealed class GameStart
     public GameStart(GameplayController board) => _board = board;
 
     /// The popup manager has finished the first load (with no popup manager there is nothing to wait for).
-    public static bool IsPopupsLoaded => UIManager.Existing is not { IsLoadDone: false };
+    public static bool IsPopupsLoaded => UIManager.FindInstance() is not { IsLoadDone: false };
 
     public void Init(bool isNewGame, bool isReplay)
     {
@@ -21,7 +21,7 @@ public sealed class GameStart
         GameplayEffectController.Instance?.ResetData();
         CheckLoadGame(isNewGame);
         _board._playerController?.Init();
-        GameplayUIController.Existing?.Init(isNewGame);
+        GameplayUIController.FindInstance()?.Init(isNewGame);
         UserData.Instance.UpdateScore(0);
         MissionUiController.Instance?.OnInitData();
         // A new game plays at once; a continued one once the first load is over.

@@ -132,7 +132,7 @@ public sealed class GameplayController : Singleton<GameplayController>
     /// The board photo of a lost game, taken on this component so it ends with the board.
     internal void CaptureBoard()
     {
-        var capture = CaptureController.Existing;
+        var capture = CaptureController.FindInstance();
         if (capture != null) StartCoroutine(capture.CaptureEffect(_playerController));
     }
 }

@@ -20,13 +20,13 @@ public sealed class PlayObjects
             if (isShow) player.IsCanDrop = true;
         }
         _board.fakeBall?.SetActive(isShow);
-        GameplayUIController.Existing?.ShowHideUiTopBarNotShowEndGame(isShow);
+        GameplayUIController.FindInstance()?.ShowHideUiTopBarNotShowEndGame(isShow);
     }
 
     /// Before the lose popup: wait for the loading screen, hide the play objects, zoom out, then call back.
     public IEnumerator ZoomOutWhenReady(Action? callback)
     {
-        yield return new WaitUntil(() => Loading.Existing is not { IsDoneLoadingBetweenScene: false });
+        yield return new WaitUntil(() => Loading.FindInstance() is not { IsDoneLoadingBetweenScene: false });
         ShowHide(false, true);
         _board.cameraScaler?.ZoomOutCamera(callback);
     }

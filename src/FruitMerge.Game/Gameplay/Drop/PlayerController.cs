@@ -65,7 +65,7 @@ public sealed class PlayerController : Component
     {
         _isCanDrop = true;
         // A fruit dealt during a slash pick stays hidden with the other play objects until the pick ends.
-        ShowHideFakeBall(!(GameplayController.Instance is { IsUsingPower: true }));
+        ShowHideFakeBall(!(GameplayController.FindInstance() is { IsUsingPower: true }));
         var fake = _fakeBallController;
         if (fake == null) return;
         fake.Init(ballID);
@@ -127,7 +127,7 @@ public sealed class PlayerController : Component
     {
         if (Input.IsPointerOverUI()) return false;
         var world = PointerWorld();
-        var board = GameplayController.Instance;
+        var board = GameplayController.FindInstance();
         if (board is { IsUsingPower: true })
         {
             var hit = Physics2D.OverlapPoint(new Vector2(world.X, world.Y));
@@ -186,7 +186,7 @@ public sealed class PlayerController : Component
         BoardStats.Current.CountDrop();
         _cooldownEndsAt = Time.TimeSinceStartPrecise + PlayerConfigs.DROP_COOLDOWN_TIME;
         _coolingDown = true;
-        GameplayUIController.Existing?.HideSideButtons();
+        GameplayUIController.FindInstance()?.HideSideButtons();
     }
 
     // The next fruit comes after the cooldown (game time): a timer rather than a routine per drop.

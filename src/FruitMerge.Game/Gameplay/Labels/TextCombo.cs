@@ -26,7 +26,7 @@ public sealed class TextCombo : Component
     private void Fly()
     {
         var tilt = LookRandom.Range(-1, 1) == -1 ? -TiltAngle : TiltAngle;
-        GameplayUIController.Existing?.HandleAddCoinOfCombo(_numCombo, Transform.Position);
+        GameplayUIController.FindInstance()?.HandleAddCoinOfCombo(_numCombo, Transform.Position);
         var y0 = Transform.Position.Y;
         _sequence.Kill();
         _sequence = Tweens.Sequence()

@@ -25,7 +25,7 @@ public sealed class BoxShakeKick : Component
         var wait = new WaitForSeconds(KickInterval);
         for (var i = 0; i < Kicks; i++)
         {
-            var board = GameplayController.Instance;
+            var board = GameplayController.FindInstance();
             if (board == null) yield break;
             foreach (var ball in board.CollectBalls())
             {

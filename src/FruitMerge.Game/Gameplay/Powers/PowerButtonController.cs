@@ -72,7 +72,7 @@ public sealed class PowerButtonController : Component
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
         if (_isClicked) return;
         _isClicked = true;
-        var board = GameplayController.Instance;
+        var board = GameplayController.FindInstance();
         if (board == null || board.TotalObjectInBox() == 0)
         {
             Toast(EmptyBoxTerm);
@@ -92,7 +92,7 @@ public sealed class PowerButtonController : Component
     {
         SDKManager.AddTrackingEvent(UseEvent(_powerType));
         if (UserData.Instance!.PowerData.GetPowerUsedTime(_powerType) != 0) board.UsePower(_powerType);
-        else UIManager.Instance?.ShowPopupPower(_powerType, () => GameplayController.Existing?.UsePower(_powerType));
+        else UIManager.Instance?.ShowPopupPower(_powerType, () => GameplayController.FindInstance()?.UsePower(_powerType));
     }
 
     private void WatchAdForItem()
@@ -103,7 +103,7 @@ public sealed class PowerButtonController : Component
             if (!success) return;
             SDKManager.AddTrackingEvent(WatchedEvent(type));
             UserData.Instance!.PowerData.AddPower(type, 1);
-            GameplayController.Existing?.UsePower(type);
+            GameplayController.FindInstance()?.UsePower(type);
         });
     }
 

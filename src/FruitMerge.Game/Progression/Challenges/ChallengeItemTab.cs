@@ -37,7 +37,11 @@ public sealed partial class ChallengeItemTab : Component
 
     protected override void OnEnable() => Bus.Subscribe<ChangeLanguge>(_ => InitTextData()).AddTo(_disposable);
 
-    protected override void OnDisable() => _disposable.Clear();
+    protected override void OnDisable()
+    {
+        _disposable.Clear();
+        EndFlightEarly();
+    }
 
     public void InitData(int idChallenge, ChallengeConfig tabConfig, bool isShowAnim)
     {

@@ -70,7 +70,7 @@ public sealed class ChallengeUIController : Singleton<ChallengeUIController>
     /// The list's tab of this challenge, when the list is there and has built its tabs.
     private static void RefreshTab(int challengeId)
     {
-        var tabs = Existing?.listChallengeItemTab;
+        var tabs = FindInstance()?.listChallengeItemTab;
         if (tabs != null && challengeId >= 0 && challengeId < tabs.Count) tabs[challengeId].RefreshData();
     }
 

@@ -37,7 +37,10 @@ public sealed class MissionUiController : Singleton<MissionUiController>
     protected override void OnDisable()
     {
         _disposable.Clear();
+        // The hint's timer dies with the panel: the bubble and the tap guard go with it, or both would stay.
         _hintWait.Kill();
+        _clickShowHint = false;
+        hintContainer?.SetActive(false);
     }
 
     public void OnInitData()
@@ -170,20 +173,23 @@ public sealed class MissionUiController : Singleton<MissionUiController>
         });
     }
 
+    /// The mission is finished and its reward paid in one step (the next mission drawn, the count back to 0); the
+    /// reward popup then shows what was paid.
     public void ShowPopupReward()
     {
         var m = _currentMission;
-        if (m == null) { _clickShowHint = false; return; }
+        var data = Data;
+        if (m == null || data == null) { _clickShowHint = false; return; }
         var reward = new Reward(m.RewardType, m.Reward, m.IdPowerItem);
-        UIManager.Instance?.ShowPopupReward([reward], OnRewardTaken);
+        var claim = RewardClaims.Claim(ClaimSource.Mission, [reward], data.DoneCurrentMission);
+        RewardClaims.Show(claim, OnRewardTaken);
     }
 
-    /// The reward popup's closing callback, once the reward is granted: the next mission begins.
+    /// Once the reward is taken: the panel shows the next mission.
     public void OnRewardTaken()
     {
         _clickShowHint = false;
         _unlockMysteryBox = false;
-        Data?.DoneCurrentMission();
         OnInitData();
         mysteryGraphic?.SetEmptyAnimation(0);
     }

@@ -49,7 +49,7 @@ public sealed class ItemPreviewTheme : ItemPreview
     public static void UseTheme(int index)
     {
         UserData.Instance?.themeData.UpdateIndexThemeUse(index);
-        Loading.Existing?.ChangeAnimalLoading();
+        Loading.FindInstance()?.ChangeAnimalLoading();
         Bus.Publish(new UpdateTheme());
     }
 }

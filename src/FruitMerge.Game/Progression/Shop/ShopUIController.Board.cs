@@ -33,9 +33,9 @@ public partial class ShopUIController
     {
         if (IsClosing) return;
         IsClosing = true;
-        UIManager.Existing?.RemovePopup(PopupType.Shop);
+        UIManager.FindInstance()?.RemovePopup(PopupType.Shop);
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
-        if (GameplayController.Existing is { } board) BoardInputs.Unpause(board);
+        if (GameplayController.FindInstance() is { } board) BoardInputs.Unpause(board);
         if (popup == null) { GameObject.SetActive(false); return; }
         popup.DoKill();
         popup.DoScale(0.3f, 0.3f).SetEase(Ease.InBack).SetUpdate(true).OnComplete(() => GameObject.SetActive(false));

@@ -132,7 +132,7 @@ public partial class ShopUIController : Singleton<ShopUIController>
     /// Publishes how many items the player could buy now.
     public static void DetectShowNotification()
     {
-        if (GameReference.Instance == null || UserData.Instance == null) return;
+        if (GameReference.FindInstance() == null || UserData.FindInstance() == null) return;
         Bus.Publish(new ShopCheckNotification(CountAffordableNow()));
     }
 
@@ -147,7 +147,7 @@ public partial class ShopUIController : Singleton<ShopUIController>
 
     public void ShowGold()
     {
-        if (txtGold != null) txtGold.Value = (UserData.Instance?.Gold ?? 0f).ToString(CultureInfo.InvariantCulture);
+        if (txtGold != null) txtGold.Value = (UserData.Instance is { } u ? CoinClaim.ShownGold(u) : 0f).ToString(CultureInfo.InvariantCulture);
     }
 
     public void OnClickFreeCoin()

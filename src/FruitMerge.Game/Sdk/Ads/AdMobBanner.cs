@@ -38,7 +38,7 @@ public sealed partial class AdMobBanner : CV_Singleton<AdMobBanner>
     public void LoadAd(BANNER_TYPE type, bool isLoadScene)
     {
         Log.Info("Load Ads Collap ====  isLoadScene : " + isLoadScene + "  _permissionShowAds  : " + _permissionShowAds);
-        if (!CV_Data.GetBoolData("show_collap_ad") || !_permissionShowAds) return;
+        if (!CV_Data.GetBoolData("show_collap_ad") || !_permissionShowAds || MediationManager.IsConsentWithdrawn) return;
         if (_bannerView == null) CreateBannerView();
         Log.Info("Load Ads Collap ====");
         var request = new AdRequest();

@@ -52,7 +52,7 @@ public sealed partial class AppOpenAdManager
     {
         CV_Utils.Log(" AOA: App open ad full screen content closed.", LogType.Log);
         ScheduleReload();
-        Loading.Existing?.DecreaseTimeLoading(1, false);
+        Loading.FindInstance()?.DecreaseTimeLoading(1, false);
         MediationManager.Instance?.ResetTimeInter();
     }
 

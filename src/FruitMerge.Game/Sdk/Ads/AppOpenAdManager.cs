@@ -88,7 +88,7 @@ public sealed partial class AppOpenAdManager : CV_Singleton<AppOpenAdManager>
         if (ad == null || error != null)
         {
             CV_Utils.Log("app open ad failed to load an ad with error : " + (error?.ToString() ?? "no ad"), LogType.Log);
-            Loading.Existing?.DecreaseTimeLoading(3, false);
+            Loading.FindInstance()?.DecreaseTimeLoading(3, false);
             ScheduleReload();
             return;
         }
@@ -127,6 +127,7 @@ public sealed partial class AppOpenAdManager : CV_Singleton<AppOpenAdManager>
         var showOpen = CV_Data.GetBoolData("show_open_ads");
         CV_Utils.Log(" AOA: show_open_ads: " + (showOpen ? "True" : "False"), LogType.Log);
         if (isAOA && (!showOpen || MediationManager.IsNewUserAOA && !CV_Data.GetBoolData("show_open_ads_first_open"))) return;
+        if (MediationManager.IsConsentWithdrawn) return;
         if (IsAdAvailable)
         {
             CV_Utils.Log(" AOA: Showing app open ad.", LogType.Log);

@@ -45,9 +45,12 @@ public sealed class Banner : Component
         else ShowBanner(true);
     }
 
+    /// Hides the strip, or puts it back where one is wanted: whoever hid it for a while (a full-screen ad, the
+    /// MREC) cannot bring back a banner that "show_banner_ads" switched off.
     public void ShowBanner(bool isEnable)
     {
         if (!_isInit) return;
+        if (isEnable && !CV_Data.GetBoolData("show_banner_ads")) return;
         if (isEnable) Sdk.ShowBanner(_bannerAdUnitId);
         else Sdk.HideBanner(_bannerAdUnitId);
     }

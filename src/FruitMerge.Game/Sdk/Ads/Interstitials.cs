@@ -143,9 +143,9 @@ public sealed class Interstitials : Component
 
     private void Complete(bool result)
     {
-        UIManager.Existing?.HidePopupLoadingInstant();
+        UIManager.FindInstance()?.HidePopupLoadingInstant();
         if (result && Context.Scenes.ActiveScene.BuildIndex == GameplayScene.BuildIndex)
-            GameplayController.Existing?.ResetAdsBreakTimeTracking();
+            GameplayController.FindInstance()?.ResetAdsBreakTimeTracking();
         var callBack = _callBack;
         _callBack = null;
         callBack?.Invoke(result);

@@ -7,7 +7,7 @@ public sealed partial class MediationManager
 
     private sealed class Flags
     {
-        public bool IsShowingAds, IsInitialize, IsSkipResumeAds, IsLoadingComplete;
+        public bool IsShowingAds, IsInitialize, IsSkipResumeAds, IsLoadingComplete, IsConsentWithdrawn;
         public Action<bool>? onAdsStateChange;
     }
 
@@ -26,6 +26,8 @@ public sealed partial class MediationManager
     /// The next return to the app must not show a resume ad.
     public static bool IsSkipResumeAds { get => F.IsSkipResumeAds; set => F.IsSkipResumeAds = value; }
     public static bool IsLoadingComplete { get => F.IsLoadingComplete; set => F.IsLoadingComplete = value; }
+    /// The player took back a yes on this launch: no format shows until a yes is given again.
+    public static bool IsConsentWithdrawn { get => F.IsConsentWithdrawn; private set => F.IsConsentWithdrawn = value; }
 
     /// True only during a player's very first launch (the loading screen clears it when it finishes).
     public static bool IsNewUserAOA

@@ -97,10 +97,18 @@ public sealed partial class MediationManager : CV_Singleton<MediationManager>
     }
 
     /// Tells a running mediation service what the consent service now says (the player changed the answer).
+    /// A yes taken back stops every running format at once, not at the next launch.
     public void ApplyConsent()
     {
         if (!_sdkEventsHooked) return;
-        Sdk.SetHasUserConsent(AdProviders.Current.Consent.CanRequestAds());
+        var allowed = AdProviders.Current.Consent.CanRequestAds();
+        Sdk.SetHasUserConsent(allowed);
+        IsConsentWithdrawn = !allowed;
+        if (allowed) return;
+        _bannerAd.ShowBanner(false);
+        IsShowAdsMrec = false;
+        _mrecAd.ShowMrec(false);
+        AdMobBanner.Instance?.DestroyBannerView();
     }
 
     private void OnSdkInitialized()
@@ -132,6 +140,11 @@ public sealed partial class MediationManager : CV_Singleton<MediationManager>
     /// An interstitial; on the normal path a caller with no ready ad goes on at once as if it had been watched.
     public void ShowInterstitials(bool isResume = false, Action<bool>? callBack = null, bool isOffLoading = false)
     {
+        if (IsConsentWithdrawn)
+        {
+            if (!isResume) callBack?.Invoke(true);
+            return;
+        }
         if (isResume)
         {
             if (_interAd.IsInterstitialReadyForResume()) StartCoroutine(ShowResumeInterstitial(callBack));
@@ -143,12 +156,12 @@ public sealed partial class MediationManager : CV_Singleton<MediationManager>
 
     private IEnumerator ShowResumeInterstitial(Action<bool>? callBack)
     {
-        UIManager.Existing?.ShowPopupLoading();
+        UIManager.FindInstance()?.ShowPopupLoading();
         ShowBanner(false);
         yield return new WaitForSecondsRealtime(0.5f);
         _interAd.ShowInterstitial(true, result =>
         {
-            UIManager.Existing?.HidePopupLoadingInstant();
+            UIManager.FindInstance()?.HidePopupLoadingInstant();
             ShowBanner(true);
             callBack?.Invoke(result);
         });
@@ -157,13 +170,21 @@ public sealed partial class MediationManager : CV_Singleton<MediationManager>
     public bool IsInterstitialReady() => _interAd.IsInterstitialReady();
 
     /// A rewarded ad; callBack(true) means the reward was earned. An ad closed before that never calls back.
-    public void ShowRewarded(Action<bool>? callBack) => _rewardAd.ShowRewarded(callBack);
+    public void ShowRewarded(Action<bool>? callBack)
+    {
+        if (IsConsentWithdrawn) callBack?.Invoke(false);
+        else _rewardAd.ShowRewarded(callBack);
+    }
 
-    public void ShowBanner(bool isEnable) => _bannerAd.ShowBanner(isEnable);
+    public void ShowBanner(bool isEnable)
+    {
+        if (!isEnable || !IsConsentWithdrawn) _bannerAd.ShowBanner(isEnable);
+    }
 
     public void ShowMrec(bool isEnable)
     {
         if (!_mrecAd.IsLoadAdsDone || !CV_Data.GetBoolData("show_mrec_max")) return;
+        if (isEnable && IsConsentWithdrawn) return;
         IsShowAdsMrec = isEnable;
         _mrecAd.ShowMrec(isEnable);
     }

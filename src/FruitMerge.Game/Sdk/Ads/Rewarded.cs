@@ -79,7 +79,7 @@ public sealed class Rewarded : Component
 
     private void ToastNoAds()
     {
-        UIManager.Existing?.ShowToast(Context.Localization.Translate(NO_ADS_TERM));
+        UIManager.FindInstance()?.ShowToast(Context.Localization.Translate(NO_ADS_TERM));
     }
 
     private bool Mine(string unit) => unit == _adUnitId;

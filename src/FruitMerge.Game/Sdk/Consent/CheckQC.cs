@@ -44,7 +44,7 @@ public sealed class CheckQC : CV_Singleton<CheckQC>
 
     public void CheckQCState()
     {
-        var ump = UMPManager.Existing;
+        var ump = UMPManager.FindInstance();
         if (ump == null)
         {
             Log.Warning("CheckQC: no consent manager; ads stay off");
@@ -57,12 +57,12 @@ public sealed class CheckQC : CV_Singleton<CheckQC>
 
     private static void OnPause()
     {
-        Loading.Existing?.IsStart = false;
+        Loading.FindInstance()?.IsStart = false;
     }
 
     private static void OnResume()
     {
-        Loading.Existing?.DecreaseTimeLoading(10, true);
+        Loading.FindInstance()?.DecreaseTimeLoading(10, true);
     }
 
     private void OnDone()

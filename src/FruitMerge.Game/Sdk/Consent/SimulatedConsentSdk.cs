@@ -12,6 +12,8 @@ public sealed class SimulatedConsentSdk : IConsentSdk
 
     private readonly Func<AdSettings> _settings;
     private bool _required;
+    /// Whether an update has said if consent is required; until then the status is unknown.
+    private bool _known;
     private PrivacyOptionsRequirementStatus _privacyOptions = PrivacyOptionsRequirementStatus.Unknown;
 
     public SimulatedConsentSdk(Func<AdSettings> settings) => _settings = settings;
@@ -41,6 +43,7 @@ public sealed class SimulatedConsentSdk : IConsentSdk
                 "never" => debugEea && StoredAnswer < 0,
                 _ => StoredAnswer < 0,
             };
+            _known = true;
             // Where a form is asked for at all, the player must be able to reach it again later.
             _privacyOptions = s.ConsentRequired != "never" || debugEea
                 ? PrivacyOptionsRequirementStatus.Required
@@ -96,9 +99,11 @@ public sealed class SimulatedConsentSdk : IConsentSdk
     {
         Prefs.SetInt(AnswerKey, agreed ? 1 : 0);
         _required = false;
+        _known = true;
         onDone(null);
     });
 
-    /// Ads may be requested once the player answered yes, or when no answer is needed.
-    public bool CanRequestAds() => !_required && StoredAnswer != 0 || StoredAnswer == 1;
+    /// Ads may be requested once the player answered yes, or when an update said no answer is needed; an unknown
+    /// status (no update has answered) allows none, as a real consent service answers.
+    public bool CanRequestAds() => StoredAnswer == 1 || _known && !_required && StoredAnswer != 0;
 }

@@ -4,12 +4,19 @@ namespace CorvaneSDK.Consent;
 /// the loading screen paused meanwhile) and reports back.
 public sealed class UMPManager : CV_Singleton<UMPManager>
 {
-    private sealed class State { public bool IsDoneUMP; }
+    private sealed class State
+    {
+        public bool IsDoneUMP;
+        public bool IsAnswered;
+    }
 
     private static State S => EngineContext.Current.Statics<State>();
 
     /// The consent half of the start-up gate.
     public static bool IsDoneUMP { get => S.IsDoneUMP; set => S.IsDoneUMP = value; }
+
+    /// The consent step of this launch has ended, whatever the answer: a player who said no waits for nothing more.
+    public static bool IsAnswered { get => S.IsAnswered; set => S.IsAnswered = value; }
 
     public bool _isDebug;
     public List<string> _testDeviceIds = new();
@@ -49,6 +56,7 @@ public sealed class UMPManager : CV_Singleton<UMPManager>
         if (error != null)
         {
             Log.Warning("Consent information update failed: " + error.Message);
+            IsAnswered = true;
             _callback?.Invoke();
             return;
         }
@@ -91,6 +99,7 @@ public sealed class UMPManager : CV_Singleton<UMPManager>
     private void OnFormDone(FormError? error)
     {
         _resumeFunc?.Invoke();
+        IsAnswered = true;
         if (error != null) Log.Warning("Consent form failed: " + error.Message);
         if (error != null || Sdk.CanRequestAds()) _callback?.Invoke();
         else Log.Info("Consent: ads may not be requested on this launch");

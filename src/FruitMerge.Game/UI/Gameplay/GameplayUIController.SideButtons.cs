@@ -23,7 +23,7 @@ public sealed partial class GameplayUIController
             var pick = LookRandom.Range(0, themeButtonIcons.Count);
             for (var i = 0; i < themeButtonIcons.Count; i++) themeButtonIcons[i].SetActive(i == pick);
         }
-        yield return new WaitUntil(() => Loading.Existing is not { IsDoneLoadingBetweenScene: false });
+        yield return new WaitUntil(() => Loading.FindInstance() is not { IsDoneLoadingBetweenScene: false });
         themeButtonNewTag?.SetActive(UserData.Instance?.themeData.HasThemeLeft() == true);
         yield return new WaitForSeconds(SideButtonsDelay);
         if (movingButtons == null) yield break;

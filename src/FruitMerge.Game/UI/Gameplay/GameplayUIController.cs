@@ -122,7 +122,7 @@ public sealed partial class GameplayUIController : Singleton<GameplayUIControlle
     /// The power group shows once loading is over, and only while the remote switch allows power items.
     private IEnumerator ShowHidePowerItem()
     {
-        yield return new WaitUntil(() => UIManager.Existing is not { IsLoadDone: false });
+        yield return new WaitUntil(() => UIManager.FindInstance() is not { IsLoadDone: false });
         _powerGroupController?.ShowHide(CV_Data.GetBoolData("turn_on_power_item"));
     }
 }

@@ -22,7 +22,7 @@ public sealed class SplashCoin : Singleton<SplashCoin>
     /// The scene's coin layer, or a new persistent one.
     public static SplashCoin Ensure()
     {
-        if (Existing is { } scene) return scene;
+        if (FindInstance() is { } scene) return scene;
         var canvas = Ui.CreateCanvas("SplashCoin", SortingLayers.OverUI, 50);
         GameObject.DontDestroyOnLoad(canvas.GameObject);
         var splash = canvas.GameObject.AddComponent<SplashCoin>();

@@ -4,7 +4,7 @@ public sealed partial class TopGroupController
 {
     private static void Click() => AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
 
-    private static UIManager? Popups => UIManager.Existing;
+    private static UIManager? Popups => UIManager.FindInstance();
 
     public void OnClickBtnSetting()
     {
@@ -28,14 +28,14 @@ public sealed partial class TopGroupController
     public void OnClickHome()
     {
         Click();
-        GameplayController.Existing?.SaveDataPlay();
-        GameManager.Existing?.ShowSceneHome(false, () => AdMobBanner.Instance?.LoadAd(BANNER_TYPE.COLLAPSIBLE, true));
+        GameplayController.FindInstance()?.SaveDataPlay();
+        GameManager.FindInstance()?.ShowSceneHome(false, () => AdMobBanner.Instance?.LoadAd(BANNER_TYPE.COLLAPSIBLE, true));
     }
 
     public void OnClickShop()
     {
         Click();
-        GameplayUIController.Existing?.ShowShopGameplay();
+        GameplayUIController.FindInstance()?.ShowShopGameplay();
         AdMobBanner.Instance?.LoadAd(BANNER_TYPE.COLLAPSIBLE, false);
     }
 

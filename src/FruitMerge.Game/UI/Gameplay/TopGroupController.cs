@@ -50,7 +50,7 @@ public sealed partial class TopGroupController : Component
     {
         var user = UserData.Instance;
         if (txtGold == null || user == null) return;
-        var gold = user.Gold;
+        var gold = CoinClaim.ShownGold(user);
         // The balance is whole coins (exact in a float below ten million); anything else is spelled as before.
         if (gold == MathF.Floor(gold) && MathF.Abs(gold) < 1e7f) txtGold.SetNumber((long)gold);
         else txtGold.Value = gold.ToString("F0", CultureInfo.InvariantCulture);

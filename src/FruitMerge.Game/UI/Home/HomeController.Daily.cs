@@ -8,7 +8,7 @@ public sealed partial class HomeController
     {
         var user = UserData.Instance;
         var days = GameReference.Instance?.dailySO.listDailyData.Count ?? 0;
-        if (GameManager.Instance?.CountGoHomeScene != 2 || user == null || user.IsClaimDaily || days < user.CountDailyReward) return;
+        if (GameManager.FindInstance()?.CountGoHomeScene != 2 || user == null || user.IsClaimDaily || days < user.CountDailyReward) return;
         UIManager.Instance?.ShowPopupDaily();
     }
 }

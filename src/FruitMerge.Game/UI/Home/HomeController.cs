@@ -34,7 +34,8 @@ public sealed partial class HomeController : Singleton<HomeController>
         RefreshUI();
         ShowGold();
         SortNotiShop();
-        StartCoroutine(Kurumi.Instance.DelayCoroutineRealTime(MISSION_INIT_DELAY, () => (missionUI ?? MissionUiController.Existing)?.OnInitData()));
+        StartCoroutine(Kurumi.Instance.DelayCoroutineRealTime(MISSION_INIT_DELAY, () => (missionUI ?? MissionUiController.FindInstance())?.OnInitData()));
+        StartCoroutine(LeftoverClaims.ShowWhenReady());
     }
 
     protected override void OnEnable() => Bus.Subscribe<UpdateGold>(_ => ShowGold()).AddTo(_disposable);
@@ -47,7 +48,7 @@ public sealed partial class HomeController : Singleton<HomeController>
 
     public void ShowGold()
     {
-        if (txtGold != null) txtGold.Value = (UserData.Instance?.Gold ?? 0f).ToString(CultureInfo.InvariantCulture);
+        if (txtGold != null) txtGold.Value = (UserData.Instance is { } u ? CoinClaim.ShownGold(u) : 0f).ToString(CultureInfo.InvariantCulture);
         SortNotiShop();
     }
 }

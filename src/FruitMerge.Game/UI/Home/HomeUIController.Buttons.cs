@@ -8,7 +8,7 @@ public sealed partial class HomeUIController
         PlayButton();
         GameManager.Instance?.ShowSceneGameplay(false, () =>
         {
-            GameplayController.Existing?.Init(false, false);
+            GameplayController.FindInstance()?.Init(false, false);
             HomeController.RequestBanner(true);
         });
     }
@@ -24,7 +24,7 @@ public sealed partial class HomeUIController
     public static void StartNewGame() =>
         GameManager.Instance?.ShowSceneGameplay(false, () =>
         {
-            GameplayController.Existing?.Init(true, false);
+            GameplayController.FindInstance()?.Init(true, false);
             HomeController.RequestBanner(true);
         });
 

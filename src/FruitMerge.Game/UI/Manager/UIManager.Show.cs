@@ -40,7 +40,7 @@ public sealed partial class UIManager
     {
         var popup = GetPopup<PopupLoseController>(PopupType.Lose);
         if (popup == null) return;
-        var board = GameplayController.Existing;
+        var board = GameplayController.FindInstance();
         if (board == null) { ShowPopup(popup); popup.Init(); return; }
         board.HandleZoomOutCamera(() =>
         {
@@ -54,7 +54,7 @@ public sealed partial class UIManager
 
     public void ShowPopupCongrat(int fruitId) => ShowPopup<PopupCongratController>(PopupType.Congrat, p => p.Init(fruitId));
 
-    public void ShowPopupReward(Reward[] rewards, Action? callback) =>
+    public PopupRewardController? ShowPopupReward(Reward[] rewards, Action? callback) =>
         ShowPopup<PopupRewardController>(PopupType.Reward, p => p.Init(rewards, callback));
 
     public void ShowPopupFreeCoin(Transform? target) => ShowPopup<PopupFreeCoinController>(PopupType.FreeCoin, p => p._target = target);

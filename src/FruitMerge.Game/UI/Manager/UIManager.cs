@@ -48,7 +48,7 @@ public sealed partial class UIManager : Singleton<UIManager>
 
     protected override void Start()
     {
-        Loading.Existing?.LoadingScreen();
+        Loading.FindInstance()?.LoadingScreen();
     }
 
     protected override void Update() => _freeze.Tick();
@@ -124,7 +124,7 @@ public sealed partial class UIManager : Singleton<UIManager>
     {
         if (TopPopup() is { } popup) return PopupLayer.Of(popup);
         if (GameManager.CurrentScene != SceneName.GAMEPLAY) return null;
-        return GameplayUIController.Existing?.BoardShop is { } shop
+        return GameplayUIController.FindInstance()?.BoardShop is { } shop
             ? new PopupLayer(PopupType.Shop, shop.GameObject, null, !shop.IsClosing)
             : null;
     }

@@ -6,15 +6,19 @@ public abstract partial class Popup
     public void OnHide(Action? callback)
     {
         _isAllowClick = false;
+        _isHiding = true;
+        _hideCallback = callback;
         if (_panel != null) _panel.Transform.DoScale(0f, HideTime).SetEase(Ease.InBack).SetUpdate(true);
         FadeMask(0f, HideTime);
         Tweens.Sequence().AppendInterval(HideTime).SetTarget(this).SetUpdate(true).OnComplete(() =>
         {
             _isAllowClick = true;
+            _isHiding = false;
+            _hideCallback = null;
             GameObject.SetActive(false);
             callback?.Invoke();
         });
-        UIManager.Existing?.RemovePopup(PopupType);
+        UIManager.FindInstance()?.RemovePopup(PopupType);
     }
 
     /// Grows in from a larger size while fading in.
@@ -55,11 +59,32 @@ public abstract partial class Popup
     public void InstantHide()
     {
         GameObject.SetActive(false);
-        UIManager.Existing?.RemovePopup(PopupType);
+        UIManager.FindInstance()?.RemovePopup(PopupType);
+    }
+
+    /// A show during the close wins: the close's animation and its deactivation stop, or the popup would end up
+    /// hidden while recorded as open.
+    private void CancelHide()
+    {
+        if (!_isHiding) return;
+        StopAnimations();
+        _isHiding = false;
+        _isAllowClick = true;
+        // Whoever closed it still hears that the close is over.
+        var callback = _hideCallback;
+        _hideCallback = null;
+        callback?.Invoke();
     }
 
     /// A hidden popup runs no animation: whatever was running stops and taps are allowed again at the next show.
     protected override void OnDisable()
+    {
+        StopAnimations();
+        _isHiding = false;
+        _isAllowClick = true;
+    }
+
+    private void StopAnimations()
     {
         Tweens.Kill(this);
         if (_panel != null)
@@ -68,6 +93,5 @@ public abstract partial class Popup
             Tweens.Kill(_panel);
         }
         if (_mask != null) Tweens.Kill(_mask);
-        _isAllowClick = true;
     }
 }

@@ -27,6 +27,8 @@ public abstract partial class Popup : Component
     public bool _isAllowClick = true;
 
     private Action? _allowClick;
+    private bool _isHiding;
+    private Action? _hideCallback;
     private Action AllowClick => _allowClick ??= () => _isAllowClick = true;
 
     public bool IsAllowClick => _isAllowClick;
@@ -90,6 +92,7 @@ public abstract partial class Popup : Component
 
     private bool BeginShow()
     {
+        CancelHide();
         if (!_isAllowClick) return false;
         _isAllowClick = false;
         Reset();

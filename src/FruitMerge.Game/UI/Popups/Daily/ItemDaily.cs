@@ -20,6 +20,7 @@ public sealed class ItemDaily : Component
     public int Day => _day;
     public bool IsToday => _isToday;
     public IReadOnlyList<RewardView> Items => _items;
+    public IReadOnlyList<Reward> Rewards => _listReward;
 
     public void Init(int day, IReadOnlyList<Reward> rewards)
     {
@@ -56,15 +57,10 @@ public sealed class ItemDaily : Component
         imgDark?.SetActive(_day < user.CountDailyReward || (_day == user.CountDailyReward && user.IsClaimDaily));
     }
 
-    /// Opens the reward popup with the day's rewards; the event of the milestone days follows their taking.
-    public void HandleReceiveRewards()
+    /// Shows the day's rewards, paid with its claim, in the reward popup.
+    public void HandleReceiveRewards(RewardClaim? claim)
     {
-        var day = _day;
-        UIManager.Instance?.ShowPopupReward(_listReward, () =>
-        {
-            var ev = DailyClock.RewardEvent(day);
-            if (ev != null) SDKManager.AddTrackingEvent(ev);
-        });
+        RewardClaims.Show(claim, null);
         RefreshUI();
     }
 }

@@ -54,7 +54,7 @@ public sealed partial class PopupDailyController : Popup
                 if (IsActiveAndEnabled) _countdown = StartCoroutine(CountDown());
             }
         }
-        HomeController.Existing?.CheckNotiDaily();
+        HomeController.FindInstance()?.CheckNotiDaily();
     }
 
     private void ShowRemain(int t)
@@ -66,14 +66,21 @@ public sealed partial class PopupDailyController : Popup
     private IEnumerator CountDown()
     {
         var second = new WaitForSecondsRealtime(1f);
-        while (_totalTime > 0)
+        while (true)
         {
-            yield return second;
-            _totalTime--;
+            while (_totalTime > 0)
+            {
+                yield return second;
+                _totalTime--;
+                ShowRemain(_totalTime);
+            }
+            if (UserData.Instance is not { } user || user.ResetDataDaily()) break;
+            // The count ran out before the date turned (a clock behind it, or set back): the claimed day stays until
+            // the date has really changed, and the countdown goes on to that midnight.
+            _totalTime = Math.Max(1, DailyClock.SecondsToMidnight(EngineContext.Current.WallClock.Now));
             ShowRemain(_totalTime);
         }
         _countdown = null;
-        UserData.Instance?.ResetDataDaily();
         Init();
     }
 
@@ -85,16 +92,21 @@ public sealed partial class PopupDailyController : Popup
     }
 
 
+    /// The day is claimed and its rewards paid in one step; the reward popup then shows them.
     public void OnClickClaim()
     {
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
         var user = UserData.Instance;
         if (user == null || user.IsClaimDaily) return;
-        user.IsClaimDaily = true;
+        var today = _itemDailyToday;
+        var claim = RewardClaims.Claim(ClaimSource.Daily, today?.Rewards ?? [], () =>
+        {
+            user.ClaimDaily();
+            ChallengeUIController.AddProgressChallenge(ChallengeUIController.LOGIN_DAYS_ID);
+        }, today?.Day ?? 0);
         SDKManager.AddTrackingEvent("ev_btn_claim_daily_reward");
         RefreshUI();
         OnHide(null);
-        _itemDailyToday?.HandleReceiveRewards();
-        ChallengeUIController.AddProgressChallenge(ChallengeUIController.LOGIN_DAYS_ID);
+        today?.HandleReceiveRewards(claim);
     }
 }

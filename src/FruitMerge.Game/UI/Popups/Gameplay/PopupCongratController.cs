@@ -102,21 +102,24 @@ public sealed class PopupCongratController : Popup
     protected override void OnDisable()
     {
         base.OnDisable();
-        var ads = MediationManager.Existing;
+        var ads = MediationManager.FindInstance();
         if (ads == null || !ads.IsMrecReady()) return;
         ads.ShowMrec(false);
         ads.ShowBanner(true);
     }
 
+    /// The coins are taken at the tap, before the interstitial or their flight shows them.
     public void OnClickClaim()
     {
         if (_isClicked) return;
         _isClicked = true;
         var ads = MediationManager.Instance;
         if (ads != null && ads.IsMrecReady()) ads.ShowMrec(false);
+        var amount = _coinGet;
+        CoinClaim.Take(amount);
         if (ads != null && CV_Data.GetBoolData("show_inter_when_claim_popup_congra"))
-            ads.ShowInterstitials(false, _ => HideAndClaim(_coinGet), true);
-        else HideAndClaim(_coinGet);
+            ads.ShowInterstitials(false, _ => HideAndShowCoins(amount), true);
+        else HideAndShowCoins(amount);
     }
 
     /// No double-tap guard: a failed ad leaves the popup open for another try.
@@ -130,24 +133,25 @@ public sealed class PopupCongratController : Popup
         ads.ShowRewarded(success =>
         {
             if (!success || !GameObject.ActiveSelf) return;
-            HideAndClaim(amount);
-            GameplayController.Existing?.DecreaseAdsBreakTimeTracking(GameplayConfigs.DECREASE_ADS_BREAK_TIME);
+            CoinClaim.Take(amount);
+            HideAndShowCoins(amount);
+            GameplayController.FindInstance()?.DecreaseAdsBreakTimeTracking(GameplayConfigs.DECREASE_ADS_BREAK_TIME);
         });
     }
 
-    private void HideAndClaim(int amount)
+    private void HideAndShowCoins(int amount)
     {
         OnHide(null);
         var from = BtnClaim != null ? BtnClaim.Transform : Transform;
-        CoinClaim.Fly(amount, from, GameplayUIController.Existing?.GetTopBarCoin);
+        CoinClaim.Show(amount, from, GameplayUIController.FindInstance()?.GetTopBarCoin);
     }
 
     /// Photographs the board and shares it; the popup stays open.
     public void OnClickShare()
     {
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
-        var board = GameplayController.Existing;
-        var capture = CaptureController.Existing;
+        var board = GameplayController.FindInstance();
+        var capture = CaptureController.FindInstance();
         if (board == null || capture == null) return;
         board.StartCoroutine(CaptureAndShare(board, capture));
     }

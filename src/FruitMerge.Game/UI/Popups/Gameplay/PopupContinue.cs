@@ -6,8 +6,6 @@ namespace FruitMerge.Game.UI;
 /// The continue offer after a loss: three seconds to watch a rewarded ad that clears the top of the box.
 public abstract class PopupContinue : Popup
 {
-    public const float Tick = 0.02f;
-    public const int TicksPerSound = 50;
 
     public Text? _txtCountdown;
     public Image? _imgCountdown;
@@ -17,17 +15,14 @@ public abstract class PopupContinue : Popup
     public Button? BtnGiveUp;
     private bool _isClosing;
 
-    /// Ticks run so far (tests).
-    public int Ticks { get; private set; }
-
-    protected abstract Wait TickWait { get; }
+    /// The clock the offer counts on, in seconds.
+    protected abstract double Now { get; }
     protected abstract int Shown(float secondsLeft);
 
     public override void Init()
     {
         _countdownTimeTracking = _countdownTime = ContinueConfigs.CONTINUE_TIME;
         _isClosing = false;
-        Ticks = 0;
         StopAllCoroutines();
         StartCoroutine(Countdown());
         RefreshUI();
@@ -39,27 +34,35 @@ public abstract class PopupContinue : Popup
         if (_imgCountdown != null) _imgCountdown.FillAmount = _countdownTime > 0 ? Math.Clamp(_countdownTimeTracking / _countdownTime, 0f, 1f) : 0f;
     }
 
-    /// 50 ticks a second; the sound marks the first tick and every 50th after it; the offer lapses at 0.
-    /// While an ad covers the game the offer waits, as it does on a phone where the ad pauses the app.
+    /// Counts the clock's own seconds each frame, not a number of short waits (each of which lasts at least a
+    /// frame); the sound marks the start and each whole second; the offer lapses at 0. While an ad covers the game
+    /// the offer waits, as it does on a phone where the ad pauses the app.
     private IEnumerator Countdown()
     {
-        var wait = TickWait;
         var noAd = new WaitWhile(() => MediationManager.IsShowingAds);
-        var tick = 0;
+        var last = Now;
+        var sounded = -1;
         while (true)
         {
-            if (_countdownTimeTracking <= 0)
+            yield return null;
+            if (MediationManager.IsShowingAds)
             {
-                GiveUp();
-                yield break;
+                yield return noAd;
+                last = Now;
             }
-            yield return wait;
-            if (MediationManager.IsShowingAds) yield return noAd;
-            if (tick % TicksPerSound == 0) AudioManager.Instance?.PlaySound(SOUND_INDEX.COUNTDOWN, 1.0f);
-            tick++;
-            Ticks = tick;
-            _countdownTimeTracking -= Tick;
+            var now = Now;
+            _countdownTimeTracking -= (float)(now - last);
+            last = now;
             RefreshUI();
+            var second = (int)MathF.Floor(_countdownTime - _countdownTimeTracking + 1e-4f);
+            if (second > sounded)
+            {
+                sounded = second;
+                AudioManager.Instance?.PlaySound(SOUND_INDEX.COUNTDOWN, 1.0f);
+            }
+            if (_countdownTimeTracking > 0) continue;
+            GiveUp();
+            yield break;
         }
     }
 
@@ -74,7 +77,7 @@ public abstract class PopupContinue : Popup
             _isClosing = true;
             SDKManager.AddTrackingEvent("ev_ads_popup_continue");
             StopAllCoroutines();
-            var board = GameplayController.Existing;
+            var board = GameplayController.FindInstance();
             board?.DoContinueEffect();
             OnHide(null);
             board?.DecreaseAdsBreakTimeTracking(GameplayConfigs.DECREASE_ADS_BREAK_TIME);
@@ -125,9 +128,7 @@ public abstract class PopupContinue : Popup
 [PopupTemplate(PopupType.Continue)]
 public sealed class PopupContinueVer1 : PopupContinue
 {
-    private readonly WaitForSecondsRealtime _wait = new(Tick);
-
-    protected override Wait TickWait => _wait;
+    protected override double Now => Time.RealTimeSinceStartPrecise;
     protected override int Shown(float secondsLeft) => (int)MathF.Ceiling(MathF.Max(secondsLeft, 0f));
 
     protected override void RefreshUI()
@@ -141,7 +142,7 @@ public sealed class PopupContinueVer1 : PopupContinue
     protected override void OnDisable()
     {
         base.OnDisable();
-        AudioManager.Existing?.ResumeMusic();
+        AudioManager.FindInstance()?.ResumeMusic();
     }
 
     public static Prefab CreateTemplate() => new(nameof(PopupContinueVer1), parent => Build<PopupContinueVer1>(parent, PopupType.Continue).GameObject);
@@ -151,9 +152,7 @@ public sealed class PopupContinueVer1 : PopupContinue
 [PopupTemplate(PopupType.ContinueVer2)]
 public sealed class PopupContinueVer2 : PopupContinue
 {
-    private readonly WaitForSeconds _wait = new(Tick);
-
-    protected override Wait TickWait => _wait;
+    protected override double Now => Time.TimeSinceStartPrecise;
     protected override int Shown(float secondsLeft) => (int)MathF.Floor(secondsLeft);
 
     public static Prefab CreateTemplate() => new(nameof(PopupContinueVer2), parent =>

@@ -14,10 +14,11 @@ public sealed class PopupFreeCoinController : Popup
         {
             if (!success || !GameObject.ActiveSelf) return;
             SDKManager.AddTrackingEvent("ev_ads_more_gold");
+            CoinClaim.Take(UserDataConfigs.FREE_COIN_GET);
             OnHide(null);
-            CoinClaim.Fly(UserDataConfigs.FREE_COIN_GET, BtnWatch != null ? BtnWatch.Transform : Transform, _target);
+            CoinClaim.Show(UserDataConfigs.FREE_COIN_GET, BtnWatch != null ? BtnWatch.Transform : Transform, _target);
             if (GameManager.CurrentScene == SceneName.GAMEPLAY)
-                GameplayController.Existing?.DecreaseAdsBreakTimeTracking(GameplayConfigs.DECREASE_ADS_BREAK_TIME);
+                GameplayController.FindInstance()?.DecreaseAdsBreakTimeTracking(GameplayConfigs.DECREASE_ADS_BREAK_TIME);
         });
     }
 

@@ -17,7 +17,7 @@ public sealed partial class PopupLoseController
 
     private void Replay()
     {
-        GameplayController.Existing?.Replay();
+        GameplayController.FindInstance()?.Replay();
         _objConfetti?.SetActive(false);
         OnHide(null);
     }
@@ -27,7 +27,7 @@ public sealed partial class PopupLoseController
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
         SDKManager.AddTrackingEvent("ev_lose_btn_share");
         MediationManager.IsSkipResumeAds = true;
-        CaptureController.Existing?.ShareScreenshot();
+        CaptureController.FindInstance()?.ShareScreenshot();
     }
 
     public void OnClickBtnRanking()

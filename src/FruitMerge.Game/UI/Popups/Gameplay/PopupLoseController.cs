@@ -3,18 +3,12 @@ using System.Globalization;
 namespace FruitMerge.Game.UI;
 
 /// Game over: this game's score, the best score, a photo of the final board, retry, share and ranking.
-/// Each game over enters the score into the rankings, counts toward the rating prompt (every third) and logs
-/// the highest score threshold reached.
+/// Each game over enters the score into the rankings and counts toward the rating prompt (every third). The score
+/// thresholds were logged as the play passed them (UserData.UpdateScore), once a game.
 [PopupTemplate(PopupType.Lose)]
 public sealed partial class PopupLoseController : Popup
 {
     public const float PhotoScaleBonus = 0.07f;
-    public static readonly (int Score, string Event)[] ScoreThresholds =
-    [
-        (10000, "ev_ranking_score_10000"), (8000, "ev_ranking_score_8000"), (5000, "ev_ranking_score_5000"),
-        (4000, "ev_ranking_score_4000"), (3000, "ev_ranking_score_3000"), (2000, "ev_ranking_score_2000"),
-        (1000, "ev_ranking_score_1000"), (500, "ev_ranking_score_500"),
-    ];
 
     public Text? _txtScore;
     public Text? _txtHighScore;
@@ -44,13 +38,13 @@ public sealed partial class PopupLoseController : Popup
     protected override void OnDisable()
     {
         base.OnDisable();
-        AudioManager.Existing?.ResumeMusic();
+        AudioManager.FindInstance()?.ResumeMusic();
     }
 
     public override void Init()
     {
         AudioManager.Instance?.PlaySound(SOUND_INDEX.LOSE, 1f);
-        var board = GameplayController.Existing;
+        var board = GameplayController.FindInstance();
         if (board != null) board.IsShowedLose = true;
         _objConfetti?.SetActive(true);
         _isClickedRetry = false;
@@ -61,7 +55,6 @@ public sealed partial class PopupLoseController : Popup
         ChallengeUIController.ValidateScoreByConfig(user.rankData.GetBestScore());
         if (user.TotalLevelStart <= 100) SDKManager.AddTrackingEvent("win_level_" + user.TotalLevelStart);
         if (user.TotalAppsflyerLevel <= 200) SDKManager.PushAFEvent("completed_level_" + user.TotalAppsflyerLevel);
-        LogEventUserReachScore();
         ShowPopupRating();
     }
 
@@ -71,7 +64,7 @@ public sealed partial class PopupLoseController : Popup
         var user = UserData.Instance!;
         if (_txtHighScore != null) _txtHighScore.Value = user.rankData.GetBestScore().ToString(CultureInfo.InvariantCulture);
         if (_txtScore != null) _txtScore.Value = user.CurrentScore.ToString(CultureInfo.InvariantCulture);
-        var capture = CaptureController.Existing;
+        var capture = CaptureController.FindInstance();
         if (capture == null || !capture.IsDoneCapture || _imgCapture == null) return;
         _imgCapture.Sprite = capture.PhotoImage?.Sprite;
         _imgCapture.SetNativeSize();
@@ -86,8 +79,8 @@ public sealed partial class PopupLoseController : Popup
     private void PlaceTopAndBottom()
     {
         if (_isCalculatePosTopBottom) return;
-        var board = GameplayController.Existing;
-        var hud = GameplayUIController.Existing?.RectTransformUI;
+        var board = GameplayController.FindInstance();
+        var hud = GameplayUIController.FindInstance()?.RectTransformUI;
         if (board == null || hud == null) return;
         _isCalculatePosTopBottom = true;
         var (top, bottom) = BarPositions(board.BoxHeight, board.BoxPosY, hud.Size.Y / 2f, Screen.Height / (float)Math.Max(1, Screen.Width));
@@ -110,19 +103,5 @@ public sealed partial class PopupLoseController : Popup
         if (!CV_Data.GetBoolData("rating_popup") || UserData.Instance?.IsDoneRating != false) return;
         if (_countReplay % UserDataConfigs.NUM_REPLAY_SHOW_RATING != 0) return;
         UIManager.Instance?.ShowPopupRating();
-    }
-
-    /// The event of the highest score threshold this game reached; none below 500.
-    public void LogEventUserReachScore()
-    {
-        var name = ThresholdEvent(UserData.Instance?.CurrentScore ?? 0);
-        if (name != null) SDKManager.AddTrackingEvent(name);
-    }
-
-    public static string? ThresholdEvent(int score)
-    {
-        foreach (var (threshold, name) in ScoreThresholds)
-            if (score >= threshold) return name;
-        return null;
     }
 }

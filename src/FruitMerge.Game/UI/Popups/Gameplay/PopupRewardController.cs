@@ -1,7 +1,7 @@
 namespace FruitMerge.Game.UI;
 
-/// Shows one or three rewards and grants them when the player takes them; missions, challenges, the calendar
-/// and the wheel all pay through it.
+/// Shows one or three rewards that missions, challenges, the calendar and the wheel have paid; taking them flies
+/// the coins to the counter and runs the caller's callback.
 [PopupTemplate(PopupType.Reward)]
 public sealed class PopupRewardController : Popup
 {
@@ -33,6 +33,7 @@ public sealed class PopupRewardController : Popup
         for (var i = 0; i < n; i++) container.Transform.GetChild(i).GameObject.GetComponent<ItemReward>()?.Init(_listReward[i]);
     }
 
+    /// The rewards are owned already (a claim pays when it is decided): taking them flies the coins and moves on.
     public void OnClickGetReward()
     {
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
@@ -40,32 +41,9 @@ public sealed class PopupRewardController : Popup
         _isClicked = true;
         OnHide(null);
         var from = BtnGetReward != null ? BtnGetReward.Transform : Transform;
-        foreach (var reward in _listReward) Grant(reward, from);
+        foreach (var reward in _listReward)
+            if (reward.RewardType == RewardType.GOLD) CoinClaim.Fly(reward.Quantity, from, null);
         closeCallBack?.Invoke();
-    }
-
-    public static void Grant(Reward reward, Transform from)
-    {
-        var user = UserData.Instance!;
-        var i = reward.IndexReward - 1;
-        switch (reward.RewardType)
-        {
-            case RewardType.GOLD:
-                CoinClaim.Fly(reward.Quantity, from, null);
-                break;
-            case RewardType.POWER_ITEM when Enum.IsDefined((PowerType)i):
-                user.PowerData.AddPower((PowerType)i, reward.Quantity);
-                break;
-            case RewardType.THEME:
-                user.themeData.AddThemeUnlock(i);
-                break;
-            case RewardType.BACKGROUND:
-                user.backgroundData.AddBackgroundUnlock(i);
-                break;
-            default:
-                Log.Warning($"Reward not granted: {reward}");
-                break;
-        }
     }
 
 

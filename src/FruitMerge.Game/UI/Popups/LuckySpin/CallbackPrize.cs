@@ -7,8 +7,8 @@ public sealed class CallbackPrize : Singleton<CallbackPrize>
 
     public Reward? rewardPrizeLuckySpin;
     public Animator? _animator;
-    /// The wheel these lights belong to (it takes back a free spin that paid nothing).
-    public PopupLuckySpinController? _popup;
+    /// The claim that paid the running spin's prize, shown when the lights end.
+    public RewardClaim? claim;
 
     protected override void Awake()
     {
@@ -19,16 +19,17 @@ public sealed class CallbackPrize : Singleton<CallbackPrize>
     public void EndAnimationPrize()
     {
         var prize = rewardPrizeLuckySpin;
+        var paid = claim;
+        rewardPrizeLuckySpin = null;
+        claim = null;
         _animator?.SetBool(IS_PRIZE, false);
         if (prize == null)
         {
+            // Nothing was won (and nothing spent): the wheel goes back to idle at once.
             UIManager.Instance?.ShowToast(EngineContext.Current.Localization.Translate("Spin error!"));
-            // Nothing was won: the wheel goes back to idle at once, and a free spin is given back.
-            _popup?.RefundFreeSpin();
             Bus.Publish(new ContinueFakeSpin());
             return;
         }
-        rewardPrizeLuckySpin = null;
-        UIManager.Instance?.ShowPopupReward([prize], () => Bus.Publish(new ContinueFakeSpin()));
+        RewardClaims.Show(paid, () => Bus.Publish(new ContinueFakeSpin()));
     }
 }

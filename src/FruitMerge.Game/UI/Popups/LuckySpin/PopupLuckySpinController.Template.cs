@@ -31,7 +31,6 @@ public sealed partial class PopupLuckySpinController
         popup.lightAnimator = animator;
         var prize = lights.GameObject.AddComponent<CallbackPrize>();
         prize._animator = animator;
-        prize._popup = popup;
         var chase = lights.GameObject.AddComponent<PrizeLights>();
         chase.lights = lights;
         chase.off = lights.Sprite;

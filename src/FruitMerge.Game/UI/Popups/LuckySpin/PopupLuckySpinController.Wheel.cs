@@ -22,7 +22,6 @@ public sealed partial class PopupLuckySpinController
         _buttonAdsSpin?.SetActive(true);
         ShowLightPrize();
         Bus.Publish(new SpinningDone());
-        ChallengeUIController.AddProgressChallenge(ChallengeUIController.WHEEL_COUNT_ID);
     }
 
     public void ShowLightPrize() => lightAnimator?.SetBool(CallbackPrize.IS_PRIZE, true);
@@ -44,6 +43,7 @@ public sealed partial class PopupLuckySpinController
         _rotateSpinFake?.GameObject.SetActive(true);
         _rotateSpin?.GameObject.SetActive(false);
         AnimRotationFake();
+        UpdateStateButton();
     }
 
     /// One endless idle turn; any earlier one is stopped first, so openings never stack turns.
@@ -54,15 +54,6 @@ public sealed partial class PopupLuckySpinController
         wheel.GameObject.SetActive(true);
         wheel.DoKill();
         RotateBy(wheel, -360f, _timeRotateFake).SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-    }
-
-    /// The empty segment paid nothing: a free spin spent on it is given back.
-    public void RefundFreeSpin()
-    {
-        if (!_spinWasFree || User is not { } user) return;
-        _spinWasFree = false;
-        user.CountTotalSpin = Math.Max(user.CountTotalSpin, 1);
-        UpdateStateButton();
     }
 
     // A turn by an angle, past a full circle if asked, unlike the shortest-way local rotation.

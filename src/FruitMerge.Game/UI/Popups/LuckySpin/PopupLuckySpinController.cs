@@ -24,7 +24,6 @@ public sealed partial class PopupLuckySpinController : Popup
     public double[] arrayRate = new double[SpinWheel.SEGMENTS + 1];
     private readonly DisposableSet _disposable = new();
     private bool _isSpinning;
-    private bool _spinWasFree;
     private Action<bool>? _onAdsState;
 
     public bool IsSpinning => _isSpinning;
@@ -122,23 +121,30 @@ public sealed partial class PopupLuckySpinController : Popup
 
     public ItemLuckySpinConfig GetRewardSpin() => SpinWheel.Draw(_dataSpinning, arrayRate, RandomSource.Range(0f, 100f));
 
+    /// The prize is drawn and paid, and a free spin spent, in one step before the wheel moves; the wheel, its lights
+    /// and the reward popup then show it. A spin that wins nothing costs nothing: a free one is not spent, and one
+    /// paid with an ad leaves a free spin in its place.
     private void Spinning()
     {
         var segment = GetRewardSpin();
-        ConvertSpinConfigToReward(segment);
-        StartMainSpinning(segment);
         var user = User;
-        _spinWasFree = user is { CountTotalSpin: > 0 };
-        if (user != null && user.CountTotalSpin > 0)
+        var free = user is { CountTotalSpin: > 0 };
+        var prize = SpinWheel.PrizeOf(segment);
+        RewardClaim? claim = null;
+        if (prize != null)
+            claim = RewardClaims.Claim(ClaimSource.Spin, [prize], () =>
+            {
+                if (free) user!.CountTotalSpin -= 1;
+                ChallengeUIController.AddProgressChallenge(ChallengeUIController.WHEEL_COUNT_ID);
+            });
+        else if (!free && user != null)
+            RewardClaims.ClaimUnshown(ClaimSource.Spin, () => user.CountTotalSpin += 1);
+        if (CallbackPrize.Instance is { } lights)
         {
-            user.CountTotalSpin -= 1;
-            UpdateStateButton();
+            lights.rewardPrizeLuckySpin = prize;
+            lights.claim = claim;
         }
-    }
-
-    private static void ConvertSpinConfigToReward(ItemLuckySpinConfig segment)
-    {
-        var prize = CallbackPrize.Instance;
-        if (prize != null) prize.rewardPrizeLuckySpin = SpinWheel.PrizeOf(segment);
+        StartMainSpinning(segment);
+        UpdateStateButton();
     }
 }

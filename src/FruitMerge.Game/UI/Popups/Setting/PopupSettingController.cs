@@ -104,7 +104,7 @@ public sealed partial class PopupSettingController : Popup
 
     private void Retry()
     {
-        GameplayController.Existing?.Replay();
+        GameplayController.FindInstance()?.Replay();
         OnHide(null);
     }
 

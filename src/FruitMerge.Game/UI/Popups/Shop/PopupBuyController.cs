@@ -67,7 +67,7 @@ public sealed class PopupBuyThemeController : PopupBuyController
         Setup(row.priceUnlock, row.spritePreview, row.themeName);
     }
 
-    protected override void Buy() => ShopUIController.Existing?.HandleBuyTheme(_indexTheme);
+    protected override void Buy() => ShopUIController.FindInstance()?.HandleBuyTheme(_indexTheme);
 
     public static Prefab CreateTemplate() => new("PopupBuyTheme", _ => Build<PopupBuyThemeController>(PopupType.BuyTheme, "Unlock Theme").GameObject);
 }
@@ -84,7 +84,7 @@ public sealed class PopupBuyBackgroundController : PopupBuyController
         Setup(row.priceUnlock, row.spritePreview, row.backgroundName);
     }
 
-    protected override void Buy() => ShopUIController.Existing?.HandleBuyBg(_indexBg);
+    protected override void Buy() => ShopUIController.FindInstance()?.HandleBuyBg(_indexBg);
 
     public static Prefab CreateTemplate() => new("PopupBuyBackground", _ => Build<PopupBuyBackgroundController>(PopupType.BuyBackground, "Unlock Background").GameObject);
 }
