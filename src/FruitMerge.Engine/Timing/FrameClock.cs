@@ -24,6 +24,8 @@ public sealed class FrameClock
     public const int TicksPerSecond = 1200;
     private const int MaxDeltaTicks = (int)(MaxDelta * TicksPerSecond);
     private double _carry;
+    private const int TicksPer60HzFrame = TicksPerSecond / 60;
+    private const double SnapTicks = 2;
 
     /// This frame's real and game time in ticks.
     public int RealTicks { get; private set; }
@@ -38,7 +40,7 @@ public sealed class FrameClock
         if (NextTicks is { } given)
         {
             NextTicks = null;
-            (real, game) = (Math.Max(0, given.Real), Math.Clamp(given.Game, 0, MaxDeltaTicks * MaxStepsPerFrame));
+            (real, game) = (Math.Max(0, given.Real), Math.Clamp(given.Game, 0, TicksPerSecond));
         }
         else
         {
@@ -46,7 +48,12 @@ public sealed class FrameClock
             if (!double.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
             _carry += Math.Min(realDelta, 3600) * TicksPerSecond;
             real = (int)Math.Floor(_carry + 1e-6);
-            _carry = Math.Max(0, _carry - real);
+            // A frame within a little of a whole number of 60 Hz frames counts as exactly that, the difference
+            // carried: a paced window then runs long stretches of equal frames, as a headless run does, and a
+            // recorded game holds a few runs of them instead of one length a frame.
+            var frames = (int)Math.Round(_carry / TicksPer60HzFrame);
+            if (frames >= 1 && Math.Abs(_carry - frames * TicksPer60HzFrame) <= SnapTicks) real = frames * TicksPer60HzFrame;
+            _carry -= real;
             var scale = float.IsFinite(TimeScale) && TimeScale > 0 ? TimeScale : 0;
             game = gameRunning ? (int)Math.Round(Math.Min(real, MaxDeltaTicks) * (double)scale) : 0;
         }

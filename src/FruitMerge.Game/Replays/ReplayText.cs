@@ -34,7 +34,10 @@ public static class ReplayText
         foreach (var run in r.Runs)
         {
             while (e < r.Events.Count && r.Events[e].Frame <= frame + run.Count) WriteEvent(b, r.Events[e++]);
-            b.Append(Inv, $"t {run.RealTicks} {run.GameTicks} {run.Count}\n");
+            // The common cases short: game time as real time ("t R N"), and one frame ("t R").
+            if (run.GameTicks != run.RealTicks) b.Append(Inv, $"t {run.RealTicks} {run.GameTicks} {run.Count}\n");
+            else if (run.Count != 1) b.Append(Inv, $"t {run.RealTicks} {run.Count}\n");
+            else b.Append(Inv, $"t {run.RealTicks}\n");
             frame += run.Count;
         }
         while (e < r.Events.Count) WriteEvent(b, r.Events[e++]);
@@ -95,8 +98,10 @@ public static class ReplayText
                         r.Fruits.Add(new StartFruit(Fruit(p[1]), Fl(p[2], 100), Fl(p[3], 100), Fl(p[4], 1e7f), Fl(p[5], 1e4f), Fl(p[6], 1e4f), Fl(p[7], 1e5f), Bo(p[8]), Bo(p[9])));
                         break;
                     case "t":
-                        Need(p, 4);
-                        var run = new FrameRun(Bounded(p[1], 0, 3600 * FrameClock.TicksPerSecond), Bounded(p[2], 0, FrameClock.TicksPerSecond), Bounded(p[3], 1, MaxFrames));
+                        if (p.Length is < 2 or > 4) throw new FormatException("'t' needs 1 to 3 values");
+                        var real = Bounded(p[1], 0, 3600 * FrameClock.TicksPerSecond);
+                        var run = new FrameRun(real, p.Length == 4 ? Bounded(p[2], 0, FrameClock.TicksPerSecond) : real, p.Length == 2 ? 1 : Bounded(p[^1], 1, MaxFrames));
+                        if (run.GameTicks > FrameClock.TicksPerSecond) throw new FormatException($"{run.GameTicks} game ticks in one frame");
                         frames += run.Count;
                         if (frames > MaxFrames) throw new FormatException($"more than {MaxFrames} frames");
                         r.Runs.Add(run);
