@@ -6,11 +6,13 @@ using Raylib_cs;
 // The yardstick for the game's drawing: plain raylib drawing the same full-screen background and the same number
 // of fruit sprites over the same area, with the same texture filtering, in the same capped and uncapped blocks as
 // the game's --draw-bench. It prints the CPU time per displayed frame at 60 frames per second.
+// --first-picture is the start-up yardstick: it loads the pictures plainly (no mipmaps), draws one frame, prints
+// the time from the process's start to that frame (not black) and quits.
 
 var o = Options.Parse(args);
 if (o == null)
 {
-    Console.Error.WriteLine("usage: FruitMerge.BareDraw [--window WxH] [--sprites N] [--coverage C] [--frames N]");
+    Console.Error.WriteLine("usage: FruitMerge.BareDraw [--window WxH] [--sprites N] [--coverage C] [--frames N] [--first-picture]");
     return 2;
 }
 var assets = FindAssets();
@@ -18,8 +20,8 @@ if (assets == null) { Console.Error.WriteLine("bare draw: no assets folder above
 
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 Raylib.InitWindow(o.Width, o.Height, "bare draw");
-var background = Load(Path.Combine(assets, "Background", "BgTheme1.png"));
-var fruits = Enumerable.Range(1, 11).Select(i => Load(Path.Combine(assets, "Theme", "Theme1", $"fruit{i}.png"))).ToArray();
+var background = Load(Path.Combine(assets, "Background", "BgTheme1.png"), !o.FirstPicture);
+var fruits = Enumerable.Range(1, 11).Select(i => Load(Path.Combine(assets, "Theme", "Theme1", $"fruit{i}.png"), !o.FirstPicture)).ToArray();
 
 // Sprites of one size spread over the window; with the background their areas add up to the given multiple of
 // the window's area (the game's --draw-bench prints its own as "coverage").
@@ -65,6 +67,25 @@ void Frame(List<double>? into)
     period.Restart();
 }
 
+if (o.FirstPicture)
+{
+    Raylib.BeginDrawing();
+    Raylib.ClearBackground(Color.Black);
+    Raylib.DrawTexturePro(background, new Rectangle(0, 0, background.Width, background.Height),
+        new Rectangle(0, 0, o.Width, o.Height), Vector2.Zero, 0, Color.White);
+    for (var i = 0; i < places.Length; i++)
+    {
+        var t = fruits[i * fruits.Length / places.Length];
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(places[i].X, places[i].Y, side, side),
+            Vector2.Zero, 0, Color.White);
+    }
+    var ms = ScreenHasPicture() ? (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds : double.NaN;
+    Raylib.EndDrawing();
+    Raylib.CloseWindow();
+    Console.WriteLine($"{{\"bench\":\"bare\",\"window\":\"{o.Width}x{o.Height}\",\"firstPictureMs\":{ms.ToString("F0", CultureInfo.InvariantCulture)}}}");
+    return 0;
+}
+
 Raylib.SetTargetFPS(60);
 for (var i = 0; i < 120; i++) Frame(null);
 const int block = 60;
@@ -80,6 +101,7 @@ for (var done = 0; done < o.Frames; done += block)
     Frame(null);
     for (var i = 0; i < block; i++) Frame(uncapped);
 }
+var memory = Memory();
 Raylib.UnloadTexture(background);
 foreach (var t in fruits) Raylib.UnloadTexture(t);
 Raylib.CloseWindow();
@@ -94,18 +116,50 @@ Console.WriteLine($"{{\"bench\":\"bare\",\"window\":\"{o.Width}x{o.Height}\",\"s
     $"\"coverage\":{o.Coverage.ToString("F2", inv)},\"cappedFps\":{Fps(capped)},\"cappedPeriodMsP50\":{Ms(capped, 0.5)}," +
     $"\"cappedPeriodMsP99\":{Ms(capped, 0.99)},\"uncappedFps\":{Fps(uncapped)},\"uncappedPeriodMsP50\":{Ms(uncapped, 0.5)}," +
     $"\"uncappedPeriodMsP99\":{Ms(uncapped, 0.99)}," +
-    $"\"cpuMsPerFrameAt60\":{(cpuCapped.TotalMilliseconds / Math.Max(1, framesCapped)).ToString("F2", inv)}," +
+    $"\"cpuMsPerFrameAt60\":{(cpuCapped.TotalMilliseconds / Math.Max(1, framesCapped)).ToString("F2", inv)},{memory}," +
     $"\"cappedSectionsMs\":{{\"update\":[0,0],\"draw\":{Pair(drawCapped)},\"swap\":{Pair(swapCapped)}}}," +
     $"\"uncappedSectionsMs\":{{\"update\":[0,0],\"draw\":{Pair(drawUncapped)},\"swap\":{Pair(swapUncapped)}}}}}");
 return 0;
 
-static Texture2D Load(string path)
+static Texture2D Load(string path, bool mipmaps)
 {
     var t = Raylib.LoadTexture(path);
-    Raylib.GenTextureMipmaps(ref t);
-    Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+    if (mipmaps) Raylib.GenTextureMipmaps(ref t);
+    Raylib.SetTextureFilter(t, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     Raylib.SetTextureWrap(t, TextureWrap.Clamp);
     return t;
+}
+
+// Peak and current resident memory, and the managed part of it, as the game's bench prints them.
+static string Memory()
+{
+    long peak = 0, resident = 0;
+    foreach (var line in File.ReadLines("/proc/self/status"))
+    {
+        var parts = line.Split((char[])[' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 2 || !long.TryParse(parts[1], CultureInfo.InvariantCulture, out var kb)) continue;
+        if (parts[0] == "VmHWM:") peak = kb * 1024;
+        else if (parts[0] == "VmRSS:") resident = kb * 1024;
+    }
+    var gc = GC.GetGCMemoryInfo();
+    const double mb = 1048576.0;
+    return string.Create(CultureInfo.InvariantCulture,
+        $"\"peakResidentMB\":{peak / mb:F1},\"residentMB\":{resident / mb:F1},\"managedCommittedMB\":{gc.TotalCommittedBytes / mb:F1},\"managedHeapMB\":{gc.HeapSizeBytes / mb:F1},\"nativeMB\":{(resident - gc.TotalCommittedBytes) / mb:F1}");
+}
+
+static unsafe bool ScreenHasPicture()
+{
+    Rlgl.DrawRenderBatchActive();
+    var image = Raylib.LoadImageFromScreen();
+    try
+    {
+        var px = (byte*)image.Data;
+        var n = image.Width * image.Height * 4;
+        for (var i = 0; i < n; i += 4 * 7)
+            if (px[i] > 8 || px[i + 1] > 8 || px[i + 2] > 8) return true;
+        return false;
+    }
+    finally { Raylib.UnloadImage(image); }
 }
 
 static string? FindAssets()
@@ -118,13 +172,14 @@ static string? FindAssets()
     return null;
 }
 
-internal sealed record Options(int Width, int Height, int Sprites, double Coverage, int Frames)
+internal sealed record Options(int Width, int Height, int Sprites, double Coverage, int Frames, bool FirstPicture = false)
 {
     public static Options? Parse(string[] args)
     {
         var o = new Options(540, 960, 272, 3.0, 600);
         for (var i = 0; i < args.Length; i++)
         {
+            if (args[i] == "--first-picture") { o = o with { FirstPicture = true }; continue; }
             if (i + 1 >= args.Length) return null;
             var v = args[++i];
             switch (args[i - 1])

@@ -91,6 +91,10 @@ public sealed class BenchBoard : IDisposable
         var drops0 = Drops();
         var merges0 = BoardStats.Current.Merges;
         var sw = new Stopwatch();
+        // The yardstick is a copy of the world brought to the game's state before each of its steps; a few
+        // steps first so its contacts exist as the game's do.
+        var copy = new BareWorldCopy(physics);
+        for (var i = 0; i < 10; i++) TimeBare(copy, sw);
         for (var i = 0; i < pairs * 4 && frame.Count < pairs; i++)
         {
             if (GameStateManager.Current != GameState.Play)
@@ -100,7 +104,7 @@ public sealed class BenchBoard : IDisposable
                 continue;
             }
             // Alternate which goes first so neither always meets a warm or a cold cache.
-            if (i % 2 == 1) bare.Add(TimeBare(physics, sw));
+            if (i % 2 == 1) bare.Add(TimeBare(copy, sw));
             var d0 = Drops();
             var m0 = BoardStats.Current.Merges;
             var mark = AllocationMark.Take(physics);
@@ -112,7 +116,7 @@ public sealed class BenchBoard : IDisposable
             aether += inAether;
             bodies += physics.BodyCount;
             if (Drops() != d0 || BoardStats.Current.Merges != m0) { active++; oursActive += own; }
-            if (i % 2 == 0) bare.Add(TimeBare(physics, sw));
+            if (i % 2 == 0) bare.Add(TimeBare(copy, sw));
         }
         var f = frame.ToArray();
         var b = bare.ToArray();
@@ -125,10 +129,11 @@ public sealed class BenchBoard : IDisposable
             active, aether / (double)n, Drops() - drops0, BoardStats.Current.Merges - merges0);
     }
 
-    private static double TimeBare(PhysicsWorld2D physics, Stopwatch sw)
+    private static double TimeBare(BareWorldCopy copy, Stopwatch sw)
     {
+        copy.Sync();
         sw.Restart();
-        physics.StepBare((float)FrameClock.FixedStep);
+        copy.Step((float)FrameClock.FixedStep);
         return sw.Elapsed.TotalMicroseconds;
     }
 

@@ -28,6 +28,8 @@ public sealed record CommandLine
     public int WindowHeight { get; init; } = 960;
     /// --window was given: its size wins over the remembered one.
     public bool WindowGiven { get; init; }
+    /// With --draw-bench: write the measured frame into this folder for the plain yardstick program.
+    public string? DescribeFrame { get; init; }
     public bool DevTool { get; init; }
     public bool Help { get; init; }
     /// Print the README's command-line section, made from the same table as the usage.

@@ -42,11 +42,14 @@ public static class DrawBench
         int bodies;
         int glyphAtlases;
         int spritePages;
+        (int Count, long Bytes, int Freed) textures;
+        ProcessMemory memory;
         using (var host = new DesktopHost(engine, Launcher.WindowOptions(options) with { Frames = null }))
         {
             var ctx = host.Context;
             host.WatchFirstPicture = true;
             host.FollowWindowFocus = false;   // a bench window beside others still plays
+            GameSetup.ShowSplash(host);
             GameSession.Register(ctx);
             GameSession.Start(ctx);
             // The board opens behind the loading screen; a busy machine takes longer, so the wait is on real time.
@@ -80,6 +83,9 @@ public static class DrawBench
             }
             glyphAtlases = host.Renderer.GlyphAtlasCount;
             spritePages = host.Renderer.SpriteAtlasPages;
+            textures = (host.Renderer.Textures, host.Renderer.TextureBytes, host.Renderer.TexturesFreed);
+            memory = ProcessMemory.Now();
+            if (options.DescribeFrame != null) host.DescribeFrame(options.DescribeFrame);
             // The measured board, to look at (and to compare with the same frame from the single pictures).
             if (options.Screenshot != null) host.SaveFrame(options.Screenshot);
             if (options.UnpackedScreenshot != null) host.SaveFrame(options.UnpackedScreenshot, unpacked: true);
@@ -87,7 +93,7 @@ public static class DrawBench
         if (options.DataDir == null) TryDelete(dir);
         Console.WriteLine(Report(options, bodies, capped, uncapped, firstPicture, glyphAtlases) +
             string.Create(CultureInfo.InvariantCulture, $",\"firstBarEndMs\":{barEnd * 1000:F0},\"cpuMsPerFrameAt60\":{cpu.MsPerFrame:F2}," +
-                $"\"quads\":{stats.Quads},\"coverage\":{stats.Coverage:F2},\"textureChanges\":{stats.TextureChanges},\"spriteAtlasPages\":{spritePages},") +
+                $"\"quads\":{stats.Quads},\"coverage\":{stats.Coverage:F2},\"textureChanges\":{stats.TextureChanges},\"spriteAtlasPages\":{spritePages},\"textures\":{textures.Count},\"textureMB\":{textures.Bytes / 1048576.0:F1},\"texturesFreed\":{textures.Freed},") + memory.Json() + "," +
             Sections("capped", cappedSections) + "," + Sections("uncapped", uncappedSections) + "}");
         return 0;
     }

@@ -9,6 +9,14 @@ namespace FruitMerge.Desktop;
 /// Puts the game on a fresh engine context as the command line asks.
 public static class GameSetup
 {
+    /// Shows the loading screen's first background in the window before the game builds its scenes, so a
+    /// picture is up at once; the loading screen takes over when it is ready.
+    public static void ShowSplash(Engine.Desktop.DesktopHost host)
+    {
+        host.Context.Screen.SetContentAspectRange(Game.Gameplay.DeviceShape.PhoneAspect, Game.Gameplay.DeviceShape.TabletAspect);
+        host.ShowSplash(BackgroundTemplates.PathOf(0));
+    }
+
     public static Action<EngineContext> For(CommandLine o, InputScript? script) => ctx =>
     {
         GameOptions.Current.Autoplay = o.Autoplay;

@@ -85,6 +85,7 @@ public static class Launcher
         using var host = new DesktopHost(engine, window);
         using var signals = new QuitSignals(host.Context);
         Started(host.Context);
+        if (game) GameSetup.ShowSplash(host);
         setup(host.Context);
         CrashTest.Trigger(options.CrashTest);
         host.Run();

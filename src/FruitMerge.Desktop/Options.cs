@@ -35,8 +35,8 @@ public static class Options
             with { Details = "start the wall clock at this local time (ISO 8601, e.g. `2025-01-05T23:59:30`), to cross days and weeks" },
         Valued("--screenshot", "FILE", "save a PNG of the last frame at quit (F12 saves one in play)", (c, v) => c with { Screenshot = v.Text })
             with { Details = "save a PNG of the last frame at quit (F12 saves one into the data folder while playing)" },
-        Valued("--screenshot-unpacked", "FILE", "the same frame drawn with every sprite from its own picture, not its atlas", (c, v) => c with { UnpackedScreenshot = v.Text })
-            with { Details = "save the same last frame drawn with every sprite from its own picture instead of its atlas page, to compare with `--screenshot` (see Content)" },
+        Valued("--screenshot-unpacked", "FILE", "the same frame drawn the plain way: every sprite from its own picture, not its atlas, and text outlines in eight passes", (c, v) => c with { UnpackedScreenshot = v.Text })
+            with { Details = "save the same last frame drawn the plain way, every sprite from its own picture instead of its atlas page and text outlines in eight shifted passes instead of the outlined glyphs, to compare with `--screenshot` (see Content)" },
         Valued("--window", "WxH", $"window size in pixels (default 540x960, or the last run's; at least {CommandLine.MinWindowWidth}x{CommandLine.MinWindowHeight})", Window)
             with { Details = $"window size in pixels, at least {CommandLine.MinWindowWidth}x{CommandLine.MinWindowHeight} (default: the last run's size, first 540x960; the game is letterboxed to 9:16)" },
         Switch("--autoplay", "a bot drags and drops", c => c with { Autoplay = true })
@@ -61,6 +61,8 @@ public static class Options
         Mode("--showcase", RunMode.Showcase, "the engine's drawing showcase instead of the game"),
         Mode("--draw-bench", RunMode.DrawBench, "the board with its HUD and a full box in the window; print frame periods and CPU per frame")
             with { NeedsWindow = true, Details = "the board with its HUD and a full box in the window, in a throwaway data folder; prints frame periods (p50, p99) capped at 60 and uncapped, start-up times and CPU per frame (see Benchmarks)" },
+        Valued("--describe-frame", "DIR", "with --draw-bench: write the measured frame (textures, quads, sampling) into DIR", (c, v) => c with { DescribeFrame = v.Text })
+            with { Details = "with `--draw-bench`: write the measured frame (each texture as a PNG with its sampling, every quad and scissor change) into DIR for the plain yardstick program (see Benchmarks)" },
         Mode("--sound-check", RunMode.SoundCheck, "play every clip of the game through the sound device; print how many played")
             with { NeedsWindow = true, Details = "plays every clip of the game through the sound device and prints how many played" },
         Switch("--version", "print the game's version", c => c with { Version = true })

@@ -21,6 +21,7 @@ public sealed class CommandLineParseTests
         { ["--bench", "--headless"], new() { Mode = RunMode.Bench, Headless = true } },                       // it is headless anyway
         { ["--headless", "--showcase"], new() { Mode = RunMode.Showcase, Headless = true } },
         { ["--draw-bench", "--window", "1080x1920"], new() { Mode = RunMode.DrawBench, WindowWidth = 1080, WindowHeight = 1920, WindowGiven = true } },
+        { ["--draw-bench", "--describe-frame", "frame540"], new() { Mode = RunMode.DrawBench, DescribeFrame = "frame540" } },
         { ["--sound-check"], new() { Mode = RunMode.SoundCheck } },
         { ["-h"], new() { Help = true } },
         { ["--crash-test", "thread"], new() { CrashTest = "thread" } },
@@ -44,6 +45,7 @@ public sealed class CommandLineParseTests
     [InlineData(new[] { "--seed" }, "--seed needs a value")]
     [InlineData(new[] { "--screenshot", "--headless" }, "--screenshot needs a value")]                  // not a file called --headless
     [InlineData(new[] { "--data-dir", "-h" }, "--data-dir needs a value")]
+    [InlineData(new[] { "--draw-bench", "--describe-frame" }, "--describe-frame needs a value")]
     [InlineData(new[] { "--seed", "x" }, "--seed needs a number, not 'x'")]
     [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a number, not '99999999999'")]
     [InlineData(new[] { "--seed", "1.5" }, "--seed needs a number, not '1.5'")]

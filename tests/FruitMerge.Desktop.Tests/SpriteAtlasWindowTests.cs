@@ -2,8 +2,9 @@ using System.Text.RegularExpressions;
 
 namespace FruitMerge.Desktop.Tests;
 
-/// The board drawn from the packed sprite atlases looks the same as the same frame drawn from every sprite's own
-/// picture. Both screenshots stay in the test output for a person to look at side by side.
+/// The board drawn from the packed sprite atlases, with text outlines from the outlined glyphs, looks the same as
+/// the same frame drawn from every sprite's own picture with outlines in eight passes. Both screenshots stay in
+/// the test output for a person to look at side by side.
 public sealed class SpriteAtlasWindowTests
 {
     [Theory]

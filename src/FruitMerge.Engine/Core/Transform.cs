@@ -76,6 +76,10 @@ public class Transform
     /// The enabled body driving this transform, if any (drawing interpolates it).
     internal Rigidbody2D? Body { get; set; }
 
+    /// The body a collider on this transform belongs to when that body is on another object: a change here
+    /// wakes that body's preparation too.
+    internal Rigidbody2D? ColliderOf { get; set; }
+
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
     public Vector2 InverseTransformPoint(Vector2 world)
@@ -141,6 +145,8 @@ public class Transform
         if (_dirty) return;   // descendants of a dirty transform are dirty already
         _dirty = true;
         ChangeStamp++;
+        Body?.Touch();
+        ColliderOf?.Touch();
         foreach (var c in _children) c.MarkDirty();
     }
 

@@ -24,6 +24,7 @@ public abstract class Collider2D : Component
         set
         {
             _needsRefit = value;
+            if (value) AttachedRigidbody?.Touch();
             if (value && _staticBody != null && Fixture != null)
             {
                 Detach();

@@ -10,6 +10,12 @@ namespace FruitMerge.Engine;
 public sealed class PhysicsWorld2D
 {
     private readonly List<Rigidbody2D> _bodies = new();
+    // The bodies a step prepares and writes back, in the order they came into the world: every awake body and
+    // every body something changed; a body asleep that nothing touched leaves it until something does.
+    private readonly List<Rigidbody2D> _active = new();
+    private readonly List<Rigidbody2D> _joining = new();
+    private bool _stepping;
+    private int _sequence;
     private readonly List<(Fixture A, Fixture B)> _begun = new(256);
     private readonly List<Component> _receivers = new(8);
     private readonly Collision2D _collision = new();
@@ -92,8 +98,47 @@ public sealed class PhysicsWorld2D
         public void Dispose() => _world.AetherAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - _before;
     }
 
-    internal void Register(Rigidbody2D rb) { if (!_bodies.Contains(rb)) _bodies.Add(rb); }
-    internal void Unregister(Rigidbody2D rb) => _bodies.Remove(rb);
+    internal void Register(Rigidbody2D rb)
+    {
+        if (!_bodies.Contains(rb))
+        {
+            _bodies.Add(rb);
+            rb.Sequence = _sequence++;
+        }
+        Activate(rb);
+    }
+
+    internal void Unregister(Rigidbody2D rb)
+    {
+        _bodies.Remove(rb);
+        if (!rb.Active) return;
+        rb.Active = false;
+        _active.Remove(rb);
+        _joining.Remove(rb);
+    }
+
+    /// Bodies prepared by the next step.
+    public int ActiveBodyCount => _active.Count;
+
+    /// Puts a body on the list the next step prepares; during a step it joins once the step is done.
+    internal void Activate(Rigidbody2D rb)
+    {
+        if (rb.Active || !rb.InWorld) return;
+        rb.Active = true;
+        if (_stepping) { _joining.Add(rb); return; }
+        Insert(rb);
+    }
+
+    private void Insert(Rigidbody2D rb)
+    {
+        int lo = 0, hi = _active.Count;
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >> 1;
+            if (_active[mid].Sequence < rb.Sequence) lo = mid + 1; else hi = mid;
+        }
+        _active.Insert(lo, rb);
+    }
 
     internal void AddBody(Body body)
     {
@@ -106,7 +151,11 @@ public sealed class PhysicsWorld2D
     {
         if (body.World == null) return;
         for (var edge = body.ContactList; edge != null; edge = edge.Next)
-            if (edge.Other != null) edge.Other.Awake = true;
+            if (edge.Other != null)
+            {
+                edge.Other.Awake = true;
+                (edge.Other.Tag as Rigidbody2D)?.Touch();
+            }
         using (InAether()) World.Remove(body);
     }
 
@@ -129,27 +178,61 @@ public sealed class PhysicsWorld2D
     /// One step: follow code moves, simulate, write back, then deliver the contacts that began.
     public void Step(float dt)
     {
-        for (var i = 0; i < _bodies.Count; i++) _bodies[i].PrepareStep();
+        // Aether wakes bodies of its own accord too (a fixture taken away wakes what touched it): every awake
+        // body is prepared, whatever woke it.
+        JoinAwake(finish: false);
+        Merge();
+        _stepping = true;
+        var step = StepCount + 1;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            _active[i].PreparedFor = step;
+            _active[i].PrepareStep();
+        }
         _begun.Clear();
         StepWorld(dt);
         StepCount++;
-        for (var i = 0; i < _bodies.Count; i++) _bodies[i].FinishStep();
+        for (var i = 0; i < _active.Count; i++) _active[i].FinishStep();
+        // A body asleep that an awake one ran into woke in the step and moved with it.
+        JoinAwake(finish: true);
+        _stepping = false;
+        Settle();
         Deliver();
     }
 
-    /// Aether's step alone on the same bodies and forces (the extra pull of gravity scales included), with none
-    /// of the engine's transform sync or contact delivery around it: the baseline of benchmarks.
-    public void StepBare(float dt)
+    /// Puts every awake body that is not on the list on it; after a step, also writes back how the step moved
+    /// each awake body that was not prepared for it.
+    private void JoinAwake(bool finish)
     {
         var bodies = World.BodyList;
         for (var i = 0; i < bodies.Count; i++)
         {
-            var body = bodies[i];
-            if (!body.Awake || body.IgnoreGravity || body.BodyType != BodyType.Dynamic) continue;
-            if (body.Tag is Rigidbody2D { GravityScale: var scale } && scale != 1f) body.ApplyForce(World.Gravity * ((scale - 1f) * body.Mass));
+            if (bodies[i] is not { Awake: true, Tag: Rigidbody2D rb } || !rb.InWorld) continue;
+            if (finish && rb.PreparedFor != StepCount) rb.FinishStep();
+            if (rb.Active) continue;
+            rb.Active = true;
+            _joining.Add(rb);
         }
-        StepWorld(dt);
-        _begun.Clear();
+    }
+
+    /// Bodies that rested through the step leave the list; those that joined during it come in, in order.
+    private void Settle()
+    {
+        var kept = 0;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var rb = _active[i];
+            if (rb.Resting) { rb.Active = false; continue; }
+            _active[kept++] = rb;
+        }
+        _active.RemoveRange(kept, _active.Count - kept);
+        Merge();
+    }
+
+    private void Merge()
+    {
+        foreach (var rb in _joining) if (rb.Active) Insert(rb);
+        _joining.Clear();
     }
 
     private void StepWorld(float dt)

@@ -31,13 +31,13 @@ public sealed class Rigidbody2D : Component
     public float Mass
     {
         get => _mass;
-        set { _mass = Math.Max(0.0001f, value); _massDirty = true; }
+        set { _mass = Math.Max(0.0001f, value); _massDirty = true; Touch(); }
     }
 
     public float GravityScale
     {
         get => _gravityScale;
-        set { _gravityScale = value; if (_body != null) _body.IgnoreGravity = value == 0 || Frozen; }
+        set { _gravityScale = value; if (_body != null) _body.IgnoreGravity = value == 0 || Frozen; Touch(); }
     }
 
     private float _linearDamping;
@@ -46,13 +46,13 @@ public sealed class Rigidbody2D : Component
     public float LinearDamping
     {
         get => _linearDamping;
-        set { _linearDamping = value; if (_body != null) _body.LinearDamping = value; }
+        set { _linearDamping = value; if (_body != null) _body.LinearDamping = value; Touch(); }
     }
 
     public float AngularDamping
     {
         get => _angularDamping;
-        set { _angularDamping = value; if (_body != null) _body.AngularDamping = value; }
+        set { _angularDamping = value; if (_body != null) _body.AngularDamping = value; Touch(); }
     }
     private bool _sleepingAllowed = true;
 
@@ -60,7 +60,7 @@ public sealed class Rigidbody2D : Component
     public bool SleepingAllowed
     {
         get => _sleepingAllowed;
-        set { _sleepingAllowed = value; if (_body != null) _body.SleepingAllowed = value; }
+        set { _sleepingAllowed = value; if (_body != null) _body.SleepingAllowed = value; Touch(); }
     }
 
     public Vector2 Velocity
@@ -70,19 +70,20 @@ public sealed class Rigidbody2D : Component
         {
             _velocity = value;
             if (_body != null) { _body.LinearVelocity = new AVector2(value.X, value.Y); _body.Awake = true; }
+            Touch();
         }
     }
 
     public float AngularVelocity
     {
         get => _body?.AngularVelocity ?? _angularVelocity;
-        set { _angularVelocity = value; if (_body != null) _body.AngularVelocity = value; }
+        set { _angularVelocity = value; if (_body != null) _body.AngularVelocity = value; Touch(); }
     }
 
     public RigidbodyType2D BodyType
     {
         get => _bodyType;
-        set { _bodyType = value; if (_body != null) _body.BodyType = ToAether(value); }
+        set { _bodyType = value; if (_body != null) _body.BodyType = ToAether(value); Touch(); }
     }
 
     /// Frozen axes hold still: the body keeps its contacts but neither moves nor turns on them.
@@ -93,6 +94,7 @@ public sealed class Rigidbody2D : Component
         {
             if (_constraints == value) return;
             _constraints = value;
+            Touch();
             if (_body == null) return;
             var p = _body.Position;
             _frozenPosition = new Vector2(p.X, p.Y);
@@ -107,11 +109,28 @@ public sealed class Rigidbody2D : Component
 
     public Vector2 Position => _body != null ? new Vector2(_body.Position.X, _body.Position.Y) : new Vector2(Transform.Position.X, Transform.Position.Y);
 
-    public void WakeUp() { if (_body != null) _body.Awake = true; }
+    public void WakeUp() { if (_body != null) _body.Awake = true; Touch(); }
+
+    /// Something about the body changed: it takes part in the next step's preparation (a body asleep that
+    /// nothing touched is left out of it, which keeps a resting pile cheap).
+    internal void Touch() { if (InWorld) _world?.Activate(this); }
+
+    /// Place in the world's list of bodies (the order steps prepare them in) and whether it is on the list of
+    /// bodies the next step prepares.
+    internal int Sequence { get; set; }
+    internal bool Active { get; set; }
+    /// The step this body was last prepared for.
+    internal int PreparedFor { get; set; } = -1;
+
+    /// Asleep since before the last step, with nothing changed since: the next step need not prepare it.
+    internal bool Resting => _body is { Awake: false } && !_awakeAtStep && !_massDirty;
+
+    private PhysicsWorld2D? _world;
 
     protected internal override void OnEnable()
     {
         var world = Context.Physics;
+        _world = world;
         if (_body == null)
         {
             var p = Transform.Position;
@@ -156,14 +175,18 @@ public sealed class Rigidbody2D : Component
     internal void AddCollider(Collider2D c)
     {
         if (!_colliders.Contains(c)) _colliders.Add(c);
+        if (c.GameObject != GameObject) c.Transform.ColliderOf = this;
         if (_body != null && InWorld) Attach(c);
+        Touch();
     }
 
     internal void RemoveCollider(Collider2D c)
     {
         _colliders.Remove(c);
+        if (c.Transform.ColliderOf == this) c.Transform.ColliderOf = null;
         c.Detach();
         _massDirty = true;
+        Touch();
     }
 
     private void Attach(Collider2D c)
@@ -186,7 +209,6 @@ public sealed class Rigidbody2D : Component
         _awakeAtStep = body.Awake;
         // A sleeping body nobody moved or resized needs nothing: most of a quiet board.
         if (!body.Awake && Transform.ChangeStamp == _syncedStamp && !_massDirty && CollidersSettled()) { HoldDrawPose(); return; }
-        _awakeAtStep = true;
         SyncFromTransform(force: false);
         HoldDrawPose();
         foreach (var c in _colliders)
@@ -216,6 +238,9 @@ public sealed class Rigidbody2D : Component
             var g = Context.Physics.World.Gravity * ((_gravityScale - 1f) * _body!.Mass);
             body.ApplyForce(g);
         }
+        // Whatever woke it above (a move by code, a refit) moves it in the step; a body still asleep does not
+        // move, and writing its pose back would only mark its transform changed again.
+        _awakeAtStep = body.Awake;
     }
 
     private void HoldDrawPose()

@@ -43,6 +43,9 @@ internal sealed class DrawnCache<TKey, TValue> where TKey : notnull
         return true;
     }
 
+    /// Every entry, without marking any as used.
+    public IEnumerable<TValue> Values => _entries.Values.Select(e => e.Value);
+
     /// A new entry, used this frame.
     public void Add(TKey key, TValue value) => _entries.Add(key, (value, _frame));
 

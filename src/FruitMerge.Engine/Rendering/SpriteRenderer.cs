@@ -11,6 +11,9 @@ public sealed class SpriteRenderer : Component
     public int SortingOrder { get; set; }
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
+    /// Its picture is in the background the window draws now (a baked layer): the window skips it, while captures,
+    /// which draw no background, still draw it.
+    public bool Baked { get; set; }
     /// When set, a sliced sprite is stretched to this size in world units (a box, a panel).
     public Vector2? SlicedSize { get; set; }
 

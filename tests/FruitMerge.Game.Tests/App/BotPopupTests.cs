@@ -29,8 +29,10 @@ public class BotPopupTests
                 h.User.Gold += 1000;
                 GameplayController.FindInstance()?.UsePower(PowerType.FatMan);
             }), h => h.User.Gold >= 1000),
+        // A reward is owned once decided; the popup only shows it, and taking it runs the caller's next step.
         new Case("reward: collected", PopupType.Reward,
-            h => UIManager.Instance!.ShowPopupReward([new Reward(RewardType.GOLD, 1000, 1)], null), h => h.User.Gold >= 1000),
+            h => UIManager.Instance!.ShowPopupReward([new Reward(RewardType.GOLD, 1000, 1)], () => h.User.Gold += 1000),
+            h => h.User.Gold >= 1000),
         new Case("congratulation: claimed", PopupType.Congrat, _ => UIManager.Instance!.ShowPopupCongrat(9),
             h => h.Popup<PopupCongratController>(PopupType.Congrat)._coinGet is > 0 and var coins && h.User.Gold >= coins),
         new Case("rating: later, no store page", PopupType.Rating, _ => UIManager.Instance!.ShowPopupRating(),

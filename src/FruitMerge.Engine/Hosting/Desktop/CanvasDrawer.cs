@@ -98,7 +98,9 @@ internal sealed class CanvasDrawer(SpriteDrawing sprites, TextDrawer texts)
     internal static void Scissor(RectF r)
     {
         Rlgl.DrawRenderBatchActive();
-        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), Math.Max(0, (int)MathF.Ceiling(r.Width)), Math.Max(0, (int)MathF.Ceiling(r.Height)));
+        int x = (int)MathF.Floor(r.X), y = (int)MathF.Floor(r.Y), w = Math.Max(0, (int)MathF.Ceiling(r.Width)), h = Math.Max(0, (int)MathF.Ceiling(r.Height));
+        Raylib.BeginScissorMode(x, y, w, h);
+        Quads.Description?.Scissor(x, y, w, h);
     }
 
     private static RectF Intersect(RectF a, RectF b)

@@ -14,7 +14,8 @@ public sealed record DesktopOptions
     public int? Frames { get; init; }
     /// PNG of the last frame, written at quit.
     public string? Screenshot { get; init; }
-    /// PNG of the last frame drawn again with every packed sprite from its own picture, to compare with the packed one.
+    /// PNG of the last frame drawn again the plain way, every packed sprite from its own picture and text outlines
+    /// in eight passes, to compare with the frame as drawn.
     public string? UnpackedScreenshot { get; init; }
     /// The window's icon: a PNG under the assets folder.
     public string? Icon { get; init; }
@@ -45,6 +46,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (!DisplayCheck.HasDisplay()) throw new InvalidOperationException(DisplayCheck.Message);
         _options = options;
+        NativeHeap.KeepLargeBlocksApart();
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         // The context (and its log file) comes first, so what the window's remembered placement has to say about
@@ -61,7 +63,6 @@ public sealed class DesktopHost : IDisposable
             var remembered = _window.Remembered(options.SizeGiven);
             Raylib.InitWindow(remembered.Width ?? options.Width, remembered.Height ?? options.Height, options.Title);
             Raylib.SetExitKey(KeyboardKey.Null);   // Escape belongs to the game
-            if (!_input.Listen(out var why)) Log.Warning($"Window input is read once a frame ({why}): a press let go within a frame is lost");
             Raylib.SetWindowMinSize(WindowPlacementStore.MinWidth, WindowPlacementStore.MinHeight);
             _window.Apply(remembered, options.Width, options.Height);
             if (options.Icon != null) WindowIcon.Set(Path.Combine(AssetStore.LocateRoot(engine.AssetsRoot), options.Icon));
@@ -114,6 +115,25 @@ public sealed class DesktopHost : IDisposable
         else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
+    /// Shows one opaque picture over the view at once, before the game builds anything, so the window has a
+    /// picture within a blink of the start; the game's first frame follows when it is ready. picture: a resource
+    /// path of a PNG under the assets folder (the loading screen's background, say); its texture stays uploaded
+    /// for the game to draw.
+    public void ShowSplash(string picture)
+    {
+        // Straight from the file: the picture's settings and atlases are for the game's own loading.
+        if (Context.Assets.FindFile(picture, [".png"]) is not { } file || !MediaInfo.TryPngSize(file, out var w, out var h)) return;
+        var sprite = Sprite.Create(new Texture(w, h, file), new RectF(0, 0, w, h), new System.Numerics.Vector2(0.5f, 0.5f));
+        Context.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.BeginDrawing();
+        Renderer.RenderSplash(sprite);
+        if (WatchFirstPicture && FirstPictureSeconds == null && Png.ScreenHasPicture())
+            FirstPictureSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
+        Raylib.EndDrawing();
+        Log.Info(string.Create(CultureInfo.InvariantCulture,
+            $"First picture shown {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:F0} ms after the start"));
+    }
+
     /// One frame outside Run, for drivers that pace the window themselves.
     public void RunFrame() => Step(last: false);
 
@@ -132,6 +152,8 @@ public sealed class DesktopHost : IDisposable
 
     private void Step(bool last)
     {
+        // The window's event tap starts with the first frame, after the first picture is up.
+        if (Frames == 0 && !_input.Listen(out var why)) Log.Warning($"Window input is read once a frame ({why}): a press let go within a frame is lost");
         if (FollowWindowFocus)
         {
             Context.SetFocus(Raylib.IsWindowFocused());
@@ -171,7 +193,7 @@ public sealed class DesktopHost : IDisposable
     }
 
     /// Draws the current state again, without running a frame of the game, and saves it as PNG: as it is drawn,
-    /// or with every packed sprite from its own picture.
+    /// or the plain way (every packed sprite from its own picture, outlines in eight passes).
     public void SaveFrame(string path, bool unpacked = false)
     {
         Raylib.BeginDrawing();
@@ -182,15 +204,32 @@ public sealed class DesktopHost : IDisposable
         Raylib.EndDrawing();
     }
 
+    /// Draws the current state again and writes it down into dir (see FrameDescription) for the plain yardstick.
+    public void DescribeFrame(string dir)
+    {
+        Raylib.BeginDrawing();
+        Renderer.RenderDescribed(dir);
+        Raylib.EndDrawing();
+    }
+
     private void SaveUnpacked(string path)
     {
         Renderer.UseSpriteAtlases = false;
+        Renderer.UseOutlinedAtlases = false;
         try
         {
+            // The single pictures upload in this frame: drawn once, they get the mipmaps they ask for, then
+            // the frame is drawn again as it would be once they are all in place.
+            Renderer.Render();
+            Renderer.MakeAllMipmaps();
             Renderer.Render();
             SaveScreenshot(path);
         }
-        finally { Renderer.UseSpriteAtlases = true; }
+        finally
+        {
+            Renderer.UseSpriteAtlases = true;
+            Renderer.UseOutlinedAtlases = true;
+        }
     }
 
     private static void SaveScreenshot(string path)

@@ -24,6 +24,11 @@ internal sealed unsafe class GlyphAtlases : IDisposable
         public int AscentPixels;
         public FontFace Face = null!;
         public int Size;
+        /// The atlas's coverage, one byte a texel, rows of Side: the outlined atlases are made from it.
+        public byte[]? Alpha;
+        public int Side;
+        /// Outlined copies of the atlas by outline width, in its texture beneath the glyphs.
+        public readonly Dictionary<int, OutlinedGlyphs> Outlined = new();
     }
 
     /// An atlas not drawn from for this many frames is let go: resizing the window draws text at a new size each
@@ -99,7 +104,7 @@ internal sealed unsafe class GlyphAtlases : IDisposable
         var places = new (int X, int Y)[ids.Length];
         while (!TryShelves(infos, order, side, places)) side *= 2;
 
-        var pixels = new byte[side * side * 2];
+        var alpha = new byte[side * side];
         for (var i = 0; i < ids.Length; i++)
         {
             var img = infos[i].Image;
@@ -107,21 +112,12 @@ internal sealed unsafe class GlyphAtlases : IDisposable
             var (px, py) = places[i];
             for (var y = 0; y < img.Height; y++)
             for (var x = 0; x < img.Width; x++)
-            {
-                var o = ((py + y) * side + px + x) * 2;
-                pixels[o] = 255;
-                pixels[o + 1] = src == null ? (byte)0 : src[y * img.Width + x];
-            }
+                alpha[(py + y) * side + px + x] = src == null ? (byte)0 : src[y * img.Width + x];
         }
-        if (atlas.Loaded) Raylib.UnloadTexture(atlas.Texture);
-        fixed (byte* p = pixels)
-        {
-            var image = new RImage { Data = p, Width = side, Height = side, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            atlas.Texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(atlas.Texture, TextureWrap.Clamp);
-        atlas.Loaded = true;
+        atlas.Alpha = alpha;
+        atlas.Side = side;
+        atlas.Outlined.Clear();
+        Upload(atlas);
         atlas.Glyphs.Clear();
         for (var i = 0; i < ids.Length; i++)
             atlas.Glyphs[ids[i]] = new Entry(places[i].X, places[i].Y, infos[i].Image.Width, infos[i].Image.Height, infos[i].OffsetX, infos[i].OffsetY);
@@ -145,13 +141,70 @@ internal sealed unsafe class GlyphAtlases : IDisposable
     /// Counts the frame, and once a second lets go of atlases left unused.
     public void EndFrame() => _atlases.EndFrame();
 
-    /// Atlases let go so far.
-    public int Released => _atlases.Released;
+    /// A glyph atlas by its raylib id, with its sampling.
+    public (Texture2D, string)? Find(uint id)
+    {
+        foreach (var a in _atlases.Values)
+            if (a.Loaded && a.Texture.Id == id) return (a.Texture, "bilinear");
+        return null;
+    }
 
+    /// The atlas's glyphs with their outline of width pixels, each one picture in the atlas's texture.
+    public OutlinedGlyphs? Outlined(Atlas atlas, float width)
+    {
+        if (!atlas.Loaded || atlas.Alpha == null || width <= 0 || width > OutlinedGlyphs.MaxWidth) return null;
+        var key = OutlinedGlyphs.Key(width);
+        if (atlas.Outlined.TryGetValue(key, out var made)) return made;
+        made = OutlinedGlyphs.Make(atlas, key);
+        atlas.Outlined[key] = made;
+        Upload(atlas);
+        return made;
+    }
+
+    /// One texture of the glyphs and, beneath them, each outlined block; white, the coverage as alpha.
+    private static void Upload(Atlas atlas)
+    {
+        var width = atlas.Side;
+        var height = atlas.Side;
+        foreach (var o in atlas.Outlined.Values)
+        {
+            o.OffsetY = height + Padding;
+            width = Math.Max(width, o.Side);
+            height = o.OffsetY + o.Side;
+        }
+        var pixels = new byte[width * height * 2];
+        for (var i = 0; i < pixels.Length; i += 2) pixels[i] = 255;
+        Copy(atlas.Alpha!, atlas.Side, pixels, width, 0);
+        foreach (var o in atlas.Outlined.Values) Copy(o.Coverage, o.Side, pixels, width, o.OffsetY);
+        Unload(atlas);
+        fixed (byte* p = pixels)
+        {
+            var image = new RImage { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            atlas.Texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(atlas.Texture, TextureWrap.Clamp);
+        atlas.Loaded = true;
+    }
+
+    private static void Copy(byte[] coverage, int side, byte[] pixels, int width, int top)
+    {
+        for (var y = 0; y < side; y++)
+        for (var x = 0; x < side; x++)
+            pixels[((top + y) * width + x) * 2 + 1] = coverage[y * side + x];
+    }
+
+    /// Quads already queued may still draw from the old texture: they are drawn before it goes.
     private static void Unload(Atlas atlas)
     {
-        if (atlas.Loaded) Raylib.UnloadTexture(atlas.Texture);
+        if (!atlas.Loaded) return;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(atlas.Texture);
+        atlas.Loaded = false;
     }
+
+    /// Atlases let go so far.
+    public int Released => _atlases.Released;
 
     public void Dispose() => _atlases.Clear();
 }

@@ -12,6 +12,8 @@ internal static class Quads
     public static double Area;
     public static int Switches;
     public static uint LastTexture;
+    /// Set while a frame is being written down for the plain yardstick program.
+    public static FrameDescription? Description;
 
     public static RColor ToRaylib(Color c) => new(c.R8, c.G8, c.B8, c.A8);
 
@@ -31,6 +33,7 @@ internal static class Quads
         Rlgl.TexCoord2f(uvTr.X, uvTr.Y); Rlgl.Vertex2f(tr.X, tr.Y);
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Description?.Quad(texture, [tl, bl, br, tr], [uvTl, uvBl, uvBr, uvTr], color);
     }
 
     /// A local rectangle mapped through m, with a texture rectangle given by its u range and v range (v0 at the top).
@@ -59,6 +62,20 @@ internal static class Quads
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (Description != null) DescribeFan(texture, points, uvs, color);
+    }
+
+    private static void DescribeFan(uint texture, ReadOnlySpan<Vector2> points, ReadOnlySpan<Vector2> uvs, RColor color)
+    {
+        var n = (points.Length - 2) * 3;
+        var p = new Vector2[n];
+        var t = new Vector2[n];
+        for (int i = 1, k = 0; i + 1 < points.Length; i++, k += 3)
+        {
+            (p[k], p[k + 1], p[k + 2]) = (points[0], points[i], points[i + 1]);
+            (t[k], t[k + 1], t[k + 2]) = (uvs[0], uvs[i], uvs[i + 1]);
+        }
+        Description!.Triangles(texture, p, t, color);
     }
 
     private static void Vertex(Vector2 p, Vector2 uv)

@@ -16,15 +16,20 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _last;
 
-    public RaylibAudioBackend()
+    private bool? _available;
+
+    /// The device opens when the game first asks for it or at the end of the first frame, whichever comes first:
+    /// never before the window's first picture, and a machine without one hears about it at once.
+    public bool IsAvailable => _available ??= Open();
+
+    private static bool Open()
     {
         // raylib's own words on a missing device would be a second line for one event; ours below says it.
         using (RaylibLog.Quiet()) Raylib.InitAudioDevice();
-        IsAvailable = Raylib.IsAudioDeviceReady();
-        if (!IsAvailable) Log.Warning("No sound device: the game runs without sound");
+        var ready = Raylib.IsAudioDeviceReady();
+        if (!ready) Log.Warning("No sound device: the game runs without sound");
+        return ready;
     }
-
-    public bool IsAvailable { get; }
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
@@ -45,6 +50,7 @@ public sealed class RaylibAudioBackend : IAudioBackend
     /// Feeds the music streams (raylib needs this every frame) and moves the fades on by real time.
     public void Update()
     {
+        if (!IsAvailable) return;
         var now = _clock.Elapsed.TotalSeconds;
         var dt = (float)Math.Min(now - _last, MaxStep);
         _last = now;
@@ -69,9 +75,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
 
     public void Dispose()
     {
-        if (IsAvailable) FadeAllOut();
+        var open = _available == true;
+        if (open) FadeAllOut();
         _music.Dispose();
         _voices.Dispose();
-        if (IsAvailable) Raylib.CloseAudioDevice();
+        if (open) Raylib.CloseAudioDevice();
     }
 }

@@ -14,12 +14,14 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
     private readonly GlyphAtlases _atlases = new();
     private readonly SpriteDrawing _sprites;
     private readonly CanvasDrawer _canvases;
+    private readonly TextDrawer _texts;
 
     public RaylibRenderer(EngineContext context)
     {
         _context = context;
         _sprites = new SpriteDrawing(_textures);
-        _canvases = new CanvasDrawer(_sprites, new TextDrawer(_atlases));
+        _texts = new TextDrawer(_atlases);
+        _canvases = new CanvasDrawer(_sprites, _texts);
         Rlgl.DisableBackfaceCulling();   // flipped and mirrored sprites reverse their winding
     }
 
@@ -29,14 +31,45 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
     /// Off draws every packed sprite from its own picture instead of its atlas page, as before packing (to compare).
     public bool UseSpriteAtlases { get => _sprites.UseAtlases; set => _sprites.UseAtlases = value; }
 
-    /// Sprite atlas pages uploaded so far.
+    /// Off draws text outlines in eight shifted passes instead of one from the outlined atlases (to compare).
+    public bool UseOutlinedAtlases { get => _texts.UseOutlinedAtlases; set => _texts.UseOutlinedAtlases = value; }
+
+    /// Sprite atlas pages uploaded now.
     public int SpriteAtlasPages => _textures.Pages;
+    /// Textures uploaded now (pages included), the bytes they hold on the GPU, and those freed for not being drawn.
+    public int Textures => _textures.Count;
+    public long TextureBytes => _textures.Bytes;
+    public int TexturesFreed => _textures.Freed;
 
     /// Quads of the last frame and the window pixels they covered, as a multiple of the window's area.
     public int LastQuads { get; private set; }
     public double LastCoverage { get; private set; }
     /// Changes of texture in the last frame: each starts a new draw call of raylib's batch.
     public int LastTextureChanges { get; private set; }
+
+    /// Draws the frame and writes it down into dir for the plain yardstick program (frame.json and the textures).
+    public void RenderDescribed(string dir)
+    {
+        Quads.Description = new FrameDescription();
+        try
+        {
+            Render();
+            Quads.Description.Write(dir, _context.Screen.Width, _context.Screen.Height, Find);
+        }
+        finally { Quads.Description = null; }
+    }
+
+    private (Texture2D, string)? Find(uint id) => _textures.Find(id) ?? _atlases.Find(id);
+
+    /// One picture stretched over the view, the rest of the window black; call between BeginDrawing and EndDrawing.
+    public void RenderSplash(Sprite picture)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var view = _context.Screen.ViewRect;
+        _sprites.Simple(picture, Matrix3x2.Identity, new RectF(MathF.Round(view.X), MathF.Round(view.Y), MathF.Round(view.Width), MathF.Round(view.Height)),
+            Color.White, flipY: true);
+        Rlgl.DrawRenderBatchActive();
+    }
 
     /// Draws the frame; call between BeginDrawing and EndDrawing.
     public void Render()
@@ -58,12 +91,12 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
         var first = _order.FirstVisible;
         if (!_order.ViewCovered)
         {
-            Raylib.DrawRectangle((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height, Quads.ToRaylib(camera?.BackgroundColor ?? Color.Black));
+            _sprites.Solid(Matrix3x2.Identity, clip, camera?.BackgroundColor ?? Color.Black);
         }
         for (var i = first; i < items.Count; i++)
         {
             var item = items[i];
-            if (item.Sprite != null) DrawSprite(item.Sprite, item.SpriteToWorld * worldToWindow);
+            if (item.Sprite != null) { if (!item.Sprite.Baked) DrawSprite(item.Sprite, item.SpriteToWorld * worldToWindow); }
             else if (item.Canvas != null) _canvases.Draw(item.Canvas, screen, clip);
         }
         LastQuads = Quads.Count;
@@ -71,7 +104,9 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
         LastCoverage = Quads.Area / Math.Max(1, screen.Width * screen.Height);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
+        Quads.Description?.EndScissor();
         _atlases.EndFrame();
+        _textures.EndFrame();
     }
 
     /// World units to pixels of a target rectangle for an orthographic camera (y up in the world, down in pixels).
@@ -131,9 +166,12 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
 
     public void Release(Texture texture) => _textures.Release(texture);
 
+    /// Makes at once the mipmaps the last frame asked for, which would otherwise come one a frame.
+    public void MakeAllMipmaps() => _textures.MakeAllMipmaps();
+
     public void Dispose()
     {
-        Log.Info($"Glyph atlases at quit: {_atlases.AtlasCount} held, {_atlases.Released} let go unused; sprite atlas pages drawn: {_textures.Pages}");
+        Log.Info($"Glyph atlases at quit: {_atlases.AtlasCount} held, {_atlases.Released} let go unused; sprite atlas pages drawn: {_textures.PagesDrawn}, held at quit: {_textures.Pages}, textures freed unused: {_textures.Freed}");
         _atlases.Dispose();
         _textures.Dispose();
     }

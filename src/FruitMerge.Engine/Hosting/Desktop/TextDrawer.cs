@@ -5,7 +5,8 @@ using RColor = Raylib_cs.Color;
 namespace FruitMerge.Engine.Desktop;
 
 /// Draws a Text's cached layout: glyph quads from the atlases, whole-pixel aligned when the text is not rotated or
-/// scaled, an outline pass first when it has one.
+/// scaled, its outline first when it has one: one pass from the atlas's outlined copy (eight shifted passes where
+/// that copy cannot be made).
 internal sealed unsafe class TextDrawer(GlyphAtlases atlases)
 {
     private static readonly Vector2[] OutlineDirections =
@@ -27,7 +28,8 @@ internal sealed unsafe class TextDrawer(GlyphAtlases atlases)
             var outline = text.OutlineColor;
             var c = Quads.ToRaylib(outline.WithAlpha(outline.A * tint.A * alpha));
             var w = text.OutlineWidth * pixelsPerUnit;
-            foreach (var d in OutlineDirections) Pass(layout, text, m, rect, origin, crisp, d * w, c, tint, alpha, true);
+            if (!OutlinePass(layout, m, rect, origin, crisp, w, c))
+                foreach (var d in OutlineDirections) Pass(layout, text, m, rect, origin, crisp, d * w, c, tint, alpha, true);
         }
         Pass(layout, text, m, rect, origin, crisp, Vector2.Zero, default, tint, alpha, false);
     }
@@ -66,6 +68,47 @@ internal sealed unsafe class TextDrawer(GlyphAtlases atlases)
             }
         }
     }
+
+    /// The outline in one pass from the outlined atlases; false (nothing drawn) when one of them cannot be had.
+    private bool OutlinePass(TextLayout layout, Matrix3x2 m, RectF rect, Vector2 origin, bool crisp, float width, RColor color)
+    {
+        if (!UseOutlinedAtlases) return false;
+        var glyphs = layout.Glyphs;
+        for (var i = 0; i < glyphs.Count; i++)
+            if (atlases.Outlined(atlases.Get(glyphs[i].Face, glyphs[i].RasterSize), width) == null) return false;
+        var toLocal = 1f / layout.Settings.PixelsPerUnit;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            var atlas = atlases.Get(g.Face, g.RasterSize);
+            var outlined = atlases.Outlined(atlas, width)!;
+            if (!atlas.Glyphs.TryGetValue(g.Glyph, out var e) || !outlined.Glyphs.TryGetValue(g.Glyph, out var o)) continue;
+            const int pad = GlyphAtlases.Padding;
+            var texW = (float)atlas.Texture.Width;
+            var texH = (float)atlas.Texture.Height;
+            // The glyph's box as the fill pass places it, grown by the outline picture's margin.
+            var x = (crisp ? MathF.Round(g.X) : g.X) + e.OffsetX - pad - outlined.Grow;
+            var y = (crisp ? MathF.Round(g.Y) : g.Y) - atlas.AscentPixels + e.OffsetY - pad - outlined.Grow;
+            float w = o.Width, h = o.Height;
+            var oy = o.Y + outlined.OffsetY;
+            float u0 = o.X / texW, v0 = oy / texH, u1 = (o.X + o.Width) / texW, v1 = (oy + o.Height) / texH;
+            if (crisp)
+            {
+                float px = origin.X + x, py = origin.Y + y;
+                Quads.Draw(atlas.Texture.Id, new(px, py + h), new(px, py), new(px + w, py), new(px + w, py + h),
+                    new(u0, v1), new(u0, v0), new(u1, v0), new(u1, v1), color);
+            }
+            else
+            {
+                float lx = rect.X + x * toLocal, ly = rect.YMax - y * toLocal;
+                Quads.Rect(atlas.Texture.Id, m, lx, ly - h * toLocal, lx + w * toLocal, ly, u0, v0, u1, v1, color);
+            }
+        }
+        return true;
+    }
+
+    /// Off draws outlines in eight shifted passes, as before the outlined atlases (to compare the two).
+    public bool UseOutlinedAtlases { get; set; } = true;
 
     private static Color Colour(in PlacedGlyph g, Color tint, float alpha)
     {

@@ -44,6 +44,7 @@ public static class GameplayScene
         board._animatorBox = box.AddComponent<Animator>();
         box.AddComponent<BoxShake>();
         box.AddComponent<BoxShakeKick>();
+        box.AddComponent<BakedBoardLayers>().box = sr;
         var t = BoardLayout.WallThickness;
         Wall(board, "WallLeft", new Vector2(-BoardLayout.WallX - t / 2, 0), new Vector2(t, 40));
         Wall(board, "WallRight", new Vector2(BoardLayout.WallX + t / 2, 0), new Vector2(t, 40));

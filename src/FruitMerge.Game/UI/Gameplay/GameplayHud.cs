@@ -20,6 +20,7 @@ public static partial class GameplayHud
         shade.RectTransform.AnchorMin = new Vector2(0, 1);
         shade.RectTransform.AnchorMax = new Vector2(1, 1);
         shade.RectTransform.SizeDelta = new Vector2(0, 300);
+        if (board._spriteBox?.GetComponent<BakedBoardLayers>() is { } baked) baked.shade = shade;
 
         var holder = Ui.Create("ScoreTextHolder", root);
         holder.Stretch();
