@@ -52,4 +52,27 @@ public class ReplayVerificationTests(ITestOutputHelper output)
         Assert.All(outcomes, o => Assert.True(o.Outcome.Reproduced, $"seed {o.Seed} game {o.Game}: {o.Outcome.Problem} (frame {o.Outcome.DivergedAt})"));
         Assert.All(outcomes, o => Assert.Equal(o.Outcome.RecordedScore, o.Outcome.Score));
     }
+
+    [Fact]
+    public void A_continued_board_is_recorded_from_its_saved_fruits_and_replays_to_its_end()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "fm-continued-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new AppHarness(folder: folder, seed: 21, beforeStart: _ => GameOptions.Current.Autoplay = true))
+                first.StepUntil(() => GameplayController.FindInstance()?.TotalObjectInBox() >= 12, 60 * 60 * 5);
+            ReplayRecord? continued = null;
+            using (var second = new AppHarness(folder: folder, seed: 22, beforeStart: ctx =>
+                   {
+                       GameOptions.Current.Autoplay = true;
+                       ReplaySession.Current.Saved = (_, r) => continued ??= r.End is { Lost: true } ? r : null;
+                   }))
+                second.StepUntil(() => continued != null, 60 * 60 * 30);
+            Assert.True(continued!.Fruits.Count >= 12, $"the game began with {continued.Fruits.Count} fruits, not the saved board");
+            Assert.True(continued.StartScore > 0);
+            var outcome = ReplayRun.Play(ReplayText.Read(ReplayText.Write(continued), out _)!);
+            Assert.True(outcome.Reproduced, $"{outcome.Problem} (frame {outcome.DivergedAt})");
+        }
+        finally { Support.TempFolder.Remove(folder); }
+    }
 }
