@@ -25,7 +25,6 @@ public sealed class FrameClock
     private const int MaxDeltaTicks = (int)(MaxDelta * TicksPerSecond);
     private double _carry;
     private const int TicksPer60HzFrame = TicksPerSecond / 60;
-    private const double SnapTicks = 2;
 
     /// This frame's real and game time in ticks.
     public int RealTicks { get; private set; }
@@ -48,11 +47,13 @@ public sealed class FrameClock
             if (!double.IsFinite(realDelta) || realDelta < 0) realDelta = 0;
             _carry += Math.Min(realDelta, 3600) * TicksPerSecond;
             real = (int)Math.Floor(_carry + 1e-6);
-            // A frame within a little of a whole number of 60 Hz frames counts as exactly that, the difference
-            // carried: a paced window then runs long stretches of equal frames, as a headless run does, and a
-            // recorded game holds a few runs of them instead of one length a frame.
-            var frames = (int)Math.Round(_carry / TicksPer60HzFrame);
-            if (frames >= 1 && Math.Abs(_carry - frames * TicksPer60HzFrame) <= SnapTicks) real = frames * TicksPer60HzFrame;
+            // The window paces its frames at 60 a second: a frame counts as the nearest whole number of 60 Hz
+            // frames, the difference carried to the next (so no time is lost or gained), and only a frame shorter
+            // than half of one keeps its own length. A late or early frame then moves nothing by a fraction of a
+            // frame, and a recorded game holds a few runs of equal frames instead of one length a frame.
+            var frames = (int)Math.Round(_carry / TicksPer60HzFrame, MidpointRounding.AwayFromZero);
+            if (frames >= 1) real = frames * TicksPer60HzFrame;
+            else real = Math.Max(0, real);   // a short frame after a long one pays back what that one took
             _carry -= real;
             var scale = float.IsFinite(TimeScale) && TimeScale > 0 ? TimeScale : 0;
             game = gameRunning ? (int)Math.Round(Math.Min(real, MaxDeltaTicks) * (double)scale) : 0;

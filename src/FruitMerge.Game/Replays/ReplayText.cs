@@ -31,19 +31,42 @@ public static class ReplayText
         // file reads as the game went.
         var e = 0;
         var frame = 0;
+        var packed = new StringBuilder();
         foreach (var run in r.Runs)
         {
+            if (e < r.Events.Count && r.Events[e].Frame <= frame + run.Count) Flush(b, packed);
             while (e < r.Events.Count && r.Events[e].Frame <= frame + run.Count) WriteEvent(b, r.Events[e++]);
-            // The common cases short: game time as real time ("t R N"), and one frame ("t R").
-            if (run.GameTicks != run.RealTicks) b.Append(Inv, $"t {run.RealTicks} {run.GameTicks} {run.Count}\n");
-            else if (run.Count != 1) b.Append(Inv, $"t {run.RealTicks} {run.Count}\n");
-            else b.Append(Inv, $"t {run.RealTicks}\n");
+            // The common cases short: single frames of whole 60 Hz frames one digit each ("s 1121"), game time
+            // as real time ("t R N"), one frame ("t R").
+            if (Packable(run)) packed.Append((char)('0' + run.RealTicks / TicksPer60HzFrame));
+            else
+            {
+                Flush(b, packed);
+                if (run.GameTicks != run.RealTicks) b.Append(Inv, $"t {run.RealTicks} {run.GameTicks} {run.Count}\n");
+                else if (run.Count != 1) b.Append(Inv, $"t {run.RealTicks} {run.Count}\n");
+                else b.Append(Inv, $"t {run.RealTicks}\n");
+            }
+            if (packed.Length >= PackedPerLine) Flush(b, packed);
             frame += run.Count;
         }
+        Flush(b, packed);
         while (e < r.Events.Count) WriteEvent(b, r.Events[e++]);
         if (r.End is { } end)
             b.Append(Inv, $"end {end.Frames} {end.Score} {end.LargestFruit} {end.Fruits} {B(end.Lost)} {end.Board}\n");
         return b.ToString();
+    }
+
+    private const int TicksPer60HzFrame = FrameClock.TicksPerSecond / 60;
+    private const int PackedPerLine = 100;
+
+    private static bool Packable(FrameRun run) =>
+        run.Count == 1 && run.GameTicks == run.RealTicks && run.RealTicks % TicksPer60HzFrame == 0 && run.RealTicks / TicksPer60HzFrame is >= 1 and <= 9;
+
+    private static void Flush(StringBuilder b, StringBuilder packed)
+    {
+        if (packed.Length == 0) return;
+        b.Append("s ").Append(packed).Append('\n');
+        packed.Clear();
     }
 
     private static void WriteEvent(StringBuilder b, ReplayEvent ev) =>
@@ -105,6 +128,17 @@ public static class ReplayText
                         frames += run.Count;
                         if (frames > MaxFrames) throw new FormatException($"more than {MaxFrames} frames");
                         r.Runs.Add(run);
+                        break;
+                    case "s":
+                        Need(p, 2);
+                        if (p[1].Length > PackedPerLine || !p[1].All(c => c is >= '1' and <= '9')) throw new FormatException("frames that are not digits 1 to 9");
+                        frames += p[1].Length;
+                        if (frames > MaxFrames) throw new FormatException($"more than {MaxFrames} frames");
+                        foreach (var c in p[1])
+                        {
+                            var ticks = (c - '0') * TicksPer60HzFrame;
+                            r.AddFrame(ticks, ticks);
+                        }
                         break;
                     case "end":
                         Need(p, 7);

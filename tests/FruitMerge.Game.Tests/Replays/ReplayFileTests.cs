@@ -35,6 +35,7 @@ public class ReplayFileTests
         { "a position that is not a number", t => t.Replace("\nstart ", "\nf 1 7fc00000 00000000 00000000 00000000 00000000 00000000 0 0\nstart "), "out of range" },
         { "inputs out of order", t => t.Replace("\nd ", "\nd 999999 0 0\nd "), "" },
         { "a huge frame run", t => t.Replace("\nt ", "\nt 20 20 999999999\nt "), "outside" },
+        { "packed frames that are not digits", t => t.Replace("\nt ", "\ns 12a0\nt "), "digits" },
         { "a text that is not a short name", t => ReplaceLine(t, "game ", _ => "game " + new string('x', 500)), "short name" },
     };
 
