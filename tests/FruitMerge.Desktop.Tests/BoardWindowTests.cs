@@ -30,7 +30,12 @@ public sealed class BoardWindowTests
         Assert.True(played.ExitCode == 0, played.StdErr);
         var script = Path.Combine(folder, "script.txt");
         File.WriteAllText(script, "0 until playing 1\n0.1 quit\n");
-        var r = GameProcess.Run(["--autoplay", "--seed", "3", "--script", script, "--screenshot", shot, "--data-dir", data], GameProcess.OwnDisplay);
+        // No ad fills: on a slow machine the bot may reach a power paid by an ad before the quit, and its card
+        // would cover the board in the picture.
+        var ads = Path.Combine(folder, "ads.json");
+        File.WriteAllText(ads, """{ "consentRequired": "never", "fillRate": 0 }""");
+        var r = GameProcess.Run(["--autoplay", "--seed", "3", "--script", script, "--screenshot", shot, "--ad-settings", ads, "--data-dir", data],
+            GameProcess.OwnDisplay);
 
         Assert.True(r.ExitCode == 0, r.StdErr);
         PlayScript.AssertRanToItsEnd(Path.Combine(data, "game.log"));

@@ -11,22 +11,12 @@ public interface IReviewService
     void LaunchReview(Action<string?> done);
 }
 
-/// A desktop has no in-app review: the request fails at once, so the store page opens instead.
-public sealed class DesktopReviewService : IReviewService
-{
-    public const string NotAvailable = "PlayStoreNotFound";
-
-    public string Name => "desktop";
-    public void RequestReview(Action<string?> done) => done(NotAvailable);
-    public void LaunchReview(Action<string?> done) => done(NotAvailable);
-}
-
 /// Starts the review flow for the rating popup's yes, and opens the store page when it fails.
 public sealed class InAppReview : Singleton<InAppReview>
 {
     public const string StoreUrlPrefix = "https://play.google.com/store/apps/details?id=";
 
-    private sealed class State { public Func<IReviewService> Factory = () => new DesktopReviewService(); }
+    private sealed class State { public Func<IReviewService> Factory = () => new SimulatedReviewService(() => CorvaneSDK.Ads.AdSettings.Current); }
 
     /// Makes the review service on first use; tests and other platforms replace it.
     public static Func<IReviewService> ServiceFactory
@@ -66,7 +56,7 @@ public sealed class InAppReview : Singleton<InAppReview>
         OpenStorePage();
     }
 
-    /// The app's own store page, by its fixed identifier; nothing opens offline.
+    /// The app's own store page, by its fixed identifier, as a card in the window; nothing shows offline.
     public void OpenStorePage()
     {
         if (!Context.App.IsInternetReachable)
@@ -75,6 +65,6 @@ public sealed class InAppReview : Singleton<InAppReview>
             return;
         }
         Log.Info("Mở trang đánh giá trên Play Store...");
-        Context.App.OpenUrl(StoreUrlPrefix + Context.App.Identifier);
+        _ = new StorePageCard(CorvaneSDK.Ads.SimulatedAdHost.Current, StoreUrlPrefix + Context.App.Identifier);
     }
 }

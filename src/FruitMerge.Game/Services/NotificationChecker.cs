@@ -7,18 +7,10 @@ public interface INotificationProvider
     void RequestPermission(string permission);
 }
 
-/// A desktop has no notification switch per app: notifications count as enabled and no dialog is needed.
-public sealed class DesktopNotificationProvider : INotificationProvider
-{
-    public bool AreNotificationsEnabled() => true;
-
-    public void RequestPermission(string permission) => Log.Info($"No permission dialog on this platform: {permission}");
-}
-
 /// Whether notifications are enabled for the app, asked of the platform's provider.
 public sealed class NotificationChecker : Component
 {
-    private sealed class State { public INotificationProvider Provider = new DesktopNotificationProvider(); }
+    private sealed class State { public INotificationProvider Provider = new SimulatedNotificationProvider(() => CorvaneSDK.Ads.AdSettings.Current); }
 
     /// The provider for this game; tests and other platforms replace it.
     public static INotificationProvider Provider

@@ -102,6 +102,55 @@ public class ContinueLoseTests
         Assert.False(h.IsShown(PopupType.Continue));
     }
 
+    /// Only a top strictly above the danger test line goes: a fruit touching it from below stays.
+    [Fact]
+    public void The_clean_up_takes_a_top_just_above_the_line_and_keeps_one_on_it()
+    {
+        using var h = new BoardHarness();
+        h.EmptyBox();
+        var on = h.Spawn(BallType.Orange, -3f, DangerTest, true);
+        var above = h.Spawn(BallType.Orange, 3f, DangerTest, true);
+        foreach (var b in new[] { on, above }) b.BallRigid!.Constraints = RigidbodyConstraints2D.FreezeAll;
+        h.Step();
+        h.Board.InstantLose();
+        h.Seconds(1.6);
+        var line = h.Board._dangerLine!.Position.Y + GameplayConfigs.DANGER_LINE_OFFSET_Y;
+        Place(on, line);
+        Place(above, MathF.BitIncrement(line));
+        h.Board.DoContinueEffect();
+        Assert.Contains(on, h.Balls());
+        Assert.DoesNotContain(above, h.Balls());
+    }
+
+    /// Moves a fruit so that its top is exactly at the given height.
+    private static void Place(BaseBallController ball, float top)
+    {
+        var p = ball.Transform.Position;
+        var y = top - (ball.GetPosTop() - p.Y);
+        ball.Transform.Position = p with { Y = y };
+        while (ball.GetPosTop() < top) ball.Transform.Position = p with { Y = y = MathF.BitIncrement(y) };
+        while (ball.GetPosTop() > top) ball.Transform.Position = p with { Y = y = MathF.BitDecrement(y) };
+        Assert.Equal(top, ball.GetPosTop());
+    }
+
+    /// The score challenge follows the best score the game over leaves in the rankings, this game's or an older one.
+    [Theory]
+    [InlineData(500, 320, 500)]
+    [InlineData(500, 700, 700)]
+    public void The_game_over_brings_the_score_challenge_up_to_the_best_score(int best, int score, int expected)
+    {
+        using var h = new BoardHarness();
+        h.User.rankData.AddData(best);
+        h.User.UpdateScore(score);
+        var entry = h.User.challengeData.listChallenges[3];                // the score ladder
+        Assert.Equal(0, entry.Collect);
+        var offer = Offer(h);
+        h.Seconds(Popup.ShowTime + 0.05);
+        h.Press(offer.BtnGiveUp!);
+        GameOver(h);
+        Assert.Equal(expected, entry.Collect);
+    }
+
     [Fact]
     public void Giving_up_shows_the_game_over_with_the_score_the_best_score_and_its_events()
     {

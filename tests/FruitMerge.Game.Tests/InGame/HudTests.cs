@@ -74,11 +74,11 @@ public class HudTests
         using var h = new BoardHarness();
         var group = h.Hud.movingButtons!;
         h.Seconds(1);
-        Assert.Equal(GameplayUIController.SideButtonsShownX, group.AnchoredPosition.X, 1);
+        Assert.Equal(-3, group.AnchoredPosition.X, 1);                // the game's figures, not its constants
         Assert.Single(h.Hud.themeButtonIcons, i => i.ActiveSelf);
         h.Player.DropBall();
         h.Seconds(0.6);
-        Assert.Equal(GameplayUIController.SideButtonsParkedX, group.AnchoredPosition.X, 1);
+        Assert.Equal(320, group.AnchoredPosition.X, 1);
         group.AnchoredPosition = group.AnchoredPosition with { X = 100 };
         h.Seconds(0.4);
         h.Player.DropBall();                                     // further drops change nothing
@@ -97,10 +97,10 @@ public class HudTests
         }, returning: true);
         var group = h.Hud.movingButtons!;
         h.Seconds(1);
-        Assert.Equal(GameplayUIController.SideButtonsUnshownX, group.AnchoredPosition.X, 3);
+        Assert.Equal(377, group.AnchoredPosition.X, 3);
         h.Player.DropBall();
         h.Seconds(0.6);
-        Assert.Equal(GameplayUIController.SideButtonsUnshownX, group.AnchoredPosition.X, 3);
+        Assert.Equal(377, group.AnchoredPosition.X, 3);
     }
 
     [Theory]

@@ -91,6 +91,22 @@ public class PowerTests
         Assert.False(button._unlockState!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(PowerType.CullTheWeak, 4)]
+    [InlineData(PowerType.FruitNinja, 5)]
+    [InlineData(PowerType.FatMan, 6)]
+    public void A_press_on_the_board_advances_that_items_challenge_and_no_other(PowerType type, int challenge)
+    {
+        using var h = new BoardHarness();
+        Pile(h);
+        h.User.PowerData.AddPowerUsedTime(type, 1);             // no tutorial: the press starts the item
+        h.User.PowerData.AddPower(type, 1);
+        PressPower(h, type);
+        h.Seconds(0.1);
+        var entries = h.User.challengeData.listChallenges;
+        for (var i = 0; i < entries.Count; i++) Assert.Equal(i == challenge ? 1 : 0, entries[i].Collect);
+    }
+
     [Fact]
     public void Without_an_ad_to_watch_a_button_with_no_items_gives_and_starts_nothing()
     {

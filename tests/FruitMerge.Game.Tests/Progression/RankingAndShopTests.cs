@@ -117,6 +117,26 @@ public class RankingAndShopTests
         Assert.Equal(1, SaveFiles.Load<ThemeData>(SaveName.ThemeDataSaveName)!.indexThemeUse);
     }
 
+    /// The three meme themes have their own tracks; any other theme chosen in the shop plays the common one.
+    [Theory]
+    [InlineData(5, "Brainrot_BGM")]
+    [InlineData(6, "Brainrot2_BGM")]
+    [InlineData(7, "Brainrot3_BGM")]
+    [InlineData(2, "Game_BGM")]
+    public void An_owned_theme_chosen_in_the_shop_plays_its_music(int theme, string track)
+    {
+        using var h = new ScreenHarness();
+        foreach (var owned in new[] { theme, 2, 6 }) h.User.themeData.AddThemeUnlock(owned);
+        var shop = Shop(h);
+        shop.ThemeItems[theme == 6 ? 2 : 6].OnClickItem();          // another track first, so a change shows
+        h.Step();
+        shop.ThemeItems[theme].OnClickItem();
+        h.Step();
+        Assert.Equal(theme, h.User.themeData.indexThemeUse);
+        var music = AudioManager.Instance!._bgMusic!;
+        Assert.Equal(track, ((RecordingAudioBackend)h.Ctx.Audio).CurrentClip(music)?.Name);
+    }
+
     [Fact]
     public void The_badge_ignores_owned_free_and_calendar_items()
     {

@@ -87,6 +87,24 @@ public class LanguageTests
         Assert.Equal(app.Ctx.Localization.Translate("Language"), popup.currentLanguageText!.Value);
     }
 
+    /// A stored index outside the list (never chosen, or damaged after the start-up check) counts as the nearest end.
+    [Theory]
+    [InlineData(-1, true, 1)]
+    [InlineData(-1, false, 12)]
+    [InlineData(20, true, 0)]
+    [InlineData(20, false, 11)]
+    public void The_arrows_step_from_the_nearest_end_when_the_stored_index_is_outside_the_list(int stored, bool next, int to)
+    {
+        using var app = Started("English");
+        UIManager.Instance!.ShowPopupSetting();
+        app.Run(0.5);
+        var popup = UIManager.Instance.PopupSettingController!;
+        app.Ctx.Prefs.SetInt("language", stored);
+        PlainPopup.Press(app.Host, next ? popup.nextLanguageButton! : popup.previousLanguageButton!);
+        Assert.Equal(to, UserData.Instance!.Language);
+        Assert.Equal(LocalizationManager.ListLanguages[to], app.Ctx.Localization.CurrentLanguage);
+    }
+
     [Fact]
     public void Every_text_on_screen_switches_with_the_language_at_once()
     {

@@ -42,25 +42,52 @@ public class RatingTests
         Assert.Equal(1, app.Ctx.Prefs.GetInt(UserDataConfigs.IS_DONE_RATING));
     }
 
-    [Fact]
-    public void Yes_on_the_desktop_falls_back_to_the_store_page_by_the_app_identifier()
+    private static Action<EngineContext> Settings(string review, bool online) => ctx =>
     {
-        using var app = Home(ctx => ctx.App.ReachableOverride = true);
+        ctx.App.ReachableOverride = online;
+        File.WriteAllText(Path.Combine(ctx.DataPath, CorvaneSDK.Ads.AdSettings.FileName),
+            $$"""{ "consentRequired": "never", "fillRate": 0, "review": "{{review}}" }""");
+    };
+
+    private static List<T> Cards<T>() where T : GameCard =>
+        CorvaneSDK.Ads.SimulatedAdHost.Existing?.Screens.OfType<T>().Where(c => c.IsOpen).ToList() ?? [];
+
+    [Theory]
+    [InlineData("shown", "In-App Review đã hiển thị thành công!", true, false)]
+    [InlineData("notShown", "In-App Review đã hiển thị thành công!", false, false)]
+    [InlineData("requestError", "Lỗi khi yêu cầu Review: " + SimulatedReviewService.RequestFailed, false, true)]
+    [InlineData("launchError", "Lỗi khi hiển thị Review: " + SimulatedReviewService.LaunchFailed, false, true)]
+    public void Yes_runs_the_review_in_the_window_and_falls_back_to_the_store_card_and_never_outside(
+        string review, string line, bool card, bool store)
+    {
+        using var app = Home(Settings(review, online: true));
         PlainPopup.Press(app.Host, Button(Show(app), "BtnYes"));
-        app.Step(3);
-        Assert.True(app.Ctx.Logger.Contains("Lỗi khi yêu cầu Review: " + DesktopReviewService.NotAvailable, LogLevel.Error));
-        Assert.True(app.Ctx.Logger.Contains("Mở trang đánh giá trên Play Store..."));
-        Assert.Equal([InAppReview.StoreUrlPrefix + app.Ctx.App.Identifier], app.Ctx.App.OpenedUrls);
+        app.StepUntil(() => Cards<ReviewCard>().Count > 0 || Cards<StorePageCard>().Count > 0 || app.Ctx.Logger.Contains(line));
+        Assert.Equal(card, Cards<ReviewCard>().Count == 1);
+        if (card)
+        {
+            Assert.False(app.Ctx.Logger.Contains(line));            // the flow ends when the player leaves the card
+            PlainPopup.Press(app.Host, Cards<ReviewCard>()[0].SubmitButton);
+            app.Step(2);
+            Assert.Empty(Cards<ReviewCard>());
+        }
+        Assert.True(app.Ctx.Logger.Contains(line));
+        Assert.Equal(store ? [InAppReview.StoreUrlPrefix + app.Ctx.App.Identifier] : [], Cards<StorePageCard>().Select(c => c.Address));
+        Assert.Empty(app.Ctx.App.OpenedUrls);
+        if (!store) return;
+        PlainPopup.Press(app.Host, Cards<StorePageCard>()[0].BackButton);
+        Assert.Empty(Cards<StorePageCard>());
     }
 
     [Fact]
     public void Yes_offline_writes_the_error_and_the_offline_warning_and_opens_nothing()
     {
-        using var app = Home(ctx => ctx.App.ReachableOverride = false);
+        using var app = Home(Settings("requestError", online: false));
         PlainPopup.Press(app.Host, Button(Show(app), "BtnYes"));
-        app.Step(3);
-        Assert.True(app.Ctx.Logger.Contains("Lỗi khi yêu cầu Review: ", LogLevel.Error));
+        app.StepUntil(() => app.Ctx.Logger.Contains("Lỗi khi yêu cầu Review: ", LogLevel.Error));
+        app.Step(2);
         Assert.True(app.Ctx.Logger.Contains("Không có kết nối mạng, không thể mở Play Store.", LogLevel.Warning));
+        Assert.Empty(Cards<StorePageCard>());
         Assert.Empty(app.Ctx.App.OpenedUrls);
     }
 
@@ -82,7 +109,8 @@ public class RatingTests
         app.Step(3);
         Assert.True(app.Ctx.Logger.Contains(line));
         Assert.True(InAppReview.Instance!.playReviewInfo);
-        Assert.Equal(opened, app.Ctx.App.OpenedUrls.Count);
+        Assert.Equal(opened, Cards<StorePageCard>().Count);
+        Assert.Empty(app.Ctx.App.OpenedUrls);
     }
 
     [Fact]

@@ -45,6 +45,13 @@ public sealed class AdSettings
     public bool ConsentUpdateError { get; set; }
     /// The consent form fails to load.
     public bool ConsentFormError { get; set; }
+    /// Whether the app's notifications are on before the player answered the permission dialog.
+    public bool NotificationsEnabled { get; set; } = true;
+    /// The permission request fails as on a system without the permission.
+    public bool NotificationRequestError { get; set; }
+    /// How the in-app review goes: "shown" (its card), "notShown" (the flow ends quietly), "requestError" or
+    /// "launchError" (the store page opens instead).
+    public string Review { get; set; } = "shown";
     public string InterstitialUnitId { get; set; } = "";
     public string RewardedUnitId { get; set; } = "";
     public string BannerUnitId { get; set; } = "";
@@ -59,5 +66,5 @@ public sealed class AdSettings
     }
 
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"fill {FillRate}, load {LoadDelay} s, show failures {ShowFailRate}, reward {RewardSeconds} s, consent {ConsentRequired}");
+        $"fill {FillRate}, load {LoadDelay} s, show failures {ShowFailRate}, reward {RewardSeconds} s, consent {ConsentRequired}, notifications {(NotificationsEnabled ? "on" : "off")}, review {Review}");
 }
