@@ -1,7 +1,7 @@
 namespace FruitMerge.Desktop;
 
 /// What a run does: the game, or one of the modes that run instead of it. One run has one mode.
-public enum RunMode { Game, Bench, Showcase, DrawBench, SoundCheck, Replay, VerifyReplay }
+public enum RunMode { Game, Bench, Showcase, DrawBench, SoundCheck, CheckLayout, Tour, Replay, VerifyReplay }
 
 /// The program's options once parsed. The options themselves, their checks and their help are one table in
 /// Options; OptionParser fills this record from it.
@@ -38,6 +38,9 @@ public sealed record CommandLine
     /// A deliberate crash for the crash report's tests (not in the usage).
     public string? CrashTest { get; init; }
     public DateTime? Now { get; init; }
+    /// Where --tour saves its pictures.
+    public string? Tour { get; init; }
+    public bool Verbose { get; init; }
 
     /// The smallest window the game stays readable in.
     public const int MinWindowWidth = Engine.WindowPlacementStore.MinWidth, MinWindowHeight = Engine.WindowPlacementStore.MinHeight;

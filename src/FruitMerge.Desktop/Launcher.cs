@@ -18,6 +18,8 @@ public static class Launcher
     {
         switch (options.Mode)
         {
+            case RunMode.CheckLayout: return LayoutCheckRun.Check(options);
+            case RunMode.Tour: return LayoutCheckRun.Tour(options);
             case RunMode.DrawBench: return DrawBench.Run(options);
             case RunMode.Bench: return GameBench.Run(options);
             case RunMode.SoundCheck: return SoundCheck.Run(options);
@@ -107,6 +109,8 @@ public static class Launcher
         Headless = o.Headless,
         ScreenWidth = o.WindowWidth,
         ScreenHeight = o.WindowHeight,
+        // A player's terminal shows warnings and errors; the log file keeps the rest, and --verbose shows it too.
+        ConsoleLevel = o.Verbose ? LogLevel.Info : LogLevel.Warning,
         StartLine = $"{ProgramVersion.Line} ({System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier}), started in {AppContext.BaseDirectory}",
     };
 

@@ -38,7 +38,7 @@ public static class Options
         Valued("--screenshot-unpacked", "FILE", "the same frame drawn the plain way: every sprite from its own picture, not its atlas, and text outlines in eight passes", (c, v) => c with { UnpackedScreenshot = v.Text })
             with { Details = "save the same last frame drawn the plain way, every sprite from its own picture instead of its atlas page and text outlines in eight shifted passes instead of the outlined glyphs, to compare with `--screenshot` (see Content)" },
         Valued("--window", "WxH", $"window size in pixels (default 540x960, or the last run's; at least {CommandLine.MinWindowWidth}x{CommandLine.MinWindowHeight})", Window)
-            with { Details = $"window size in pixels, at least {CommandLine.MinWindowWidth}x{CommandLine.MinWindowHeight} (default: the last run's size, first 540x960; the game is letterboxed to 9:16)" },
+            with { Details = $"window size in pixels, at least {CommandLine.MinWindowWidth}x{CommandLine.MinWindowHeight} (default: the last run's size, first 540x960; shapes from 9:16 to 3:4 are filled, others letterboxed, see Playing)" },
         Switch("--autoplay", "a bot drags and drops", c => c with { Autoplay = true })
             with { Details = "a bot aims and drops with the game's own input path, and answers every popup with its own buttons (continue or give up, retry, claim, take), so one run plays game after game; `--summary` then counts them in `games`" },
         Switch("--summary", "print one JSON line with the game's figures at quit", c => c with { Summary = true }),
@@ -65,6 +65,12 @@ public static class Options
             with { Details = "with `--draw-bench`: write the measured frame (each texture as a PNG with its sampling, every quad and scissor change) into DIR for the plain yardstick program (see Benchmarks)" },
         Mode("--sound-check", RunMode.SoundCheck, "play every clip of the game through the sound device; print how many played")
             with { NeedsWindow = true, Details = "plays every clip of the game through the sound device and prints how many played" },
+        Mode("--check-layout", RunMode.CheckLayout, "open every screen in every language at 540x960, 768x1024 and 360x640; list each text that overflows, breaks a word, is too small or overlaps (exit 1 if any)")
+            with { Details = "headless: opens every screen and popup in all 13 languages at 540x960, 768x1024 and 360x640 and lists each text that overflows its box, breaks inside a word, is too small to read or overlaps another element, measured from the layout itself; exit 1 with the list, 0 when clean" },
+        Valued("--tour", "DIR", "the same screens in English, Russian and Thai in the window, a PNG of each into DIR", (c, v) => c with { Mode = RunMode.Tour, Tour = v.Text })
+            with { Mode = RunMode.Tour, NeedsWindow = true, Details = "the screens of `--check-layout` in English, Russian and Thai in a real window of the `--window` size; a PNG of each and a contact sheet of them all go into DIR (see Screenshots)" },
+        Switch("--verbose", "print every log line to the terminal, not only warnings and errors", c => c with { Verbose = true })
+            with { Details = "print every log line to the terminal (the engine's and the game's info lines too); without it the terminal shows warnings and errors only and the log file keeps the rest" },
         Switch("--version", "print the game's version", c => c with { Version = true })
             with { Details = "print the game's version (`Fruit Merge 1.0.0`) and exit" },
         Switch("--help", "this text", c => c with { Help = true })

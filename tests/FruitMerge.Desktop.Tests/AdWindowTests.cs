@@ -53,9 +53,11 @@ public sealed class AdWindowTests
         Assert.True(r.ExitCode == 0, r.StdErr);
         PlayScript.AssertRanToItsEnd(Path.Combine(folder, "data", "game.log"));
         var p = new Pixels(shot);
-        Assert.True(p.IsNear(60, 230, new Color(0.97f, 0.97f, 0.98f)), "no consent dialog");
-        Assert.True(p.IsNear(120, 560, new Color(0.2f, 0.45f, 0.85f)), "no consent button");
-        Assert.True(p.IsNear(20, 100, new Color(0.02f, 0.03f, 0.06f), 60), "the board is not dimmed behind it");
+        // The game's own cream panel, its coral button and its brown body text, not a grey system dialog.
+        Assert.True(p.IsNear(270, 320, new Color(1f, 0.95f, 0.86f)), "no consent dialog");
+        Assert.True(p.IsNear(270, 580, new Color(1f, 0.54f, 0.43f)), "no consent button");
+        Assert.True(p.CountDark(100, 340, 440, 480, below: 130) > 500, "no body text");
+        Assert.True(p.CountDark(0, 60, 40, 140) > 2500, "the board is not dimmed behind it");
     }
 
     [Fact]

@@ -72,8 +72,8 @@ public sealed class InGameWindowTests
     public void The_congratulation_leaves_its_buttons_clear_of_the_rectangle_ad()
     {
         var (p, _) = Show("congrat");
-        Assert.True(p.IsNear(270, 465, Coral), "no doubled claim");
-        Assert.True(p.IsNear(270, 545, Gold), "no claim");
+        Assert.True(p.IsNear(180, 440, Coral), "no doubled claim");
+        Assert.True(p.IsNear(270, 515, Gold), "no claim");
         Assert.True(p.IsNear(270, 770, new Color(0.93f, 0.55f, 0.3f)), "no rectangle ad below");
     }
 

@@ -208,7 +208,7 @@ public sealed class PlayThroughWindowTests
             var shots = Path.Combine(data, "Screenshots");
             if (Directory.Exists(shots)) Directory.Delete(shots, true);
             var r = GameProcess.Run(["--script", file, "--ad-settings", ads, "--remote-config", remote,
-                "--data-dir", data, "--seed", "3", "--devtool"], GameProcess.OwnDisplay);
+                "--data-dir", data, "--seed", "3", "--devtool", "--verbose"], GameProcess.OwnDisplay);     // the notes are info lines
             File.WriteAllText(Path.Combine(folder, name + ".log"), r.StdOut + r.StdErr);
             Assert.True(r.ExitCode == 0, r.StdErr);
             var log = (r.StdOut + r.StdErr).Split('\n');

@@ -7,7 +7,7 @@ namespace FruitMerge.Desktop.Tests;
 public sealed class PrivacyOptionsWindowTests
 {
     private static readonly Color EntryTeal = new(48 / 255f, 183 / 255f, 170 / 255f);
-    private static readonly Color FormPanel = new(0.97f, 0.97f, 0.98f);
+    private static readonly Color ConsentButton = new(1f, 0.54f, 0.43f);
 
     [Fact]
     public void A_declined_consent_is_changed_from_the_settings_popup_and_the_ads_start()
@@ -45,8 +45,9 @@ public sealed class PrivacyOptionsWindowTests
         var shots = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().Select(f => new Pixels(f)).ToList();
         Assert.Equal(3, shots.Count);
         Assert.True(shots[0].FractionNear(110, 668, 165, 702, EntryTeal, 30) > 0.5, "no privacy entry under the language row");
-        Assert.True(shots[1].IsNear(60, 230, FormPanel), "the consent form did not open");
-        Assert.False(shots[2].IsNear(60, 230, FormPanel), "the form is still up after the answer");
+        Assert.True(shots[1].IsNear(270, 580, ConsentButton), "the consent form did not open");
+        Assert.False(shots[1].FractionNear(110, 668, 165, 702, EntryTeal, 30) > 0.5, "the settings are not dimmed under the form");
+        Assert.False(shots[2].IsNear(270, 580, ConsentButton), "the form is still up after the answer");
         Assert.True(shots[2].FractionNear(110, 668, 165, 702, EntryTeal, 30) > 0.5, "the settings closed with the form");
 
         var log = File.ReadAllText(Path.Combine(data, "game.log"));

@@ -15,11 +15,17 @@ public sealed class QuickTapWindowTests
         return folder;
     }
 
+    /// The fruits dealt follow the seed: this one deals a 1 and then a 0, which fall on each other and do not merge.
+    /// Unseeded, one game in about forty starts with two of the fruit that merges into the first one congratulated,
+    /// and the congratulation then covers the board the rest of the script waits on.
+    private const string Seed = "1";
+
     private static LiveWindow Start(string folder, params string[] script)
     {
         File.WriteAllLines(Path.Combine(folder, "script.txt"), script);
-        return LiveWindow.Start(["--script", Path.Combine(folder, "script.txt"), "--ad-settings", Path.Combine(folder, "ads.json"),
-            "--remote-config", Path.Combine(folder, "remote.json"), "--data-dir", Path.Combine(folder, "data")]);
+        return LiveWindow.Start(["--seed", Seed, "--script", Path.Combine(folder, "script.txt"), "--ad-settings", Path.Combine(folder, "ads.json"),
+            "--remote-config", Path.Combine(folder, "remote.json"), "--data-dir", Path.Combine(folder, "data"),
+            "--verbose"]);                                  // the script's notes are info lines, read from the terminal
     }
 
     private static string Note(string name) => $"Script: note {name} ";
@@ -53,7 +59,8 @@ public sealed class QuickTapWindowTests
         game.WaitForLine(Note("ready-escape"));
         game.Tap("Escape");
         Assert.Equal(0, game.WaitForExit());
-        Assert.DoesNotContain("did not hold", game.Log);
+        var log = game.Log;
+        Assert.False(log.Contains("did not hold", StringComparison.Ordinal), log);
         var paused = game.WaitForLine(Note("paused"));
         Assert.Contains("\"popup\":\"Setting\"", paused);
     }

@@ -65,7 +65,7 @@ public class ReleaseBuildTests(ReleaseArchive release)
         var version = release.Run(exe, ["--version"], elsewhere);
         Assert.Equal($"Fruit Merge {VersionTests.BuildVersion()}", version.StdOut.Trim());
 
-        var r = release.Run(exe, ["--headless", "--autoplay", "--games", "1", "--summary", "--seed", "7"], elsewhere);
+        var r = release.Run(exe, ["--headless", "--autoplay", "--games", "1", "--summary", "--seed", "7", "--verbose"], elsewhere);
         Assert.True(r.ExitCode == 0, r.StdErr);
         AssertOneGame(r);
         Assert.Contains($"[info] Fruit Merge {VersionTests.BuildVersion()} (linux-x64), started in {release.Unpacked}/", r.StdErr.Split('\n')[0]);
@@ -114,7 +114,7 @@ public class ReleaseBuildTests(ReleaseArchive release)
         var elsewhere = GameProcess.FreshFolder("release-installed-elsewhere");
         using (ReadOnlyTree.Make(app))
         {
-            var r = release.Run(Path.Combine(prefix, "bin", "fruitmerge"), ["--headless", "--autoplay", "--games", "1", "--summary", "--seed", "7", "--data-dir", playerData], elsewhere,
+            var r = release.Run(Path.Combine(prefix, "bin", "fruitmerge"), ["--headless", "--autoplay", "--games", "1", "--summary", "--seed", "7", "--data-dir", playerData, "--verbose"], elsewhere,
                 psi => { psi.Environment["HOME"] = home; psi.Environment["XDG_DATA_HOME"] = data; });
             Assert.True(r.ExitCode == 0, r.StdErr);
             AssertOneGame(r);

@@ -21,7 +21,7 @@ public sealed class SpriteAtlasWindowTests
         // The draw bench works in a throwaway folder of its own, without ads.
         string[] data = how.Contains("--draw-bench") ? [] : ["--data-dir", Path.Combine(folder, "data"), "--ad-settings", ads];
         // The game's moment waits on its own clock, so it gets a display of its own (the bench plays on unfocused).
-        var r = GameProcess.Run([.. how, .. data, "--screenshot", packed, "--screenshot-unpacked", single],
+        var r = GameProcess.Run([.. how, .. data, "--screenshot", packed, "--screenshot-unpacked", single, "--verbose"],
             how.Contains("--draw-bench") ? null : GameProcess.OwnDisplay);
         Assert.True(r.ExitCode == 0, r.StdErr);
         // The fruits' page and the board's page at least.

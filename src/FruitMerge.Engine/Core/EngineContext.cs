@@ -18,7 +18,7 @@ public sealed class EngineContext : IDisposable
     {
         Options = options;
         _current = this;
-        Logger = new Logger { WriteToConsole = options.LogToConsole, Capture = options.CaptureLog };
+        Logger = new Logger { WriteToConsole = options.LogToConsole, ConsoleLevel = options.ConsoleLevel, Capture = options.CaptureLog };
         _ownsDataPath = options.DataDir == null;
         DataPath = options.DataDir ?? Path.Combine(Path.GetTempPath(), "fruitmerge-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataPath);
@@ -195,6 +195,7 @@ public sealed class EngineContext : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Logger.WriteToConsole = true;
+            Logger.ConsoleLevel = LogLevel.Info;
             Log.Warning($"The log file cannot be opened ({e.Message}); logging to standard error");
         }
     }

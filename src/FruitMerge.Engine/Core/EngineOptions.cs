@@ -10,6 +10,8 @@ public sealed class EngineOptions
     public int ScreenWidth { get; init; } = 1080;
     public int ScreenHeight { get; init; } = 1920;
     public bool LogToConsole { get; init; } = true;
+    /// The least level of the lines shown on standard error.
+    public LogLevel ConsoleLevel { get; init; } = LogLevel.Info;
     public bool CaptureLog { get; init; }
     public bool LogToFile { get; init; } = true;
     /// Makes the sound device's backend once the log is open, so what it says lands there; null records sounds only.

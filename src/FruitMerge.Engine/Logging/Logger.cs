@@ -28,6 +28,8 @@ public sealed class Logger : IDisposable
     public int DroppedLines { get { lock (_gate) return _file?.DroppedTotal ?? 0; } }
 
     public bool WriteToConsole { get; set; } = true;
+    /// The least level the console shows (a player's terminal: warnings and errors); the file keeps every line.
+    public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
     public bool Capture { get; set; }
     public event Action<LogLine>? Logged;
 
@@ -50,13 +52,14 @@ public sealed class Logger : IDisposable
         {
             if (Capture) _captured.Add(line);
             // A line nobody shows is not spelled: headless play logs without garbage.
-            if (WriteToConsole || _file != null)
+            var toConsole = WriteToConsole && level >= ConsoleLevel;
+            if (toConsole || _file != null)
             {
                 var shown = message.Length <= MaxMessageChars ? message
                     : string.Create(CultureInfo.InvariantCulture, $"{message.AsSpan(0, MaxMessageChars)}... ({message.Length - MaxMessageChars} more characters)");
                 var text = $"{DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture)} [{Tag(level)}] {shown}";
                 // Standard output is kept for the program's own results (the summary line, bench figures).
-                if (WriteToConsole) Say(text);
+                if (toConsole) Say(text);
                 if (_file != null && !_file.Append(text, out var failure) && failure != _saidFailure)
                 {
                     _saidFailure = failure;

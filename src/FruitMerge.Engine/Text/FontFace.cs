@@ -64,8 +64,37 @@ public sealed class FontFace : IDisposable
         lock (_gate) _font.Shape(buffer);
         var infos = buffer.GetGlyphInfoSpan();
         var positions = buffer.GetGlyphPositionSpan();
+        var first = output.Count;
         for (var i = 0; i < infos.Length; i++)
             output.Add(new ShapedGlyph(infos[i].Codepoint, (int)infos[i].Cluster, positions[i].XAdvance, positions[i].XOffset, positions[i].YOffset));
+        LiftStackedMarks(output, first);
+    }
+
+    /// The ink's top and bottom in font units (y up), or null for a glyph with no outline.
+    internal (int Top, int Bottom, int Left, int Right)? Ink(uint glyph)
+    {
+        GlyphExtents e;
+        lock (_gate) if (!_font.TryGetGlyphExtents(glyph, out e) || e.Height == 0) return null;
+        return (e.YBearing, e.YBearing + e.Height, e.XBearing, e.XBearing + e.Width);
+    }
+
+    /// Two marks stacked above one letter (a Thai tone mark over an upper vowel, say): where the font attaches the
+    /// upper one to the letter alone, so that its ink lands on the lower mark's, it is lifted clear of it. The
+    /// bundled Thai faces do this with their raised tone marks (no mark-to-mark anchors for them).
+    private void LiftStackedMarks(List<ShapedGlyph> glyphs, int first)
+    {
+        var gap = UnitsPerEm / 25;
+        for (var i = first + 1; i < glyphs.Count; i++)
+        {
+            ShapedGlyph upper = glyphs[i], lower = glyphs[i - 1];
+            if (upper.Advance != 0 || lower.Advance != 0 || upper.Cluster != lower.Cluster) continue;
+            if (Ink(upper.Glyph) is not { } u || Ink(lower.Glyph) is not { } l) continue;
+            int lowerTop = l.Top + lower.OffsetY, lowerBottom = l.Bottom + lower.OffsetY, upperBottom = u.Bottom + upper.OffsetY;
+            var apart = u.Right + upper.OffsetX <= l.Left + lower.OffsetX || l.Right + lower.OffsetX <= u.Left + upper.OffsetX;
+            // Only marks above the line, and only where the upper one was drawn to sit above (it starts higher).
+            if (apart || lowerBottom <= 0 || u.Top <= lowerTop || upperBottom >= lowerTop + gap) continue;
+            glyphs[i] = upper with { OffsetY = upper.OffsetY + lowerTop + gap - upperBottom };
+        }
     }
 
     /// The font bytes with a cmap that maps OpenTypeTables.GlyphCodepointBase + glyph to each glyph (null if unreadable).

@@ -33,7 +33,9 @@ internal sealed class ShapedText
     /// Glyph ranges [start, end) of the lines the text itself breaks with '\n'.
     public List<(int Start, int End)> Paragraphs { get; } = new();
 
-    public bool IsSpace(int cluster) => cluster < Plain.Length && (Plain[cluster] == ' ' || Plain[cluster] == '\t');
+    /// A place to break a line and draw nothing: a space, a tab, or a zero-width space (which marks word ends in
+    /// scripts written without spaces, such as Thai).
+    public bool IsSpace(int cluster) => cluster < Plain.Length && Plain[cluster] is ' ' or '\t' or '\u200B';
 
     /// Splits a paragraph into runs of one face and one style span, and shapes each run.
     private void ShapeParagraph(FontLibrary fonts, bool bold, int from, int to, ref int span)
@@ -73,7 +75,8 @@ internal sealed class ShapedText
         if (face == null) return;
         _scratch.Clear();
         face.Shape(Plain, start, length, _scratch);
-        foreach (var g in _scratch) Glyphs.Add(new Glyph(g, face, span));
+        // A zero-width space only marks where a line may break; a font without it would give it a box's width.
+        foreach (var g in _scratch) Glyphs.Add(new Glyph(Plain[g.Cluster] == '\u200B' ? g with { Advance = 0 } : g, face, span));
     }
 }
 

@@ -11,8 +11,8 @@ public readonly record struct TextSettings(
 /// Color is null where the text's own colour applies.
 public readonly record struct PlacedGlyph(FontFace Face, int RasterSize, uint Glyph, float X, float Y, Color? Color);
 
-/// Lines of shaped glyphs fitted into a rectangle: wrapped at spaces (or between clusters when a word is too long),
-/// aligned, optionally shrunk to fit.
+/// Lines of shaped glyphs fitted into a rectangle: wrapped at spaces and zero-width spaces (or between clusters
+/// when a word is too long for the line), aligned, optionally shrunk until it fits without breaking a word.
 public sealed class TextLayout
 {
     private readonly List<(int Start, int End, float Width)> _lines = new();
@@ -28,6 +28,8 @@ public sealed class TextLayout
     public float Width { get; private set; }
     public float Height { get; private set; }
     public bool Fits { get; private set; }
+    /// A line had to be cut inside a word (no space on it to break at).
+    public bool BrokeWord { get; private set; }
 
     public static TextLayout Build(FontLibrary fonts, TextSettings s)
     {
@@ -41,7 +43,7 @@ public sealed class TextLayout
             while (lo < hi)
             {
                 var mid = (lo + hi + 1) / 2;
-                if (layout.Measure(fonts, shaped, mid)) lo = mid; else hi = mid - 1;
+                if (layout.Measure(fonts, shaped, mid) && !layout.BrokeWord) lo = mid; else hi = mid - 1;
             }
             size = lo;
         }
@@ -68,6 +70,7 @@ public sealed class TextLayout
     private bool Measure(FontLibrary fonts, ShapedText t, float size)
     {
         _lines.Clear();
+        BrokeWord = false;
         var maxWidth = Settings.Width * Settings.PixelsPerUnit;
         var wrap = Settings.Wrap && maxWidth > 0;
         float widest = 0, height = 0;
@@ -86,6 +89,7 @@ public sealed class TextLayout
                 if (wrap && !space && width + w > maxWidth + 0.5f && i > lineStart)
                 {
                     var cut = breakAt > lineStart ? breakAt : i;
+                    if (cut == i && !t.IsSpace(t.Glyphs[i - 1].Shape.Cluster)) BrokeWord = true;
                     AddLine(t, lineStart, cut, size);
                     lineStart = cut;
                     breakAt = -1;

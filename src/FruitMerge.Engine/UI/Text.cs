@@ -96,5 +96,25 @@ public sealed class Text : Graphic
         return _layout;
     }
 
+    /// How the label lays out when drawn at pixelsPerUnit: whether it fits its rectangle, whether a word had to be
+    /// cut, the em size in pixels and the block the lines take, in the rectangle's space. What the layout check reads.
+    public TextFit Fit(float pixelsPerUnit)
+    {
+        var size = RectTransform.Size;
+        var l = TextLayout.Build(FontLibrary.For(Context.Assets), Settings(size.X, size.Y, Quantize(pixelsPerUnit)));
+        var rect = RectTransform.Rect;
+        var ppu = l.Settings.PixelsPerUnit;
+        if (ppu <= 0 || l.LineCount == 0) return new TextFit(true, false, 0, 0, new RectF(rect.X + rect.Width / 2, rect.Y + rect.Height / 2, 0, 0));
+        float w = l.Width / ppu, h = l.Height / ppu;
+        var column = (int)Alignment % 3;
+        var row = (int)Alignment / 3;
+        var x = column switch { 0 => rect.X, 1 => rect.X + (rect.Width - w) / 2f, _ => rect.XMax - w };
+        var top = row switch { 0 => rect.YMax, 1 => rect.YMax - (rect.Height - h) / 2f, _ => rect.Y + h };
+        return new TextFit(l.Fits, l.BrokeWord, l.FontSize * ppu, l.LineCount, new RectF(x, top - h, w, h));
+    }
+
     private static float Quantize(float v) => MathF.Round(v * 256f) / 256f;
 }
+
+/// A label's layout as drawn: Block is the lines' extent in the label's own space (canvas units, y up).
+public readonly record struct TextFit(bool Fits, bool BrokeWord, float EmPixels, int Lines, RectF Block);

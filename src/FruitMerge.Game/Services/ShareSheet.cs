@@ -5,7 +5,9 @@ namespace FruitMerge.Game.Services;
 public static class ShareSheet
 {
     public const string NoPhotoTerm = "No photo to share yet";
-    public const string SavedTerm = "Photo saved to {[Path]}";
+    /// What the toast says: where the photo went in words a player knows, not a folder path (the log has that).
+    public const string SavedToPicturesTerm = "Photo saved in your Pictures folder";
+    public const string SavedToGameTerm = "Photo saved in the game's folder";
     public const string FolderName = "Photos";
 
     private sealed class State { public string? PicturesFolder; public string? LastShared; }
@@ -39,8 +41,8 @@ public static class ShareSheet
             return;
         }
         S.LastShared = target;
-        var message = EngineContext.Current.Localization.Translate(SavedTerm).Replace("{[Path]}", folder);
-        UIManager.Instance?.ShowToast(message);
+        Log.Info($"Shared photo saved as {target}");
+        UIManager.Instance?.ShowToast(EngineContext.Current.Localization.Translate(PicturesFolder != null ? SavedToPicturesTerm : SavedToGameTerm));
         onResult?.Invoke("Shared", folder);
     }
 }

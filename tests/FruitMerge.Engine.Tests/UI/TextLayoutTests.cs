@@ -36,6 +36,31 @@ public sealed class TextLayoutTests : IDisposable
         Assert.InRange(next - baseX, 15, 40);   // the marks added no width: only the consonant's advance
     }
 
+    /// The Thai faces attach a raised tone mark to the letter alone, which puts it on the upper vowel before it.
+    [Theory]
+    [InlineData("ตั้งค่า", false)]
+    [InlineData("ตั้งค่า", true)]
+    [InlineData("ที่นี่", false)]
+    [InlineData("สั่น", true)]
+    public void AToneMarkOverAnUpperVowelStandsClearOfIt(string text, bool bold)
+    {
+        var layout = TextLayout.Build(Fonts, new TextSettings(text, 60, bold, TextAnchor.UpperLeft, false, false, 10, 60, true, 1, 0, 0, 1));
+        var stacked = 0;
+        for (var i = 1; i < layout.Glyphs.Count; i++)
+        {
+            PlacedGlyph lower = layout.Glyphs[i - 1], upper = layout.Glyphs[i];
+            if (lower.Face.Ink(lower.Glyph) is not { } l || upper.Face.Ink(upper.Glyph) is not { } u) continue;
+            var ppu = upper.Face.PixelsPerUnit(upper.RasterSize);
+            // Both marks over the same letter: pen positions within a letter's width, both above the line.
+            if (MathF.Abs(upper.X - lower.X) > 30 || l.Bottom <= 0 || u.Bottom <= 0) continue;
+            stacked++;
+            var lowerTop = lower.Y - l.Top * ppu;          // window pixels, y down
+            var upperBottom = upper.Y - u.Bottom * ppu;
+            Assert.True(upperBottom <= lowerTop, $"in {text} the tone mark reaches {upperBottom - lowerTop:0.#} px into the vowel under it");
+        }
+        Assert.True(stacked > 0, "no stacked marks found");
+    }
+
     [Fact]
     public void DecomposedVietnameseLaysOutLikeComposed()
     {

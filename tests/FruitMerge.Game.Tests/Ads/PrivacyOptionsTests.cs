@@ -149,3 +149,24 @@ public class PrivacyOptionsTests
         Assert.Null(ads.Consent.Dialog);
     }
 }
+
+/// The consent form speaks the game's language, as the game's own popups do.
+public class ConsentFormLanguageTests
+{
+    [Theory]
+    [InlineData(3, "Ваша конфиденциальность", "Эта игра бесплатна", "Не согласен")]
+    [InlineData(2, "Құпиялылығыңыз", "Бұл ойын тегін", "Келіспеймін")]
+    public void The_form_is_worded_in_the_language_chosen(int language, string title, string body, string decline)
+    {
+        using var h = new FruitMerge.Game.Tests.Gameplay.BoardHarness();
+        FruitMerge.Game.UI.LocalizationManager.Instance!.ChangeLanguage(language);
+        var form = new ConsentDialog(SimulatedAdHost.Current, _ => { });
+        h.Step(2);
+        string Named(string name) => form.Root.GetComponentsInChildren<Text>().Single(t => t.Name == name).Value;
+        Assert.Equal(title, Named("Title"));
+        Assert.StartsWith(body, Named("Body"), StringComparison.Ordinal);
+        Assert.Equal(decline, form.DeclineButton.GameObject.GetComponentInChildren<Text>()!.Value);
+        form.DeclineButton.OnClick.Invoke();
+        Assert.False(form.IsOpen);
+    }
+}

@@ -69,6 +69,7 @@ public class FontTests
         foreach (var (term, language, text) in TranslationTests.All())
             foreach (var rune in TranslationTests.StripMarkup(text).EnumerateRunes())
             {
+                if (rune.Value == 0x200B) continue;   // a zero-width space marks a line break and is never drawn
                 var slot = ScriptOf(rune) + weight;
                 if (!GlyphsOf(slot).Contains(rune.Value))
                     missing.Add($"{slot} U+{rune.Value:X4} '{rune}' ({language}: {term})");

@@ -48,7 +48,7 @@ public partial class TranslationTests
     [InlineData("No Ads Available!", "")]
     [InlineData("Completed!", "")]
     [InlineData("Merge xxx yyy", "xxx yyy")]
-    [InlineData("Use Booster xxx for yyy times", "xxx yyy")]
+    [InlineData("Use xxx yyy times", "xxx yyy")]
     [InlineData("Unlock Theme or Background", "xxx")]
     [InlineData("Score xxx points", "xxx")]
     [InlineData("Login for xxx days", "xxx")]

@@ -255,6 +255,23 @@ public class ContinueLoseTests
         Assert.False(capture.PhotoImage.GameObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true, FruitMerge.Game.Services.ShareSheet.SavedToPicturesTerm)]
+    [InlineData(false, FruitMerge.Game.Services.ShareSheet.SavedToGameTerm)]
+    public void A_shared_photo_s_toast_names_the_folder_in_words_not_as_a_path(bool pictures, string term)
+    {
+        using var h = new BoardHarness();
+        var photo = Path.Combine(h.DataDir, "photo.png");
+        File.WriteAllBytes(photo, [0x89, 0x50, 0x4E, 0x47]);
+        var folder = Path.Combine(h.DataDir, "Pictures");
+        FruitMerge.Game.Services.ShareSheet.PicturesFolder = pictures ? folder : null;
+        FruitMerge.Game.Services.ShareSheet.Share(photo, "s", "t", "u", null);
+        var toasts = UIManager.Instance!.GameObject.GetComponentsInChildren<Toast>().Select(t => t._text!.Value).ToList();
+        Assert.Contains(h.Ctx.Localization.Translate(term), toasts);
+        Assert.DoesNotContain(toasts, t => t.Contains(Path.DirectorySeparatorChar) || t.Contains(h.DataDir));
+        Assert.True(File.Exists(FruitMerge.Game.Services.ShareSheet.LastShared));
+    }
+
     [Fact]
     public void Sharing_before_any_photo_says_so_instead_of_sharing_an_empty_path()
     {

@@ -69,6 +69,73 @@ public class HudTests
     }
 
     [Fact]
+    public void Scores_made_while_the_top_bar_is_hidden_show_when_it_comes_back()
+    {
+        using var h = new BoardHarness();
+        var top = h.Hud.TopGroup!;
+        h.User.UpdateScore(15);
+        top.ShowHide(false);                                      // the shake hides the bar while fruits merge
+        h.User.UpdateScore(31);
+        top.ShowHide(true);
+        h.Step();
+        Assert.Equal("46", top._txtScore!.Value);
+        h.User.UpdateScore(4);
+        Assert.Equal("50", top._txtScore.Value);
+    }
+
+    [Fact]
+    public void The_shop_over_the_board_shows_the_balance_at_once_and_is_the_only_coin_bar()
+    {
+        using var h = new BoardHarness(beforeStart: ctx => ctx.Prefs.SetFloat("gold", 379), returning: true);
+        var hudBar = h.Hud.TopGroup!.barCoin!.GameObject;
+        h.Hud.ShowShopGameplay();
+        h.Step();
+        var shop = h.Hud.BoardShop!;
+        Assert.Equal("379", shop.txtGold!.Value);
+        Assert.False(hudBar.ActiveInHierarchy);
+        shop.OnClickClose();
+        h.Seconds(0.5);
+        Assert.True(hudBar.ActiveInHierarchy);
+        h.Hud.ShowShopGameplay();
+        Assert.False(hudBar.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_first_game_hints_how_to_play_until_the_first_drop_and_never_again()
+    {
+        using (var first = new BoardHarness())
+        {
+            var hint = first.Hud.firstGameHint!;
+            first.Step();
+            Assert.True(hint.GameObject.ActiveInHierarchy);
+            Assert.Equal(FirstGameHint.Term, hint.GameObject.GetComponentInChildren<LocalizedText>()!.Term);
+            first.Player.DropBall();
+            first.Step();
+            Assert.False(hint.GameObject.ActiveInHierarchy);
+            Assert.Equal(1, first.Ctx.Prefs.GetInt(FirstGameHint.ShownKey));
+        }
+        using var later = new BoardHarness(beforeStart: ctx => ctx.Prefs.SetInt(FirstGameHint.ShownKey, 1));
+        later.Step();
+        Assert.False(later.Hud.firstGameHint!.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_press_on_the_hint_is_the_first_drag_and_its_drop_puts_the_hint_away()
+    {
+        using var h = new BoardHarness();
+        var hint = h.Hud.firstGameHint!;
+        h.Step();
+        var at = UiTap.ScreenCentre((RectTransform)hint.Transform);
+        h.Ctx.Input.PointerDown(at);
+        h.Step();
+        Assert.True(hint.GameObject.ActiveInHierarchy);           // still there to read while aiming
+        h.Ctx.Input.PointerUp(at);
+        h.Step(2);
+        Assert.Equal(1, h.Player.Drops);                          // the press went to the board, not to the hint
+        Assert.False(hint.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void A_new_game_slides_the_side_buttons_in_and_the_first_drop_parks_them_once()
     {
         using var h = new BoardHarness();
@@ -147,5 +214,25 @@ public class HudTests
         Assert.Equal(1, saved.GetProperty("ListBallAutoSaveData").GetArrayLength());
         Assert.True(saved.GetProperty("Score").GetInt32() >= 55);
         Assert.Equal(SceneName.HOME, GameManager.CurrentScene);
+    }
+}
+
+/// A tower of fruits dropped at one place reaches up into the HUD: the HUD's buttons over it still take the press.
+public class HudOverTowerTests
+{
+    [Fact]
+    public void A_tower_under_the_settings_button_does_not_take_its_press()
+    {
+        using var h = new BoardHarness();
+        h.EmptyBox();
+        var settings = h.Hud.GameObject.GetComponentsInChildren<Button>().Single(b => b.Name == "Settings");
+        var top = Camera.Main!.ScreenToWorldPoint(UiTap.ScreenCentre(settings.Rect()));
+        // Large fruits stacked from the box's floor to above the button, under its centre.
+        for (var y = -8f; y < top.Y + 1.5f; y += 1.6f)
+            h.Spawn(BallType.Apple, top.X, y);
+        h.Step();
+        Assert.Contains(h.Balls(), b => Vector2.Distance(new Vector2(b.Transform.Position.X, b.Transform.Position.Y), new Vector2(top.X, top.Y)) < 1.5f);
+        h.Press(settings);
+        h.StepUntil(() => h.IsShown(PopupType.Setting), 60);
     }
 }

@@ -225,6 +225,36 @@ public class PowerTests
         Assert.False(h.Hud._objPointingHand!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0f, 6f)]       // the usual upward kick
+    [InlineData(0f, 90f)]      // far harder than any shake gives
+    [InlineData(60f, 60f)]     // hard into the walls as well
+    public void No_fruit_leaves_the_box_during_a_shake_however_hard_it_is_thrown(float side, float up)
+    {
+        using var h = new BoardHarness();
+        Pile(h);
+        var kick = h.Board._animatorBox!.GetComponent<BoxShakeKick>()!;
+        var flip = 1f;
+        kick.KickSpeed = () => new System.Numerics.Vector2(side * (flip = -flip), up);
+        h.Board.UsePower(PowerType.FatMan);
+        var highest = float.MinValue;
+        var widest = 0f;
+        for (var frame = 0; frame < 60 * 5; frame++)
+        {
+            h.Step();
+            foreach (var b in h.Balls())
+            {
+                var r = b.BallSize * 0.5f / 100f;
+                highest = MathF.Max(highest, b.Transform.Position.Y + r);
+                widest = MathF.Max(widest, MathF.Abs(b.Transform.Position.X) + r);
+            }
+        }
+        Assert.InRange(highest, float.MinValue, BoxShakeKick.LidY + 0.2f);   // pressed into the lid at most a little
+        Assert.InRange(widest, 0, BoardLayout.WallX + 0.2f);
+        Assert.False(kick.LidClosed);                            // open again for the next drop
+        Assert.Equal(GameState.Play, h.State);
+    }
+
     [Fact]
     public void The_shake_zooms_out_shakes_at_1_s_and_hands_back_after_4_5_s_behind_the_block()
     {

@@ -67,10 +67,10 @@ public class ChallengeTests
         Assert.Equal([10, 30, 60], GameReference.Instance!.challengeSO.listChallengeConfigs[0].ListRankChallenge.Take(3).Select(r => r.Condition));
         var fruit = GameReference.Instance.challengeSO.listChallengeConfigs[0].IDBall;
         for (var i = 0; i < 35; i++) ChallengeUIController.ValidateChallengeMergeBall(fruit);
-        Assert.Equal("35/10", c.Tab(0).textProgress!.Value);
+        Assert.Equal("10/10", c.Tab(0).textProgress!.Value);    // counted on, shown up to the target
 
         c.Claim(0);
-        Assert.Equal("35/30", c.Tab(0).textProgress!.Value);
+        Assert.Equal("30/30", c.Tab(0).textProgress!.Value);
         Assert.True(c.Tab(0).btnReward!.GameObject.ActiveSelf);
         Assert.Equal((1, 1, 30), (c.Entry(0).Rank, c.Entry(0).StarCollected, c.Entry(0).Condition));
         Assert.True(c.Tab(0).listStars[0]!.ActiveSelf);
@@ -119,7 +119,7 @@ public class ChallengeTests
         ranks.AddData(3000);
         ChallengeUIController.ValidateScoreByConfig(ranks.GetBestScore());
         Assert.Equal(4200, c.Entry(3).Collect);
-        Assert.Equal("4200/500", c.Tab(3).textProgress!.Value);
+        Assert.Equal("500/500", c.Tab(3).textProgress!.Value);
     }
 
     [Fact]
@@ -155,13 +155,26 @@ public class ChallengeTests
 
     [Theory]
     [InlineData(ChallengeType.BALL, 0, 20, "Merge xxx yyy", "Orange", "Merge 20 Orange")]
-    [InlineData(ChallengeType.POWER_ITEM, 2, 15, "Use Booster xxx for yyy times", "", "Use Booster 2 for 15 times")]
+    [InlineData(ChallengeType.POWER_ITEM, 2, 15, "Use xxx yyy times", "Fruit Slice", "Use Fruit Slice 15 times")]
     [InlineData(ChallengeType.SCORE, 0, 500, "Score xxx points, xxx!", "", "Score 500 points, 500!")]
     [InlineData(ChallengeType.WHEEL_COUNT, 0, 5, "Spin xxx times", "", "Spin 5 times")]
     public void Headers_fill_every_placeholder(ChallengeType type, int power, int condition, string translated, string fruit, string expected)
     {
         var config = new ChallengeConfig { CustomRequirement = type, IDPowerItem = power, IDBall = 4 };
         Assert.Equal(expected, ChallengeHeader.Fill(translated, config, condition, fruit));
+    }
+
+    [Fact]
+    public void A_power_challenge_names_its_item_as_the_power_tutorial_does()
+    {
+        using var c = new ChallengeList();
+        c.Game.Ctx.Localization.LoadTable(File.ReadAllText(Assets.PathOf("Localization/Translations.json")));
+        var id = GameReference.Instance!.challengeSO.listChallengeConfigs.FindIndex(r => r.CustomRequirement == ChallengeType.POWER_ITEM);
+        var row = GameReference.Instance.challengeSO.listChallengeConfigs[id];
+        Bus.Publish(new ChangeLanguge());
+        var loc = c.Game.Ctx.Localization;
+        Assert.StartsWith("Use " + loc.Translate(PopupPowerController.TitleTerms[row.IDPowerItem - 1]) + " ", c.Tab(id).textHeader!.Value);
+        Assert.DoesNotContain("#", c.Tab(id).textHeader!.Value);
     }
 
     [Fact]

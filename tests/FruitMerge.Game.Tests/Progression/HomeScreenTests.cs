@@ -167,6 +167,21 @@ public class HomeScreenTests
     }
 
     [Fact]
+    public void The_mission_icon_follows_a_theme_chosen_in_the_store_tab()
+    {
+        using var app = Home();
+        var panel = H.missionUI!;
+        var id = panel.CurrentMission!.IdBall;
+        H.OnClickShowShop();                                     // the home view, and its panel, are hidden now
+        app.Run(0.2);
+        ItemPreviewTheme.UseTheme(2);
+        H.OnClickShowHome();
+        app.Run(0.2);
+        Assert.Same(MissionUiController.FruitSprite(id), panel.iconTarget!.Sprite);
+        Assert.Equal(2, UserData.Instance!.themeData.indexThemeUse);
+    }
+
+    [Fact]
     public void The_merge_guide_shows_the_eleven_fruits_of_the_theme()
     {
         using var app = Home();

@@ -54,17 +54,6 @@ public class RankingAndShopTests
         Assert.False(item.animatorTop1!.ActiveSelf);
     }
 
-    [Fact]
-    public void The_leaderboard_button_logs_and_skips_the_next_resume_ad()
-    {
-        using var h = new ScreenHarness();
-        CorvaneSDK.MediationManager.IsSkipResumeAds = false;
-        h.Ui.ShowPopupRanking()!.OnClickLeaderboard();
-        h.Step();
-        Assert.True(CorvaneSDK.MediationManager.IsSkipResumeAds);
-        Assert.Equal("ev_ranking_btn_leaderboard", h.Events()[^1]);
-    }
-
     /// The store view as the home screen shows it.
     private static ShopUIController Shop(ScreenHarness h)
     {

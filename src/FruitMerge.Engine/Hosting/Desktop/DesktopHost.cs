@@ -54,7 +54,7 @@ public sealed class DesktopHost : IDisposable
         Context = new EngineContext(new EngineOptions
         {
             DataDir = engine.DataDir, AssetsRoot = engine.AssetsRoot, Seed = engine.Seed, Headless = false,
-            ScreenWidth = options.Width, ScreenHeight = options.Height, LogToConsole = engine.LogToConsole,
+            ScreenWidth = options.Width, ScreenHeight = options.Height, LogToConsole = engine.LogToConsole, ConsoleLevel = engine.ConsoleLevel,
             CaptureLog = engine.CaptureLog, LogToFile = engine.LogToFile, StartLine = engine.StartLine, MakeAudio = () => new RaylibAudioBackend(),
         });
         try

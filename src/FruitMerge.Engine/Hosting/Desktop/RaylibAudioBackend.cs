@@ -25,8 +25,10 @@ public sealed class RaylibAudioBackend : IAudioBackend
     private static bool Open()
     {
         // raylib's own words on a missing device would be a second line for one event; ours below says it.
+        AlsaMessages.Install();
         using (RaylibLog.Quiet()) Raylib.InitAudioDevice();
         var ready = Raylib.IsAudioDeviceReady();
+        if (AlsaMessages.Count > 0) Log.Info($"The sound library wrote {AlsaMessages.Count} messages while the sound device opened");
         if (!ready) Log.Warning("No sound device: the game runs without sound");
         return ready;
     }

@@ -40,6 +40,9 @@ internal static unsafe class RaylibLog
             var message = "raylib: " + Logging.GetLogMessage((nint)text, (nint)args);
             // Called from raylib's threads too, where no engine context is current; the fallback log is standard error.
             if (level >= (int)TraceLogLevel.Error) Log.Error(message);
+            // A tall glyph (a mark stacked above a letter) outgrows the em: the glyph pages pack each glyph by its
+            // own size, so this is no fault for a player to be warned of.
+            else if (message.Contains("size is bigger than expected font size", StringComparison.Ordinal)) Log.Info(message);
             else Log.Warning(message);
         }
         catch (Exception e) when (e is not OutOfMemoryException)

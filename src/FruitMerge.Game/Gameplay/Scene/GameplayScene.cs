@@ -101,7 +101,9 @@ public static class GameplayScene
         var fake = new GameObject("FakeBall", control.Transform);
         fake.Transform.Position = new Vector3(0, BoardLayout.HeldFruitY, 0);
         var fakeSprite = new GameObject("Sprite", fake.Transform).AddComponent<SpriteRenderer>();
-        fakeSprite.SortingOrder = 30;
+        // Over the mission panel, under the rest of the HUD: the fruits in the box stay under all of the HUD.
+        fakeSprite.SortingLayer = SortingLayers.UI;
+        fakeSprite.SortingOrder = UI.GameplayHud.HeldFruitOrder;
         var fakeBall = fake.AddComponent<FakeBallController>();
         fakeBall._ballSpriteRenderer = fakeSprite;
         player._fakeBallController = fakeBall;

@@ -151,7 +151,8 @@ public sealed partial class ChallengeItemTab : Component
     {
         if (_userDataChallenge == null || _currentRankConfig == null) return;
         // Refreshed at every step of a challenge, which merges make: the labels spell their numbers when drawn.
-        textProgress?.SetFraction(_userDataChallenge.Collect, _currentRankConfig.Condition);
+        // Counting goes on past the target until the claim; the label stops at it.
+        textProgress?.SetFraction(Math.Min(_userDataChallenge.Collect, _currentRankConfig.Condition), _currentRankConfig.Condition);
         textReward?.SetNumber(_currentRankConfig.Reward.Quantity);
         textRewardInActive?.SetNumber(_currentRankConfig.Reward.Quantity);
     }

@@ -19,15 +19,19 @@ public static class ChallengeTabTemplate
         icon.PreserveAspect = true;
         tab.iconTarget = icon;
         tab.iconDone = UiKit.Picture("Done", t, "UI/Badge/Done", new Vector2(-320, -60), new Vector2(80, 80));
-        tab.textHeader = UiKit.Label("Header", t, "", new Vector2(-20, 70), new Vector2(560, 70), 40f, UiKit.Ink);
+        // Every row at one size: two lines where a language needs them, barely shrunk.
+        tab.textHeader = UiKit.Label("Header", t, "", new Vector2(-40, 76), new Vector2(520, 108), 38f, UiKit.Ink);
+        tab.textHeader.LineSpacing = 0.9f;
+        tab.textHeader.Wrap = true;
+        tab.textHeader.MinSize = 35f;
         tab.textHeader.Alignment = TextAnchor.MiddleLeft;
         tab.textHeader.BestFit = true;
-        tab.textHeader.MaxSize = 40f;
+        tab.textHeader.MaxSize = 38f;
 
         tab.progress = UiKit.Bar("Bar", t, new Vector2(-20, -5), new Vector2(560, 56));
         tab.spriteNormal = Resources.Load<Sprite>("UI/Bar/Fill");
         tab.spriteWinner = Resources.Load<Sprite>("UI/Bar/FillWinner");
-        tab.textProgress = UiKit.Label("Progress", t, "", new Vector2(-20, -5), new Vector2(560, 56), 34f, Color.White, 3f);
+        tab.textProgress = UiKit.Label("Progress", t, "", new Vector2(-20, -5), new Vector2(560, 60), 40f, Color.White, 3f);
 
         tab.listStars = new GameObject?[5];
         for (var i = 0; i < 5; i++)

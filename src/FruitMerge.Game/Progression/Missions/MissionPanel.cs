@@ -12,7 +12,7 @@ public static class MissionPanel
         icon.PreserveAspect = true;
         panel.iconTarget = icon;
         panel.progress = UiKit.Bar("Bar", back.Transform, new Vector2(-10, 0), new Vector2(300, 56));
-        panel.lbTextProgress = UiKit.Label("Count", back.Transform, "0/0", new Vector2(-10, 0), new Vector2(300, 56), 38f, Color.White, 3f);
+        panel.lbTextProgress = UiKit.Label("Count", back.Transform, "0/0", new Vector2(-10, 0), new Vector2(300, 64), 48f, Color.White, 3f);
 
         var boxButton = UiKit.Button("MysteryBox", back.Transform, "UI/Mission/BoxClosed", new Vector2(230, 10),
             () => panel.OnClickShowHintMystery(), new Vector2(170, 170));
@@ -21,7 +21,7 @@ public static class MissionPanel
         look.closed = Resources.Load<Sprite>("UI/Mission/BoxClosed");
         look.ready = Resources.Load<Sprite>("UI/Mission/BoxShake");
         panel.mysteryGraphic = look;
-        var total = UiKit.Label("Reward", boxButton.Transform, "", new Vector2(9, -2), new Vector2(120, 50), 40f, Color.White, 4f);
+        var total = UiKit.Label("Reward", boxButton.Transform, "", new Vector2(9, -2), new Vector2(150, 60), 48f, Color.White, 4f);
         total.RectTransform.AnchoredPosition = new Vector2(9, -62);
         panel.lbTotalReward = total;
 

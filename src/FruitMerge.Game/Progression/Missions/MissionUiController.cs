@@ -29,9 +29,11 @@ public sealed class MissionUiController : Singleton<MissionUiController>
 
     private static MissionData? Data => UserData.Instance?.missionData;
 
+    /// The theme may have changed while the panel was hidden (the shop tab hides the home view).
     protected override void OnEnable()
     {
         Bus.Subscribe<UpdateTheme>(_ => SetInforIcon()).AddTo(_disposable);
+        SetInforIcon();
     }
 
     protected override void OnDisable()

@@ -13,6 +13,8 @@ public partial class ShopUIController
         UIManager.Instance?.AddPopup(PopupType.Shop);
         ShowUiForGameplay(true);
         GameObject.SetActive(true);
+        // Built and enabled before its labels were set, so the balance is shown here, not only on a change.
+        ShowGold();
         BuildItems();
         tabShop?.Init(ShownTab, this);
         if (popup == null) return;
@@ -24,6 +26,8 @@ public partial class ShopUIController
     public void ShowUiForGameplay(bool isShow)
     {
         barCoin?.SetActive(isShow);
+        // One coin bar at a time: the HUD's own would show through the dim beside the panel's.
+        GameplayUIController.FindInstance()?.TopGroup?.barCoin?.GameObject.SetActive(!isShow);
         btnClose?.SetActive(isShow);
         bgDark?.SetActive(isShow);
     }
@@ -36,9 +40,15 @@ public partial class ShopUIController
         UIManager.FindInstance()?.RemovePopup(PopupType.Shop);
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
         if (GameplayController.FindInstance() is { } board) BoardInputs.Unpause(board);
-        if (popup == null) { GameObject.SetActive(false); return; }
+        if (popup == null) { Closed(); return; }
         popup.DoKill();
-        popup.DoScale(0.3f, 0.3f).SetEase(Ease.InBack).SetUpdate(true).OnComplete(() => GameObject.SetActive(false));
+        popup.DoScale(0.3f, 0.3f).SetEase(Ease.InBack).SetUpdate(true).OnComplete(Closed);
+    }
+
+    private void Closed()
+    {
+        GameObject.SetActive(false);
+        GameplayUIController.FindInstance()?.TopGroup?.barCoin?.GameObject.SetActive(true);
     }
 }
 

@@ -191,6 +191,9 @@ public sealed partial class MediationManager : CV_Singleton<MediationManager>
 
     public bool IsMrecReady() => _mrecAd.IsLoadAdsDone;
 
+    /// Where ad views are drawn over the game now, in canvas units.
+    public static IEnumerable<RectF> CoveredAreas() => SimulatedAdHost.Existing?.VisibleViewAreas() ?? [];
+
     public void ResetTimeInter() => _interAd.ResetTimeInter();
 
     public void ToggleIsShowingAds(bool isShowing)

@@ -1,43 +1,62 @@
 using CorvaneSDK.Ads;
+using FruitMerge.Game.UI;
 
 namespace CorvaneSDK.Consent;
 
 /// The simulated consent form: a dialog over the game that asks once whether ads may use the player's data.
 public sealed class ConsentDialog : ISimulatedScreen
 {
-    private static readonly Color Shade = new(0.02f, 0.03f, 0.06f, 0.85f);
-    private static readonly Color PanelColour = new(0.97f, 0.97f, 0.98f);
-    private static readonly Color Ink = new(0.12f, 0.13f, 0.16f);
-    private static readonly Color AgreeColour = new(0.2f, 0.45f, 0.85f);
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.7f);
+    public const string TitleTerm = "Your privacy";
+    public const string BodyTerm = "This game is free and shows ads. With your consent, our ad partners may use data from this device to choose the ads you see. You can play either way.";
+    public const string AgreeTerm = "Consent";
+    public const string DeclineTerm = "Do not consent";
 
     private readonly SimulatedAdHost _host;
     private readonly GameObject _root;
     private readonly Action<bool> _onAnswer;
     private bool _closed;
 
+    /// Drawn like the game's own popups (panel, outlined title, brown body, its buttons) and in its language.
     public ConsentDialog(SimulatedAdHost host, Action<bool> onAnswer)
     {
         _host = host;
         _onAnswer = onAnswer;
         var shade = Ui.CreateFullScreenMask("ConsentDialog", host.Canvas.Transform, Shade);
         _root = shade.GameObject;
-        var panel = Ui.CreateImage("Panel", shade.Transform, null, PanelColour);
+        var panel = Ui.CreateImage("Panel", shade.Transform, Resources.Load<Sprite>("UI/Panel/Large"));
         panel.Rect().SizeDelta = new Vector2(920, 1100);
-        AdCard.Label(panel.Transform, "Title", "Your privacy", 68, new Vector2(0, 420), new Vector2(820, 120)).Color = Ink;
-        AdCard.Label(panel.Transform, "Body",
-            "This game is free and shows ads. With your consent, our ad partners may use data from this device "
-            + "to choose the ads you see. You can play either way.", 40, new Vector2(0, 130), new Vector2(800, 420)).Color = Ink;
-        AgreeButton = AdCard.MakeButton(panel.Transform, "Consent", new Vector2(0, -200), 700);
-        AgreeButton.GetComponent<Image>()!.Color = AgreeColour;
-        foreach (var t in AgreeButton.GameObject.GetComponentsInChildren<Text>()) t.Color = Color.White;
-        DeclineButton = AdCard.MakeButton(panel.Transform, "Do not consent", new Vector2(0, -390), 700);
-        DeclineButton.GetComponent<Image>()!.Color = new Color(0.86f, 0.87f, 0.9f);
+        var title = Ui.CreateText("Title", panel.Transform, TitleTerm, 72f, PopupLayout.TitleColor);
+        title.Bold = true;
+        title.OutlineColor = PopupLayout.TitleOutline;
+        title.OutlineWidth = 4f;
+        title.GameObject.AddComponent<LocalizedText>().Term = TitleTerm;
+        title.Rect().AnchoredPosition = new Vector2(0, 430);
+        title.Rect().SizeDelta = new Vector2(780, 110);
+        UiKit.FitTitle(title);
+        PopupParts.Body(panel.Transform, "Body", BodyTerm, 44f, new Vector2(0, 130), new Vector2(780, 420));
+        AgreeButton = Choice(panel.Transform, AgreeTerm, "UI/Button/Primary", -200, Color.White);
+        DeclineButton = Choice(panel.Transform, DeclineTerm, "UI/Button/Cream", -380, UiKit.Ink);
         AgreeButton.OnClick.AddListener(() => Answer(true));
         DeclineButton.OnClick.AddListener(() => Answer(false));
         host.Opened(this);
     }
 
+    private static Button Choice(Transform panel, string term, string sprite, float y, Color ink)
+    {
+        var button = Ui.CreateButton("Button" + term.Split(' ')[0], panel, Resources.Load<Sprite>(sprite), term, 52f);
+        button.Rect().SizeDelta = new Vector2(600, 150);
+        button.Rect().AnchoredPosition = new Vector2(0, y);
+        var label = button.GameObject.GetComponentInChildren<Text>()!;
+        label.Color = ink;
+        label.Bold = true;
+        label.GameObject.AddComponent<LocalizedText>().Term = term;
+        UiKit.Shrink(label);
+        return button;
+    }
+
     public Button AgreeButton { get; }
+    public GameObject Root => _root;
     public Button DeclineButton { get; }
     public bool IsOpen => !_closed;
     public bool IsModal => !_closed;

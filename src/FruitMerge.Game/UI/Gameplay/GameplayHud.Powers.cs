@@ -31,8 +31,8 @@ public static partial class GameplayHud
         Place(icon.RectTransform, new Vector2(0.5f), new Vector2(0.5f), new Vector2(0, 4), new Vector2(84, 84));
 
         var unlock = Ui.CreateImage("Unlock", slot.Transform, Sprite("UI/Badge/Count"));
-        Place(unlock.RectTransform, new Vector2(1, 1), new Vector2(0.5f), new Vector2(-8, -8), new Vector2(44, 44));
-        var count = Label("Count", unlock.Transform, "0", 30f, Color.White, 2f);
+        Place(unlock.RectTransform, new Vector2(1, 1), new Vector2(0.5f), new Vector2(-8, -8), new Vector2(54, 54));
+        var count = Label("Count", unlock.Transform, "0", 38f, Color.White, 2f);
         var watch = Ui.CreateImage("WatchAds", slot.Transform, Sprite("UI/Badge/Video"));
         Place(watch.RectTransform, new Vector2(1, 1), new Vector2(0.5f), new Vector2(-8, -8), new Vector2(56, 43));
 

@@ -33,6 +33,8 @@ public static partial class GameplayHud
         var caption = Term("Caption", group, "Themes", 44f, Color.White, 4f);
         caption.RectTransform.OffsetMin = new Vector2(180, 0);
         caption.Alignment = TextAnchor.MiddleLeft;
+        caption.Wrap = false;
+        UiKit.Shrink(caption, 0.8f);
     }
 
     /// The slash prompt over the box, its cancel button and the pointing hand of the first slash.

@@ -32,6 +32,7 @@ public static partial class GameplayHud
         BuildFruitNinjaHint(root, hud);
         BuildMarkers(root, board, hud);
         BuildMissionPanel(root);
+        hud.firstGameHint = FirstGameHint.Build(root);
         DEVTOOL.Build(root);
         return hud;
     }
@@ -53,12 +54,20 @@ public static partial class GameplayHud
         hud.bannerTopMarkerOnCanvas = banner;
     }
 
+    /// Sorting of the layers at the top of the board, all in the UI layer: the mission panel, then the held fruit
+    /// (a large one reaches up over the panel), then the rest of the HUD and the popups.
+    public const int MissionPanelOrder = -20, HeldFruitOrder = -10;
+
     /// The mission panel, small, under the score board; only its mystery box takes presses.
     private static void BuildMissionPanel(RectTransform root)
     {
         var panel = MissionPanel.Build(root, Vector2.Zero);
         UiKit.Anchor(panel.Rect(), new Vector2(0.5f, 1), new Vector2(0, -250));
-        panel.Transform.LocalScale = new Vector3(0.65f, 0.65f, 1f);
+        panel.Transform.LocalScale = new Vector3(0.75f, 0.75f, 1f);
+        var own = panel.GameObject.AddComponent<Canvas>();
+        own.OverrideSorting = true;
+        own.SortingLayer = SortingLayers.UI;
+        own.SortingOrder = MissionPanelOrder;
     }
 
     internal static Sprite? Sprite(string path) => Resources.Load<Sprite>(path);

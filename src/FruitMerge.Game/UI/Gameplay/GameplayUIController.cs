@@ -13,6 +13,7 @@ public sealed partial class GameplayUIController : Singleton<GameplayUIControlle
     public GameObject? cancelFruitNinjaButton;
     public GameObject? _objPointingHand;
     public ShopUIController? shopUIController;
+    public FirstGameHint? firstGameHint;
     public Transform? textScoreHolder;
     public RectTransform? movingButtons;
     public List<GameObject> themeButtonIcons = new();

@@ -19,8 +19,10 @@ public sealed partial class TopGroupController : Component
 
     public Transform? GetBarCoin => barCoin;
 
+    /// Scores made while the bar was hidden (the shake hides it) show as soon as it is back.
     protected override void OnEnable()
     {
+        ShowScores();
         ShowGold();
         Bus.Subscribe<UpdateScoreEvent>(_ => ShowScores()).AddTo(_disposable);
         Bus.Subscribe<UpdateGold>(_ => ShowGold()).AddTo(_disposable);

@@ -34,7 +34,7 @@ public static class HomeTabBar
             var hit = UiKit.Button("Tab" + i, bar.Transform, null, new Vector2(x, 0), clicks[i], new Vector2(Spacing, 220));
             hit.GetComponent<Image>()!.Color = Color.Clear;
             var icon = UiKit.Picture("Icon" + i, bar.Transform, Icons[i], new Vector2(x, 10), new Vector2(150, 150));
-            UiKit.Term("Caption", icon.Transform, Terms[i], new Vector2(0, -80), new Vector2(300, 50), 32f, Color.White, 3f);
+            UiKit.Term("Caption", icon.Transform, Terms[i], new Vector2(0, -80), new Vector2(320, 56), 40f, Color.White, 3f);
             home.listButtonTab[i] = icon.Transform;
             if (i != 1) Badge(icon.Transform, i);
         }

@@ -13,15 +13,18 @@ public static class HomeView
         UiKit.Term("BestLabel", view, "Best Score", new Vector2(0, 335), new Vector2(420, 56), 40f, UiKit.Ink);
         ui.txtBestScore = UiKit.Label("BestScore", pill.Transform, "0", new Vector2(40, 2), new Vector2(300, 84), 56f, Color.White, 3f);
 
-        ui.imgAnimal5 = Fruit(view, "Animal5", new Vector2(-255, 50), 170);
-        ui.imgAnimal9 = Fruit(view, "Animal9", new Vector2(0, 68), 250);
-        ui.imgAnimal11 = Fruit(view, "Animal11", new Vector2(255, 50), 190);
+        // Inside the side buttons' captions, which may take two lines.
+        ui.imgAnimal5 = Fruit(view, "Animal5", new Vector2(-205, 50), 150);
+        ui.imgAnimal9 = Fruit(view, "Animal9", new Vector2(0, 68), 230);
+        ui.imgAnimal11 = Fruit(view, "Animal11", new Vector2(205, 50), 160);
 
-        ui.notificationDaily = SideButton(view, "BtnDaily", "UI/Button/Daily", new Vector2(-440, 204), ui.OnClickDaily, "Daily Rewards");
-        ui.notificationSpin = SideButton(view, "BtnSpin", "UI/Button/Spin", new Vector2(-440, -16), ui.OnClickSpin, "Lucky Spin");
-        SideButton(view, "BtnRanking", "UI/Button/Ranking", new Vector2(440, 204), ui.OnClickRanking, "Ranking")!.SetActive(false);
+        // Far enough in that a two-line caption stays on screen, far enough apart that it clears the button below.
+        ui.notificationDaily = SideButton(view, "BtnDaily", "UI/Button/Daily", new Vector2(-415, 230), ui.OnClickDaily, "Daily Rewards");
+        ui.notificationSpin = SideButton(view, "BtnSpin", "UI/Button/Spin", new Vector2(-415, -40), ui.OnClickSpin, "Lucky Spin");
+        SideButton(view, "BtnRanking", "UI/Button/Ranking", new Vector2(415, 230), ui.OnClickRanking, "Ranking")!.SetActive(false);
 
-        MissionPanel.Build(view, new Vector2(0, -165));
+        // A little smaller than in play, so the side captions' boxes end before it does.
+        MissionPanel.Build(view, new Vector2(0, -165)).Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
 
         ui.btnContinue = PlayButton(view, "BtnContinue", "UI/Button/Secondary", "Continue", new Vector2(0, -345), ui.OnClickContinue);
         ui.btnNewGame = PlayButton(view, "BtnNewGame", "UI/Button/Primary", "New Game", new Vector2(0, -525), ui.OnClickNewGame);
@@ -39,8 +42,9 @@ public static class HomeView
     private static GameObject? SideButton(RectTransform view, string name, string sprite, Vector2 at, Action onClick, string term)
     {
         var button = UiKit.Button(name, view, sprite, at, onClick, new Vector2(150, 160));
-        var caption = UiKit.Term("Caption", button.Transform, term, new Vector2(0, -110), new Vector2(210, 76), 30f, Color.White, 3f);
+        var caption = UiKit.Term("Caption", button.Transform, term, new Vector2(0, -126), new Vector2(240, 96), 40f, Color.White, 3f);
         caption.Wrap = true;
+        caption.MinSize = 35f;
         var dot = UiKit.Picture("Dot", button.Transform, "UI/Badge/Dot", new Vector2(55, 60), new Vector2(48, 48));
         return dot.GameObject;
     }

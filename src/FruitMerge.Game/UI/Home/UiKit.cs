@@ -64,6 +64,15 @@ public static class UiKit
         return fill;
     }
 
+    /// A label that shrinks (down to min of its size) when its words do not fit its box; it still wraps at spaces.
+    public static Text Shrink(Text text, float min = 0.6f)
+    {
+        text.BestFit = true;
+        text.MaxSize = text.FontSize;
+        text.MinSize = text.FontSize * min;
+        return text;
+    }
+
     /// A popup title on one line, shrinking for long translations.
     public static Text FitTitle(Text title)
     {

@@ -8,6 +8,7 @@ public abstract partial class Popup
         _isAllowClick = false;
         _isHiding = true;
         _hideCallback = callback;
+        _leaving = true;
         if (_panel != null) _panel.Transform.DoScale(0f, HideTime).SetEase(Ease.InBack).SetUpdate(true);
         FadeMask(0f, HideTime);
         Tweens.Sequence().AppendInterval(HideTime).SetTarget(this).SetUpdate(true).OnComplete(() =>
@@ -42,6 +43,7 @@ public abstract partial class Popup
     {
         ArgumentNullException.ThrowIfNull(callback);
         _isAllowClick = false;
+        _leaving = true;
         if (_panel != null)
         {
             _panel.Transform.DoScale(FadeScale, FadeTime).SetEase(Ease.OutSine).SetUpdate(true);

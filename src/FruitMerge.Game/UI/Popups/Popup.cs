@@ -39,10 +39,11 @@ public abstract partial class Popup : Component
     /// The panel's resting scale: a little smaller on tablet shapes.
     public static float RestScale => GameManager.IsDeviceTablet() ? TabletScale : 1f;
 
-    private float PanelRestScale => RestScale * _panelScale;
+    private float PanelRestScale => RestScale * _panelScale * _adScale;
 
     public void Reset()
     {
+        _leaving = false;
         if (_mask != null) _mask.Color = _mask.Color.WithAlpha(0f);
         if (_panel != null)
         {
@@ -96,6 +97,7 @@ public abstract partial class Popup : Component
         if (!_isAllowClick) return false;
         _isAllowClick = false;
         Reset();
+        KeepClearOfAds();
         Transform.SetAsLastSibling();
         if (_panel != null) _panel.Alpha = 1f;
         return true;

@@ -19,6 +19,7 @@ public static class PopupLayout
         var popup = root.GameObject.AddComponent<T>();
         popup.PopupType = type;
         popup._rectTransform = root;
+        root.GameObject.AddComponent<PopupAdClearance>();
         var mask = Ui.CreateFullScreenMask(MaskName, root, MaskColor);
         mask.Color = MaskColor.WithAlpha(0f);
         popup._mask = mask;
@@ -52,9 +53,10 @@ public static class PopupLayout
         rt.AnchorMin = new Vector2(0, 1);
         rt.AnchorMax = new Vector2(1, 1);
         rt.Pivot = new Vector2(0.5f, 1);
-        rt.SizeDelta = new Vector2(-160, 110);
+        // Clear of the close button in the corner, on one line.
+        rt.SizeDelta = new Vector2(-300, 110);
         rt.AnchoredPosition = new Vector2(0, -40);
-        return text;
+        return UiKit.FitTitle(text);
     }
 
     /// The round × in the panel's top-right corner, bound to the popup's OnClickHide.

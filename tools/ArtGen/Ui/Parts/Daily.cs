@@ -17,6 +17,7 @@ public static class Daily
         art.Save("UI/Daily/CellBigToday", 700, 300, "Overlay marking the big cell as today.", c => Today(c, 700, 300), [60, 60, 60, 60]);
         art.Save("UI/Daily/CellBigClaimed", 700, 300, "Overlay shading the big cell once claimed.", c => Claimed(c, 700, 300), [60, 60, 60, 60]);
         art.Save("UI/Daily/Day1", 200, 200, "Day 1's special art (shown instead of its reward items): a welcome gift.", Day1);
+        art.Save("UI/Daily/BackgroundFrame", 300, 300, "Frame over a background reward's preview, with a picture badge, so a pale backdrop reads as a prize.", BackgroundFrame);
         art.Save("UI/Daily/Countdown", 400, 100, "Countdown pill to the next reward; the game writes hh:mm:ss.", c => Hud.Pill(c, 400, 100, (cv, b) => Icons.Clock(cv, b)), [110, 44, 50, 44]);
     }
 
@@ -53,6 +54,21 @@ public static class Daily
         Kit.FillPath(c, shade, Palette.Outline.A(0.5f));
         var r = Math.Min(w, h) * 0.2f;
         Badges.CheckDisc(c, w / 2, h / 2 + 16, r, Palette.Secondary);
+    }
+
+    static void BackgroundFrame(SKCanvas c)
+    {
+        using var frame = RRect(new SKRect(10, 10, 290, 290), 26);
+        using var ol = Ink.Stroke(Kit.Ol, 16);
+        c.DrawPath(frame, ol);
+        using var gold = Ink.Stroke(Palette.Gold, 9);
+        c.DrawPath(frame, gold);
+        using var shine = Ink.Stroke(Palette.Gold.Light(0.5f), 3);
+        c.DrawPath(RRect(new SKRect(16, 16, 284, 284), 22), shine);
+        using var disc = Circle(236, 236, 50);
+        Kit.Outline(c, disc, 6);
+        Kit.FillPath(c, disc, Palette.Secondary);
+        Icons.Picture(c, new SKRect(204, 206, 268, 266));
     }
 
     static void Day1(SKCanvas c)

@@ -12,8 +12,8 @@ public static class Shop
     {
         art.Save("UI/Shop/Item", 300, 380, "Shop item card; the preview sits in the top well, the price bar below it.", Item, [50, 70, 50, 50]);
         art.Save("UI/Shop/Selected", 300, 380, "Overlay frame of the chosen item (same size as Item).", c => Frame(c, 300, 380, Palette.Secondary), [50, 50, 50, 50]);
-        art.Save("UI/Shop/Dark", 300, 380, "Shade over an item not owned yet (same size as Item).", c =>
-            Kit.FillPath(c, RRect(new SKRect(6, 6, 294, 374), 34), Palette.Outline.A(0.45f)), [50, 50, 50, 50]);
+        art.Save("UI/Shop/Dark", 300, 380, "Light shade over an item not owned yet (same size as Item): the pale backgrounds must still show through.", c =>
+            Kit.FillPath(c, RRect(new SKRect(6, 6, 294, 374), 34), Palette.Outline.A(0.2f)), [50, 50, 50, 50]);
         art.Save("UI/Shop/PriceBar", 260, 84, "Price bar with a coin; the game writes the price.", c => Bar(c, Palette.Gold, (cv, b) => Coins.Coin(cv, b.MidX, b.MidY, b.Width * 0.42f, 0)), [84, 38, 40, 38]);
         art.Save("UI/Shop/DailyBar", 260, 84, "Bar of items won only from the login calendar.", c => Bar(c, Palette.Secondary, (cv, b) => Icons.Calendar(cv, b)), [84, 38, 40, 38]);
         art.Save("UI/Shop/TabOn", 400, 120, "Themes / Backgrounds tab, chosen.", c => Kit.Slab(c, new SKRect(0, 0, 400, 120), Styles.Primary(40, 14, 6)), [50, 50, 50, 46]);

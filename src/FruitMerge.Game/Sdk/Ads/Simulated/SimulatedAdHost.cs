@@ -64,6 +64,20 @@ public sealed class SimulatedAdHost : Component
     /// What is drawn now, the top-most last.
     public IReadOnlyList<ISimulatedScreen> Screens => _screens;
 
+    /// The canvas rectangles of the ad views drawn now (banners, the medium rectangle), for layouts that keep clear of them.
+    public IEnumerable<RectF> VisibleViewAreas()
+    {
+        Span<Vector2> c = stackalloc Vector2[4];
+        var areas = new List<RectF>();
+        foreach (var s in _screens)
+        {
+            if (s is not AdStrip { IsVisible: true } strip) continue;
+            strip.Area.GetWorldCorners(c);
+            areas.Add(new RectF(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y));
+        }
+        return areas;
+    }
+
     /// The button a player would press on the top-most screen that waits for an answer, if any.
     public Button? PendingAnswer
     {

@@ -11,6 +11,7 @@ public sealed class ItemDaily : Component
     public LocalizedText? dayParam;
     public Prefab? prefabItemReward;
     public GameObject? itemsDay1;
+    public Text? day1Amount;
     private int _day;
     private bool _isToday;
     private bool _isSpawnRewards;
@@ -31,8 +32,20 @@ public sealed class ItemDaily : Component
         imgChoose?.SetActive(_isToday);
         itemsDay1?.SetActive(day == 1);
         itemHolder?.GameObject.SetActive(day != 1);
+        if (day1Amount != null) day1Amount.Value = Summary(_listReward);
         SpawnRewards();
         RefreshUI();
+    }
+
+    /// Coins as their sum, items as "xN": what day 1's gift holds.
+    public static string Summary(IReadOnlyList<Reward> rewards)
+    {
+        var coins = rewards.Where(r => r.RewardType == RewardType.GOLD).Sum(r => (long)r.Quantity);
+        var items = rewards.Where(r => r.RewardType != RewardType.GOLD).Sum(r => (long)r.Quantity);
+        var parts = new List<string>();
+        if (coins > 0) parts.Add(coins.ToString(CultureInfo.InvariantCulture));
+        if (items > 0) parts.Add("+" + items.ToString(CultureInfo.InvariantCulture));
+        return string.Join(" ", parts);
     }
 
     /// The reward items are made once for the life of the popup.

@@ -14,7 +14,8 @@ public sealed partial class PopupDailyController
         var popup = PopupLayout.Create<PopupDailyController>(null, PopupType.DailyLogin, new Vector2(980, 1800));
         var panel = popup.Panel();
         UiKit.FitTitle(PopupLayout.Title(popup, "Daily Rewards"));
-        PopupLayout.CloseButton(popup);
+        // The panel reaches the top of the screen: the close button sits inside its corner, not over the edge.
+        PopupLayout.CloseButton(popup).Rect().AnchoredPosition = new Vector2(-62, -62);
         var rewardTemplate = RewardView.CreateTemplate();
         popup.listItemDaily = new ItemDaily[DAYS];
         for (var k = 0; k < DAYS; k++)
@@ -44,14 +45,16 @@ public sealed partial class PopupDailyController
     private static ItemDaily SmallDay(Transform panel, int k, Prefab rewardTemplate)
     {
         var cell = UiKit.Picture("Day" + (k + 1), panel, "UI/Daily/Cell", SmallPosition(k), Cell);
-        var item = Day(cell, k, rewardTemplate, "UI/Daily/CellToday", "UI/Daily/CellClaimed", new Vector2(0, 96), 34f);
+        var item = Day(cell, k, rewardTemplate, "UI/Daily/CellToday", "UI/Daily/CellClaimed", new Vector2(0, 96), 40f);
         var holder = (RectTransform)item.itemHolder!;
         holder.AnchoredPosition = new Vector2(0, -24);
         holder.SizeDelta = new Vector2(180, 170);
         if (k == 0)
         {
-            var art = UiKit.Picture("Day1Art", cell.Transform, "UI/Daily/Day1", new Vector2(0, -24), new Vector2(160, 160));
+            var art = UiKit.Picture("Day1Art", cell.Transform, "UI/Daily/Day1", new Vector2(0, -4), new Vector2(140, 140));
             item.itemsDay1 = art.GameObject;
+            // The gift says what is in it.
+            item.day1Amount = UiKit.Label("Amount", art.Transform, "", new Vector2(0, -80), new Vector2(170, 52), 40f, Color.White, 3f);
         }
         return item;
     }

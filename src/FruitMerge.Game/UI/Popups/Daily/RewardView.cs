@@ -9,6 +9,7 @@ public sealed class RewardView : Component
 
     public Image? icon;
     public Text? amount;
+    public GameObject? backgroundFrame;
 
     public static Prefab CreateTemplate() => new("RewardView", parent =>
     {
@@ -17,13 +18,17 @@ public sealed class RewardView : Component
         var view = root.GameObject.AddComponent<RewardView>();
         view.icon = UiKit.Picture("Icon", root, null, new Vector2(0, 20), new Vector2(260, 260));
         view.icon.PreserveAspect = true;
-        view.amount = UiKit.Label("Amount", root, "", new Vector2(0, -110), new Vector2(300, 110), 96f, Color.White, 8f);
+        view.backgroundFrame = UiKit.Picture("Frame", root, "UI/Daily/BackgroundFrame", new Vector2(0, 20), new Vector2(270, 270)).GameObject;
+        // Drawn small in the calendar's cells: large enough there to read in the smallest window.
+        view.amount = UiKit.Label("Amount", root, "", new Vector2(0, -100), new Vector2(300, 140), 124f, Color.White, 9f);
         return root.GameObject;
     });
 
     public void Init(Reward reward)
     {
         if (icon != null) icon.Sprite = Resources.Load<Sprite>(SpritePath(reward));
+        // A background's preview is calm and pale by design: framed, it reads as a prize, not a blank square.
+        backgroundFrame?.SetActive(reward.RewardType == RewardType.BACKGROUND);
         if (amount != null) amount.Value = reward.RewardType is RewardType.THEME or RewardType.BACKGROUND ? ""
             : (reward.RewardType == RewardType.GOLD ? "" : "x") + reward.Quantity.ToString(CultureInfo.InvariantCulture);
     }

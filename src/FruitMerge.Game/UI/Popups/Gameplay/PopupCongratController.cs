@@ -10,8 +10,6 @@ public sealed class PopupCongratController : Popup
 {
     public const int RatingFruit = 8;
     public const float RatingDelay = 0.3f;
-    public static readonly Vector3 PanelWithMrec = new(0, 330, 0);
-    public static readonly Vector3 PanelAlone = new(0, 101, 0);
 
     public GameObject? textGetTwo;
     public Image? imgAnimal;
@@ -88,6 +86,7 @@ public sealed class PopupCongratController : Popup
         return i >= 0 && i < names.Count ? names[i] : "";
     }
 
+    /// The rectangle ad shows under the panel; the popup's ad clearance moves the panel above it.
     protected override void OnEnable()
     {
         var ads = MediationManager.Instance;
@@ -96,7 +95,6 @@ public sealed class PopupCongratController : Popup
             ads.ShowMrec(true);
             ads.ShowBanner(false);
         }
-        if (_panel != null) _panel.Transform.LocalPosition = ads?.IsShowAdsMrec == true ? PanelWithMrec : PanelAlone;
     }
 
     protected override void OnDisable()

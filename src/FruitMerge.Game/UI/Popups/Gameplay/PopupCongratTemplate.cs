@@ -7,6 +7,7 @@ public static class PopupCongratTemplate
     {
         var popup = PopupLayout.Create<PopupCongratController>(parent, PopupType.Congrat, new Vector2(900, 1180));
         var panel = popup.Panel();
+        panel.AnchoredPosition = new Vector2(0, 100);
         PopupLayout.Title(popup, "Congratulations!");
         PopupParts.Body(panel, "Subtitle", "You made a new fruit!", 44f, new Vector2(0, 400), new Vector2(760, 70));
         var rays = PopupParts.Picture(panel, "Rays", "UI/Common/Rays", new Vector2(0, 160), new Vector2(560, 560));

@@ -53,10 +53,10 @@ public sealed partial class PopupLoseController
         title.OutlineColor = PopupLayout.TitleOutline;
         title.OutlineWidth = 5f;
         var scoreWell = PopupParts.Picture(top, "ScoreWell", "UI/Panel/Well", new Vector2(-200, -55), new Vector2(380, 130));
-        PopupParts.Body(scoreWell.Transform, "Label", "Score", 34f, new Vector2(0, 36), new Vector2(360, 50));
+        PopupParts.Body(scoreWell.Transform, "Label", "Score", 38f, new Vector2(0, 36), new Vector2(360, 56));
         popup._txtScore = PopupParts.Value(scoreWell.Transform, "Score", 64f, new Vector2(0, -18), new Vector2(360, 80), Color.White, 4f);
         var bestWell = PopupParts.Picture(top, "BestWell", "UI/Panel/Well", new Vector2(200, -55), new Vector2(380, 130));
-        PopupParts.Body(bestWell.Transform, "Label", "Best Score", 34f, new Vector2(0, 36), new Vector2(360, 50));
+        PopupParts.Body(bestWell.Transform, "Label", "Best Score", 38f, new Vector2(0, 36), new Vector2(360, 56));
         popup._txtHighScore = PopupParts.Value(bestWell.Transform, "Best", 64f, new Vector2(0, -18), new Vector2(360, 80), Color.White, 4f);
 
         var frame = PopupParts.Picture(panel, "PhotoFrame", "UI/Popup/PhotoFrame", new Vector2(0, -40), new Vector2(780, 900));

@@ -13,7 +13,7 @@ public static class PopupParts
         text.GameObject.AddComponent<LocalizedText>().Term = term;
         text.RectTransform.SizeDelta = box;
         text.RectTransform.AnchoredPosition = position;
-        return text;
+        return UiKit.Shrink(text);
     }
 
     /// A plain (untranslated) number or name label.

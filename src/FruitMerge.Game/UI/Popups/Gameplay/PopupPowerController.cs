@@ -59,6 +59,7 @@ public sealed class PopupPowerController : Popup
             text.GameObject.AddComponent<LocalizedText>().Term = TextTerms[i];
             text.RectTransform.SizeDelta = new Vector2(700, 200);
             text.RectTransform.AnchoredPosition = new Vector2(0, -170);
+            UiKit.Shrink(text);
             group.GameObject.SetActive(false);
             popup.powerTutorialTexts.Add(group.GameObject);
         }

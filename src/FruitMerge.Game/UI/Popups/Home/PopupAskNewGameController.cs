@@ -21,7 +21,8 @@ public sealed class PopupAskNewGameController : Popup
         UiKit.Picture("Art", panel, "UI/Popup/NewGame", new Vector2(0, 120), new Vector2(220, 220));
         var ask = UiKit.Term("Question", panel, "Start a new game? Your saved game will be lost.", new Vector2(0, -60), new Vector2(620, 130), 40f, UiKit.Ink);
         ask.Wrap = true;
-        ask.BestFit = false;
+        ask.RectTransform.SizeDelta = new Vector2(640, 150);
+        ask.MinSize = 34f;
         PopupLayout.LabelButton(popup, "BtnConfirm", "Start", -230, popup.OnClickConfirm);
         return popup.GameObject;
     });

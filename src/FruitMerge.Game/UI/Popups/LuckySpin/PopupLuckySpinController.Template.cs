@@ -5,7 +5,8 @@ namespace FruitMerge.Game.UI;
 public sealed partial class PopupLuckySpinController
 {
     private const float WheelScale = 0.9f;
-    private const float LabelRadius = 270f;
+    private const float LabelRadius = 290f;
+    private const float IconRadius = 175f;
 
     public static Prefab CreateTemplate() => new("PopupLuckySpin", _ => Build().GameObject);
 
@@ -22,9 +23,11 @@ public sealed partial class PopupLuckySpinController
         UiKit.Picture("Rim", wheel, "UI/Wheel/Rim", Vector2.Zero, new Vector2(900, 900));
         popup._listValueSpins = new Text?[SpinWheel.SEGMENTS];
         popup._listValueSpinsFake = new Text?[SpinWheel.SEGMENTS];
-        popup._rotateSpin = Disc(wheel, "Disc", popup._listValueSpins);
+        popup._listIconSpins = new Image?[SpinWheel.SEGMENTS];
+        popup._listIconSpinsFake = new Image?[SpinWheel.SEGMENTS];
+        popup._rotateSpin = Disc(wheel, "Disc", popup._listValueSpins, popup._listIconSpins);
         popup._rotateSpin.GameObject.SetActive(false);
-        popup._rotateSpinFake = Disc(wheel, "DiscIdle", popup._listValueSpinsFake);
+        popup._rotateSpinFake = Disc(wheel, "DiscIdle", popup._listValueSpinsFake, popup._listIconSpinsFake);
 
         var lights = UiKit.Picture("Lights", wheel, "UI/Wheel/LightsOff", Vector2.Zero, new Vector2(900, 900));
         var animator = lights.GameObject.AddComponent<Animator>();
@@ -50,8 +53,9 @@ public sealed partial class PopupLuckySpinController
         return popup;
     }
 
-    /// A disc with one value per segment; segment k sits (k - 1) × 60° counter-clockwise from the top.
-    private static Transform Disc(Transform wheel, string name, Text?[] labels)
+    /// A disc with one value per segment and, nearer the centre, a picture of what it pays; segment k sits
+    /// (k - 1) × 60° counter-clockwise from the top.
+    private static Transform Disc(Transform wheel, string name, Text?[] labels, Image?[] icons)
     {
         var disc = UiKit.Picture(name, wheel, "UI/Wheel/Disc", Vector2.Zero, new Vector2(820, 820));
         for (var i = 0; i < labels.Length; i++)
@@ -62,6 +66,10 @@ public sealed partial class PopupLuckySpinController
                 new Vector2(220, 90), 64f, Color.White, 5f);
             label.Transform.LocalRotation = angle;
             labels[i] = label;
+            var icon = UiKit.Picture("Icon" + (i + 1), disc.Transform, null, new Vector2(MathF.Cos(rad), MathF.Sin(rad)) * IconRadius, new Vector2(110, 110));
+            icon.PreserveAspect = true;
+            icon.Transform.LocalRotation = angle;
+            icons[i] = icon;
         }
         return disc.Transform;
     }

@@ -11,6 +11,9 @@ public sealed partial class PopupLuckySpinController : Popup
     public Transform? _rotateSpinFake;
     public Text?[] _listValueSpins = [];
     public Text?[] _listValueSpinsFake = [];
+    /// What each segment pays, as a picture: "x1" alone does not say of what.
+    public Image?[] _listIconSpins = [];
+    public Image?[] _listIconSpinsFake = [];
     public GameObject? _buttonSpin;
     public GameObject? _buttonAdsSpin;
     public GameObject? _buttonClose;
@@ -43,6 +46,9 @@ public sealed partial class PopupLuckySpinController : Popup
             var label = SpinWheel.Label(_dataSpinning[i]);
             if (i < _listValueSpins.Length && _listValueSpins[i] is { } a) a.Value = label;
             if (i < _listValueSpinsFake.Length && _listValueSpinsFake[i] is { } b) b.Value = label;
+            var sprite = _dataSpinning[i].Reward is { } reward ? Resources.Load<Sprite>(RewardView.SpritePath(reward)) : null;
+            if (i < _listIconSpins.Length && _listIconSpins[i] is { } c) { c.Sprite = sprite; c.Enabled = sprite != null; }
+            if (i < _listIconSpinsFake.Length && _listIconSpinsFake[i] is { } d) { d.Sprite = sprite; d.Enabled = sprite != null; }
         }
         UpdateStateButton();
     }

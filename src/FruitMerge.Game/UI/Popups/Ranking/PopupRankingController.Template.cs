@@ -21,13 +21,15 @@ public sealed partial class PopupRankingController
         for (var i = 0; i < 3; i++)
         {
             var type = i;
-            var tab = UiKit.Button("Tab" + i, panel, "UI/Ranking/TabOff", new Vector2(-300 + i * 250, 620),
-                () => popup.OnClickChooseTab(type), new Vector2(240, 100));
+            var tab = UiKit.Button("Tab" + i, panel, "UI/Ranking/TabOff", new Vector2(-290 + i * 290, 620),
+                () => popup.OnClickChooseTab(type), new Vector2(280, 110));
             popup.imgButton[i] = tab.GetComponent<Image>();
-            popup.imgTextButton[i] = UiKit.Term("Label", tab.Transform, TabTerms[i], new Vector2(0, 4), new Vector2(220, 80), 38f, Color.White);
+            // Two lines where a language needs them ("Questa settimana"), rather than a word too small to read.
+            popup.imgTextButton[i] = UiKit.Term("Label", tab.Transform, TabTerms[i], new Vector2(0, 4), new Vector2(256, 96), 40f, Color.White);
+            popup.imgTextButton[i]!.Wrap = true;
+            popup.imgTextButton[i]!.MinSize = 35f;
             popup.imgTextButton[i]!.OutlineColor = UiKit.Outline;
         }
-        UiKit.Button("BtnLeaderboard", panel, "UI/Button/Leaderboard", new Vector2(390, 620), popup.OnClickLeaderboard, new Vector2(110, 117));
 
         var well = UiKit.Picture("BestWell", panel, "UI/Panel/Well", new Vector2(0, 500), new Vector2(520, 110));
         UiKit.Picture("Trophy", well.Transform, "UI/Icon/Trophy", new Vector2(-200, 0), new Vector2(90, 90));

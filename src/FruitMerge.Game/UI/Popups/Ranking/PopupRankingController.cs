@@ -45,12 +45,4 @@ public sealed partial class PopupRankingController : Popup
         _rankTypeChoose = (RankType)rankType;
         ShowRank();
     }
-
-    /// The platform leaderboard: coming back from it must not show a resume ad.
-    public void OnClickLeaderboard()
-    {
-        AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
-        SDKManager.AddTrackingEvent("ev_ranking_btn_leaderboard");
-        MediationManager.IsSkipResumeAds = true;
-    }
 }

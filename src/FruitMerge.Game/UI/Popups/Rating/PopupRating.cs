@@ -58,6 +58,7 @@ public sealed class PopupRating : Popup
         text.GameObject.AddComponent<LocalizedText>().Term = "Tell us what you think with a quick rating!";
         text.RectTransform.SizeDelta = new Vector2(760, 140);
         text.RectTransform.AnchoredPosition = new Vector2(0, 200);
+        UiKit.Shrink(text);
         for (var i = 0; i < StarCount; i++)
         {
             var index = i;
@@ -80,10 +81,12 @@ public sealed class PopupRating : Popup
         button.Rect().AnchoredPosition = button.Rect().AnchoredPosition with { X = x };
         var label = button.GameObject.GetComponentInChildren<Text>();
         if (label == null) return button;
+        // Dark ink on the cream face: white would all but vanish on it.
+        label.Color = UiKit.Ink;
         label.FontSize = 40f;
         label.BestFit = true;
         label.MaxSize = 40f;
-        label.MinSize = 22f;
+        label.MinSize = 35f;
         return button;
     }
 }

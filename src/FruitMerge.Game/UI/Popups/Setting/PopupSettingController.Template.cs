@@ -80,13 +80,17 @@ public sealed partial class PopupSettingController
         label.GameObject.AddComponent<LocalizedText>().Term = term;
         label.RectTransform.SizeDelta = new Vector2(320, 100);
         label.RectTransform.AnchoredPosition = new Vector2(-60, y);
+        UiKit.Shrink(label);
         _rows.Add((label.RectTransform, y));
 
         btnOnList.Add(Switch("BtnOn" + term, "UI/Settings/SwitchOn", "On", y, onClick, knobRight: true));
         btnOffList.Add(Switch("BtnOff" + term, "UI/Settings/SwitchOff", "Off", y, onClick, knobRight: false));
     }
 
-    private const float Knob = 96f;
+    /// The switch picture is drawn wider than it was made, so the word beside the knob has room; the knob keeps
+    /// its share of the width.
+    private static readonly Vector2 SwitchSize = new(260, 118);
+    private const float Knob = 260f * 96f / 200f;
 
     /// A switch picture with its label beside the knob (the knob sits right when on, left when off).
     private Button Switch(string name, string sprite, string term, float y, Action onClick, bool knobRight)
@@ -97,10 +101,12 @@ public sealed partial class PopupSettingController
         label.Bold = true;
         label.Color = Color.White;
         label.BestFit = true;
-        label.MaxSize = 36f;
-        label.MinSize = 18f;
+        label.Wrap = false;
+        label.MaxSize = 40f;
+        label.MinSize = 34f;
         label.RectTransform.OffsetMin = new Vector2(knobRight ? 12 : Knob, 0);
         label.RectTransform.OffsetMax = new Vector2(knobRight ? -Knob : -12, 0);
+        button.Rect().SizeDelta = SwitchSize;
         button.Rect().AnchoredPosition = new Vector2(250, y);
         button.OnClick.AddListener(onClick);
         _rows.Add((button.Rect(), y));
