@@ -40,6 +40,8 @@ public sealed record CommandLine
     public DateTime? Now { get; init; }
     /// Where --tour saves its pictures.
     public string? Tour { get; init; }
+    /// The tour's text size in percent.
+    public int TextSize { get; init; } = 100;
     public bool Verbose { get; init; }
 
     /// The smallest window the game stays readable in.

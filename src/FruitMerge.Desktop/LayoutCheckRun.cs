@@ -15,6 +15,8 @@ public static class LayoutCheckRun
     public static readonly (int Width, int Height)[] Sizes = [(540, 960), (768, 1024), (360, 640)];
     /// English, Russian (long words) and Thai (marks above and below).
     public static readonly int[] TourLanguages = [0, 3, 11];
+    /// The player's text sizes, each read at every window size.
+    public static readonly int[] TextSizes = [100, 125, 150];
     /// A net for a hang: far more frames than the whole tour needs.
     private const int MaxFrames = 400_000;
     private static readonly DateTime Now = new(2025, 3, 12, 10, 0, 0);
@@ -24,6 +26,7 @@ public static class LayoutCheckRun
         var faults = new List<LayoutFault>();
         var screens = 0;
         foreach (var (w, h) in Sizes)
+        foreach (var textSize in TextSizes)
         {
             using var folder = new ThrowawayFolder();
             using var host = new HeadlessHost(new EngineOptions
@@ -31,9 +34,9 @@ public static class LayoutCheckRun
                 DataDir = folder.Path, Seed = o.Seed ?? 1, Headless = true, ScreenWidth = w, ScreenHeight = h,
                 LogToConsole = false, LogToFile = false,
             });
-            var tour = Start(host.Context, folder.Path, $"{w}x{h}", null);
+            var tour = Start(host.Context, folder.Path, $"{w}x{h} {textSize}%", null, textSize);
             while (!tour.Done && host.Frames < MaxFrames) host.Step();
-            if (!tour.Done) { Console.Error.WriteLine($"Layout check at {w}x{h} did not finish"); return 2; }
+            if (!tour.Done) { Console.Error.WriteLine($"Layout check at {w}x{h}, text {textSize} %, did not finish"); return 2; }
             faults.AddRange(tour.Faults);
             screens += tour.Visited.Count;
         }
@@ -56,7 +59,7 @@ public static class LayoutCheckRun
         host.FollowWindowFocus = false;
         string? pending = null;
         var saved = new List<(string Language, string File)>();
-        var tour = Start(host.Context, folder.Path, size, TourLanguages);
+        var tour = Start(host.Context, folder.Path, size, TourLanguages, o.TextSize);
         tour.OnScreen = name => pending = name;
         while (!tour.Done && host.Frames < MaxFrames && !Raylib_cs.Raylib.WindowShouldClose())
         {
@@ -73,7 +76,7 @@ public static class LayoutCheckRun
         return tour.Done ? 0 : 1;
     }
 
-    private static LayoutTour Start(EngineContext ctx, string dataDir, string size, int[]? languages)
+    private static LayoutTour Start(EngineContext ctx, string dataDir, string size, int[]? languages, int textSize)
     {
         ctx.MakeCurrent();
         ctx.WallClock.StartAt(Now);
@@ -87,6 +90,7 @@ public static class LayoutCheckRun
         var tour = go.AddComponent<LayoutTour>();
         tour.Size = size;
         tour.Languages = languages;
+        tour.TextSize = textSize;
         return tour;
     }
 

@@ -69,6 +69,7 @@ public static class Options
             with { Details = "headless: opens every screen and popup in all 13 languages at 540x960, 768x1024 and 360x640 and lists each text that overflows its box, breaks inside a word, is too small to read or overlaps another element, measured from the layout itself; exit 1 with the list, 0 when clean" },
         Valued("--tour", "DIR", "the same screens in English, Russian and Thai in the window, a PNG of each into DIR", (c, v) => c with { Mode = RunMode.Tour, Tour = v.Text })
             with { Mode = RunMode.Tour, NeedsWindow = true, Details = "the screens of `--check-layout` in English, Russian and Thai in a real window of the `--window` size; a PNG of each and a contact sheet of them all go into DIR (see Screenshots)" },
+        Valued("--text-size", "PERCENT", "the tour's text size: 100, 125 or 150", (c, v) => c with { TextSize = v.OneOf(["100", "125", "150"]) is var t ? int.Parse(t, System.Globalization.CultureInfo.InvariantCulture) : 100 }),
         Switch("--verbose", "print every log line to the terminal, not only warnings and errors", c => c with { Verbose = true })
             with { Details = "print every log line to the terminal (the engine's and the game's info lines too); without it the terminal shows warnings and errors only and the log file keeps the rest" },
         Switch("--version", "print the game's version", c => c with { Version = true })

@@ -10,7 +10,7 @@ public sealed class HomeWindowTests
     private static readonly (int X, int Y) ChallengesTab = (100, 830), StoreTab = (440, 830), HomeTab = (270, 830),
         Daily = (50, 328), Ranking = (490, 328), Spin = (50, 438), FreeSpin = (270, 760), CloseDaily = (486, 29), CloseRanking = (490, 75);
 
-    private static readonly string[] Shots = ["home", "challenges", "store", "daily", "ranking", "wheel", "wheel-spin"];
+    private static readonly string[] Shots = ["home", "challenges", "store", "daily", "ranking", "wheel", "wheel-spin", "wheel-spin-later"];
 
     [Theory]
     [InlineData(0)]      // English
@@ -30,7 +30,7 @@ public sealed class HomeWindowTests
         s.Tap(CloseDaily.X, CloseDaily.Y).Calm().Tap(Ranking.X, Ranking.Y).Popup("ranking").Shot("ranking");
         s.Tap(CloseRanking.X, CloseRanking.Y).Calm().Tap(Spin.X, Spin.Y).Popup("luckyspin").Shot("wheel");
         // Mid-spin: a second and a half after the press the wheel is turning and its reward not yet shown.
-        s.Tap(FreeSpin.X, FreeSpin.Y, 1.4).Shot("wheel-spin").Quit();
+        s.Tap(FreeSpin.X, FreeSpin.Y, 1.4).Shot("wheel-spin").Wait(0.4).Shot("wheel-spin-later").Quit();
         var script = Path.Combine(folder, "script.txt");
         s.Save(script);
         var remote = Path.Combine(folder, "remote.json");
@@ -49,7 +49,11 @@ public sealed class HomeWindowTests
         for (var i = 1; i < 6; i++) Assert.True(ChangedFraction(p[0], p[i], 0, 120, 540, 840) > 0.3, $"{Shots[i]} looks like the home tab");
         // Mid-spin the ad button has taken the free spin's place, and the wheel stands at another angle.
         Assert.True(ChangedFraction(p[5], p[6], 170, 720, 370, 800) > 0.3, "the free spin button did not give way");
-        Assert.True(ChangedFraction(p[5], p[6], 90, 260, 450, 620) > 0.2, "the wheel did not turn");
+        // One picture of a turning wheel can match the still one where the turn is a whole number of segment
+        // colours; of two taken apart in mid-spin, at least one differs from the still wheel or from the other.
+        var turned = new[] { ChangedFraction(p[5], p[6], 90, 260, 450, 620), ChangedFraction(p[5], p[7], 90, 260, 450, 620),
+            ChangedFraction(p[6], p[7], 90, 260, 450, 620) };
+        Assert.True(turned.Max() > 0.2, $"the wheel did not turn (changed: {string.Join(", ", turned.Select(f => f.ToString("F2")))})");
     }
 
     /// A returning player (the home screen first) with coins, in the language of the list's index.

@@ -22,6 +22,8 @@ public sealed class LiveWindow : IDisposable
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FruitMerge.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
+        // The lines waited for are information, which the terminal shows only with --verbose.
+        psi.ArgumentList.Add("--verbose");
         psi.Environment["DISPLAY"] = Display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
         psi.Environment["ALSA_CONFIG_PATH"] = Path.Combine(AppContext.BaseDirectory, "alsa-null.conf");

@@ -6,7 +6,7 @@ public enum Key
 {
     None, Left, Right, Up, Down, Space, Enter, Escape, Backspace, Tab, F12,
     A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    F1, F11,
+    F1, F11, LeftShift, RightShift,
 }
 
 public enum TouchPhase { Began, Moved, Stationary, Ended }
@@ -52,8 +52,35 @@ public sealed partial class InputState
     /// Takes a key press away from the rest of the frame once something (the UI's focus) has acted on it.
     public void ConsumeKeyDown(Key k) => _down.Remove(k);
 
-    /// Queues an event for the next frame (hosts and scripted tests).
-    public void Enqueue(InputEvent e) => _queued.Enqueue(e);
+    /// The keys of play and menus the player may move: the arrows, Space, Enter, Escape and Tab.
+    public InputBindings<Key> Keys { get; } = new([Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.Enter, Key.Escape, Key.Tab]);
+
+    /// The pad's buttons the player may move.
+    public InputBindings<PadButton> PadButtons { get; } = new([
+        PadButton.DPadLeft, PadButton.DPadRight, PadButton.DPadUp, PadButton.DPadDown,
+        PadButton.South, PadButton.East, PadButton.Start, PadButton.Select]);
+
+    /// Queues an event for the next frame (hosts and scripted tests). Keys and pad buttons are read through the
+    /// player's bindings here, so everything after sees the game's own names.
+    public void Enqueue(InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.KeyDown or InputEventKind.KeyUp:
+                if (e.Kind == InputEventKind.KeyDown && Keys.Capture?.Invoke(e.Key) == true) return;
+                var key = Keys.Translate(e.Key);
+                if (key == Key.None) return;
+                e = e with { Key = key };
+                break;
+            case InputEventKind.PadDown or InputEventKind.PadUp:
+                if (e.Kind == InputEventKind.PadDown && PadButtons.Capture?.Invoke(e.Pad) == true) return;
+                var pad = PadButtons.Translate(e.Pad);
+                if (pad == PadButton.None) return;
+                e = e with { Pad = pad };
+                break;
+        }
+        _queued.Enqueue(e);
+    }
 
     public void PointerDown(Vector2 p, bool touch = false) => Enqueue(new InputEvent(InputEventKind.PointerDown, p, IsTouch: touch));
     public void PointerMove(Vector2 p, bool touch = false) => Enqueue(new InputEvent(InputEventKind.PointerMove, p, IsTouch: touch));

@@ -63,6 +63,24 @@ public static class NavigationMath
         return after >= 0 ? after : First(targets);
     }
 
+    /// The one before from in reading order, going round from the first to the last (Shift+Tab).
+    public static int Previous(ReadOnlySpan<RectF> targets, int from)
+    {
+        if (targets.Length == 0) return -1;
+        if ((uint)from >= (uint)targets.Length) return First(targets);
+        var before = -1;
+        for (var i = 0; i < targets.Length; i++)
+        {
+            if (i == from || ReadingCompare(targets[i], targets[from]) >= 0) continue;
+            if (before < 0 || ReadingCompare(targets[i], targets[before]) > 0) before = i;
+        }
+        if (before >= 0) return before;
+        var last = -1;
+        for (var i = 0; i < targets.Length; i++)
+            if (last < 0 || ReadingCompare(targets[i], targets[last]) > 0) last = i;
+        return last;
+    }
+
     /// Where a focus starts: the largest rectangle (the main action is drawn biggest), first in reading order on a tie.
     public static int Default(ReadOnlySpan<RectF> targets)
     {

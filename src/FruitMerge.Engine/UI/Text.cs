@@ -74,8 +74,16 @@ public sealed class Text : Graphic
         return (l.Width, l.Height);
     }
 
-    private TextSettings Settings(float width, float height, float pixelsPerUnit) =>
-        new(Value, FontSize, Bold, Alignment, Wrap, BestFit, MinSize, MaxSize, RichText, LineSpacing, width, height, pixelsPerUnit);
+    private TextSettings Settings(float width, float height, float pixelsPerUnit)
+    {
+        var scale = Context.Ui.TextScale;
+        if (scale <= 1f) return new(Value, FontSize, Bold, Alignment, Wrap, BestFit, MinSize, MaxSize, RichText, LineSpacing, width, height, pixelsPerUnit);
+        // Larger text fits its box as best it can, down to the size it has at 100 % (a shrinking label keeps its
+        // own least size), so a box that is full at 100 % never overflows at 150 %.
+        return BestFit
+            ? new(Value, FontSize * scale, Bold, Alignment, Wrap, true, MinSize, MaxSize * scale, RichText, LineSpacing, width, height, pixelsPerUnit)
+            : new(Value, FontSize * scale, Bold, Alignment, Wrap, true, FontSize, FontSize * scale, RichText, LineSpacing, width, height, pixelsPerUnit);
+    }
 
     /// The layout for drawing at pixelsPerUnit (window pixels per canvas unit, transform scale included). While the
     /// scale is animating the last layout is kept and drawn scaled; it is rebuilt at the exact size once the scale

@@ -30,6 +30,13 @@ public sealed class UiNavigation
         _ring = new FocusRing(context);
     }
 
+    /// The pad or the keys have the focus (the pointer has not moved since); it shows unless suspended.
+    public bool IsActive => _active;
+
+    /// Brings the focus up at once, as the first press of a pad or key would: for a key the game itself gives to
+    /// the focus (entering the HUD from play).
+    public void Wake() => _active = true;
+
     /// The button the focus is on while it shows, else null.
     public Button? Focused { get; private set; }
     public bool IsShowing => Focused != null;
@@ -116,7 +123,11 @@ public sealed class UiNavigation
             Consume(input, direction);
             Move(direction);
         }
-        if (input.GetKeyDown(Key.Tab)) { input.ConsumeKeyDown(Key.Tab); MoveNext(); }
+        if (input.GetKeyDown(Key.Tab))
+        {
+            input.ConsumeKeyDown(Key.Tab);
+            if (input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift)) MovePrevious(); else MoveNext();
+        }
     }
 
     /// A direction newly held moves once, then repeats after the delay.
@@ -164,6 +175,14 @@ public sealed class UiNavigation
         if (Focused == null) return;
         var list = _targets.Collect();
         var to = NavigationMath.Next(_targets.Rects, _targets.IndexOf(Focused));
+        if (to >= 0) SetFocus(list[to]);
+    }
+
+    private void MovePrevious()
+    {
+        if (Focused == null) return;
+        var list = _targets.Collect();
+        var to = NavigationMath.Previous(_targets.Rects, _targets.IndexOf(Focused));
         if (to >= 0) SetFocus(list[to]);
     }
 

@@ -24,6 +24,16 @@ public sealed class UiSystem
         Navigation = new UiNavigation(context, _raycaster);
     }
 
+    private float _textScale = 1f;
+
+    /// The player's text size, 1 to 2: every label grows by it as far as its box has room, and is never drawn
+    /// smaller than at 1 (a label whose box is full keeps its own size).
+    public float TextScale
+    {
+        get => _textScale;
+        set => _textScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 2f) : 1f;
+    }
+
     /// The focus a pad or the keyboard moves between buttons.
     public UiNavigation Navigation { get; }
 

@@ -15,3 +15,7 @@ public readonly record struct ContinueFakeSpin;
 public readonly record struct ChangeLanguge;
 public readonly record struct ChallengeFinish(int TotalNoti);
 public readonly record struct ShopCheckNotification(int TotalNoti);
+/// An accessibility setting changed (volumes, motion, text size, speed); receivers re-read it.
+public readonly record struct AccessChanged;
+/// A sound that carries meaning was heard: its caption's translation term, and a name spoken with it (a fruit's).
+public readonly record struct SoundCaption(string Term, string? Spoken = null);

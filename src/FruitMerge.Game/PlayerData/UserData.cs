@@ -35,6 +35,8 @@ public sealed partial class UserData : Singleton<UserData>
         CurrentScore = 0;
         IsGetBestScore = false;
         ClampStoredCounts();
+        ApplyTextSize();
+        ControlBindings.Load(EngineContext.Current);
         _ = HadRecordsAtStart;   // judged before the loads below create any record
         LoadPowerData();
         LoadRankData();

@@ -57,7 +57,8 @@ public readonly struct OnScreen
     {
         if (GameplayController.FindInstance() is not { } board) return ScreenKind.BoardWaits;
         if (board.IsUsingPower) return ScreenKind.BoardPick;
-        return GameStateManager.Current == GameState.Play ? ScreenKind.BoardPlay : ScreenKind.BoardWaits;
+        if (GameStateManager.Current != GameState.Play) return ScreenKind.BoardWaits;
+        return MenuFocus.OnHud ? ScreenKind.BoardHud : ScreenKind.BoardPlay;
     }
 
     public override string ToString() => Top is { } top ? $"{Kind} {top.Type}" : Kind.ToString();

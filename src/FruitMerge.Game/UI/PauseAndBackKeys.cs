@@ -21,6 +21,10 @@ public sealed class PauseAndBackKeys : Component
             case ScreenKind.Home or ScreenKind.BoardPlay:
                 if (pause) UIManager.FindInstance()?.ShowPopupSetting();
                 break;
+            case ScreenKind.BoardHud:
+                if (back) MenuFocus.LeaveHud();
+                else UIManager.FindInstance()?.ShowPopupSetting();
+                break;
             case ScreenKind.BoardPick:
                 if (back) GameplayController.FindInstance()?.CancelFruitNinjaPower();
                 break;

@@ -26,6 +26,9 @@ public static class PlayerControls
     /// Escape, or the pad's Start: opens the pause popup.
     public static bool Pause(InputState input) => input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.Start);
 
+    /// Tab, or the pad's Select: from play to the HUD's buttons.
+    public static bool ToHud(InputState input) => input.GetKeyDown(Key.Tab) || input.GetPadButtonDown(PadButton.Select);
+
     private static bool Left(InputState input) => input.GetKey(Key.Left) || input.GetPadButton(PadButton.DPadLeft);
     private static bool Right(InputState input) => input.GetKey(Key.Right) || input.GetPadButton(PadButton.DPadRight);
 }

@@ -17,6 +17,9 @@ public enum ScreenKind
     BoardPlay,
     /// A slash pick waits for a tap on a fruit; backing out cancels it.
     BoardPick,
+    /// The board in play with the focus on its HUD (Tab or the pad's Select from play): the focus takes the pad
+    /// and the keys, the board waits; backing out returns to play.
+    BoardHud,
     /// The board, in no state to take a drop: a power running, the game over on its way, a popup just gone.
     BoardWaits,
 }

@@ -58,6 +58,16 @@ public sealed class NavigationMathTests
     public void TabGoesInReadingOrder(string from, string expected) =>
         Assert.Equal(expected, Names[NavigationMath.Next(Layout, Array.IndexOf(Names, from))]);
 
+    /// Shift+Tab undoes Tab from every button, the wrap from the first to the last included.
+    [Fact]
+    public void ShiftTabGoesBackInReadingOrder()
+    {
+        for (var i = 0; i < Layout.Length; i++)
+            Assert.Equal(Names[i], Names[NavigationMath.Previous(Layout, NavigationMath.Next(Layout, i))]);
+        Assert.Equal("B3", Names[NavigationMath.Previous(Layout, Array.IndexOf(Names, "Corner"))]);
+        Assert.Equal(-1, NavigationMath.Previous([], 0));
+    }
+
     [Fact]
     public void FocusStartsOnTheLargestButton()
     {

@@ -27,7 +27,7 @@ public sealed class MergeVoice
     {
         if (_at < 0 || Time.RealTimeSinceStartPrecise + 1e-6 < _at) return;
         _at = -1;
-        AudioManager.Instance?.PlaySoundResourcesLoad(ClipName(_theme, _ball), 1.0f);
+        AudioManager.Instance?.PlayVoice(ClipName(_theme, _ball), 1.0f, ChallengeHeader.FruitName(_ball - 1));
         _lastMergeBallId = 0;
     }
 

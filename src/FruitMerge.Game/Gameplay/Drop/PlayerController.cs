@@ -147,9 +147,13 @@ public sealed class PlayerController : Component
     {
         if (_isDragging || _fakeBallController == null) return;
         var dir = PlayerControls.Move(Context.Input);
-        if (dir != 0 && _isCanDrop) MoveHeld(_fakeBallController.Transform.Position.X + dir * KeyboardSpeed * Time.DeltaTime);
+        if (dir != 0 && _isCanDrop) MoveHeld(_fakeBallController.Transform.Position.X + dir * KeyboardSpeed * SpeedFactor * Time.DeltaTime);
         if (PlayerControls.Drop(Context.Input)) BoardInputs.Drop(this);
     }
+
+    /// The player's move speed for the arrows and the stick: slow, normal, fast.
+    public static readonly float[] SpeedFactors = [0.5f, 1f, 1.75f];
+    private static float SpeedFactor => UserData.Exists() ? SpeedFactors[(int)UserData.Instance!.MoveSpeed] : 1f;
 
     private static Vector3 PointerWorld() => Camera.Main?.ScreenToWorldPoint(Input.MousePosition) ?? Vector3.Zero;
 

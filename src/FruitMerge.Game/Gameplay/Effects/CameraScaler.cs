@@ -51,7 +51,8 @@ public sealed class CameraScaler : Singleton<CameraScaler>
     private static void Zoom(float size, Action? callback)
     {
         var cam = Camera.Main;
-        if (cam == null) { callback?.Invoke(); return; }
+        // Reduced motion: the view stays as it is, and what waits for the zoom goes on at once.
+        if (cam == null || UserData.ReducedMotion) { callback?.Invoke(); return; }
         cam.DoOrthoSize(size, ZoomTime).OnComplete(callback);
     }
 }

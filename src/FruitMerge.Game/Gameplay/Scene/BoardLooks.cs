@@ -31,8 +31,10 @@ public sealed class DangerLineLook : Component
         if (sprite == null) return;
         Tweens.Kill(sprite);
         sprite.Sprite = danger ? warn : calm;
+        if (danger && UserData.Exists() && UserData.Instance!.Captions) Bus.Publish(new SoundCaption("Danger!"));
         sprite.Color = Color.White;
-        if (danger) sprite.DoFade(0.35f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        // Reduced motion: the warning look stays on, steady.
+        if (danger && !UserData.ReducedMotion) sprite.DoFade(0.35f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
     }
 }
 
@@ -56,6 +58,8 @@ public sealed class BoxShake : Component
         if (name != GameplayController.DoShakeTrigger) return;
         Transform.DoKill();
         Transform.LocalPosition = _home;
+        // Reduced motion: the fruits are still thrown (BoxShakeKick), the picture stays still.
+        if (UserData.ReducedMotion) return;
         Transform.DoShakePosition(0.6f, new Vector3(0.25f, 0.1f, 0), 20, 60);
     }
 }

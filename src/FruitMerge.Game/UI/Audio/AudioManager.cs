@@ -22,6 +22,16 @@ public sealed class AudioManager : Singleton<AudioManager>
     public AudioSource? _bgMusic;
     public AudioSource? _soundFX;
     private readonly DisposableSet _disposable = new();
+    private CaptionLine? _captions;
+
+    /// The caption of each effect that carries meaning, by index; null for the rest (a button's click, a drop).
+    private static readonly string?[] CaptionTerms =
+    [
+        null, "New fruit!", null, "Game Over", "Merge", "Power", "Countdown", "Coins", "Bought", "Slash", "Shake",
+        "Reward", null, "Prize", "Mission complete",
+    ];
+
+    private static bool CaptionsOn => UserData.Exists() && UserData.Instance!.Captions;
 
     protected override void Awake()
     {
@@ -30,6 +40,7 @@ public sealed class AudioManager : Singleton<AudioManager>
         if (_bgMusic == null) { _bgMusic = new GameObject("BGMusic", Transform).AddComponent<AudioSource>(); _bgMusic.Loop = true; }
         if (_listSound.Count == 0) _listSound = SoundPaths.Select(Resources.Load<AudioClip>).ToList();
         if (_listBGMusic.Count == 0) _listBGMusic = MusicPaths.Select(Resources.Load<AudioClip>).ToList();
+        _captions ??= CaptionLine.Create();
     }
 
     protected override void Start() => StartCoroutine(WaitFirstLoadThenMusic());
@@ -40,26 +51,57 @@ public sealed class AudioManager : Singleton<AudioManager>
         RefreshBGM();
     }
 
-    protected override void OnEnable() => Bus.Subscribe<UpdateTheme>(_ => RefreshBGM()).AddTo(_disposable);
+    protected override void OnEnable()
+    {
+        Bus.Subscribe<UpdateTheme>(_ => RefreshBGM()).AddTo(_disposable);
+        Bus.Subscribe<AccessChanged>(_ => ApplyMusicLevel()).AddTo(_disposable);
+        ApplyMusicLevel();
+    }
     protected override void OnDisable() => _disposable.Clear();
 
     private static bool SoundOn => UserData.Instance?.IsSound ?? true;
     private static bool MusicOn => UserData.Instance?.IsMusic ?? true;
+
+    /// The first index of the spoken names among the effect clips.
+    private const int FirstVoice = (int)SOUND_INDEX.BRAINROT_BLUEBERRINNI_OCTOPUSSINI;
+
+    /// A level as a factor; the player's levels are in percent.
+    private static float Factor(Func<UserData, int> level) => UserData.Exists() ? level(UserData.Instance!) / 100f : 1f;
+    public static float EffectsLevel => Factor(u => u.SoundVolume);
+    public static float VoicesLevel => Factor(u => u.VoiceVolume);
+    public static float MusicLevel => Factor(u => u.MusicVolume);
+
+    private void ApplyMusicLevel()
+    {
+        if (_bgMusic != null) _bgMusic.Volume = MusicLevel;
+    }
+
+    /// A spoken name: the voices' level, under the sound switch like every effect.
+    public void PlayVoice(string soundPath, float volume, string? spoken = null)
+    {
+        if (!SoundOn) return;
+        if (CaptionsOn && spoken != null) Bus.Publish(new SoundCaption("Spoken", spoken));
+        if (VoicesLevel <= 0) return;
+        _soundFX?.PlayOneShot(Resources.Load<AudioClip>(soundPath), volume * VoicesLevel);
+    }
 
     public void PlaySound(SOUND_INDEX soundIndex, float volume)
     {
         if (!SoundOn) return;
         var i = (int)soundIndex;
         if (i < 0 || i >= _listSound.Count) return;
-        _soundFX?.PlayOneShot(_listSound[i], volume);
+        if (CaptionsOn && i < CaptionTerms.Length && CaptionTerms[i] is { } term) Bus.Publish(new SoundCaption(term));
+        var level = i >= FirstVoice ? VoicesLevel : EffectsLevel;
+        if (level <= 0) return;
+        _soundFX?.PlayOneShot(_listSound[i], volume * level);
     }
 
     public void StopSound() => _soundFX?.Stop();
 
     public void PlaySoundResourcesLoad(string soundPath, float volume)
     {
-        if (!SoundOn) return;
-        _soundFX?.PlayOneShot(Resources.Load<AudioClip>(soundPath), volume);
+        if (!SoundOn || EffectsLevel <= 0) return;
+        _soundFX?.PlayOneShot(Resources.Load<AudioClip>(soundPath), volume * EffectsLevel);
     }
 
     public void PlayMusic(int musicIndex)

@@ -69,6 +69,7 @@ public sealed class HandBob : Component
     protected override void OnEnable()
     {
         Transform.LocalScale = Vector3.One;
+        if (UserData.ReducedMotion) return;
         Transform.DoScale(0.85f, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUpdate(true);
     }
 

@@ -50,6 +50,7 @@ public sealed class SplashCoin : Singleton<SplashCoin>
     public void SplashCoinEffect(int numCoin, Transform targetNode, Vector3 position, Action? callbackPerCoin)
     {
         AudioManager.Instance?.PlaySound(SOUND_INDEX.GOLD, 1f);
+        if (UserData.ReducedMotion) { ArriveStill(numCoin, callbackPerCoin, null, null); return; }
         if (_coinPrf == null) return;
         var target = CanvasSpace.Of(targetNode);
         var from = CanvasSpace.FromWorld(position);
@@ -71,6 +72,7 @@ public sealed class SplashCoin : Singleton<SplashCoin>
         Action? firstCallback, Action? lastCallBack)
     {
         AudioManager.Instance?.PlaySound(SOUND_INDEX.GOLD, 1f);
+        if (UserData.ReducedMotion) { ArriveStill(numCoin, callbackPerCoin, firstCallback, lastCallBack); return; }
         if (_coinPrf == null) return;
         var target = CanvasSpace.Of(targetNode);
         var from = CanvasSpace.Of(btnTarget);
@@ -92,6 +94,32 @@ public sealed class SplashCoin : Singleton<SplashCoin>
                    last?.Invoke();
                });
             seq.SetUpdate(true);
+        }
+    }
+
+    /// Reduced motion: no coin flies; on the next frame every coin arrives at once, in the order flights land.
+    private void ArriveStill(int numCoin, Action? callbackPerCoin, Action? first, Action? last)
+    {
+        CoinsInFlight += numCoin;
+        // A counter that is not running cannot wait a frame: the coins arrive at once rather than never.
+        if (GameObject.ActiveInHierarchy) StartCoroutine(Arrive(numCoin, callbackPerCoin, first, last));
+        else Land(numCoin, callbackPerCoin, first, last);
+    }
+
+    private System.Collections.IEnumerator Arrive(int numCoin, Action? callbackPerCoin, Action? first, Action? last)
+    {
+        yield return null;
+        Land(numCoin, callbackPerCoin, first, last);
+    }
+
+    private void Land(int numCoin, Action? callbackPerCoin, Action? first, Action? last)
+    {
+        for (var i = 0; i < numCoin; i++)
+        {
+            if (i == 0) first?.Invoke();
+            CoinsInFlight--;
+            callbackPerCoin?.Invoke();
+            if (i == numCoin - 1) last?.Invoke();
         }
     }
 

@@ -42,7 +42,8 @@ public static class HomeView
     private static GameObject? SideButton(RectTransform view, string name, string sprite, Vector2 at, Action onClick, string term)
     {
         var button = UiKit.Button(name, view, sprite, at, onClick, new Vector2(150, 160));
-        var caption = UiKit.Term("Caption", button.Transform, term, new Vector2(0, -126), new Vector2(240, 96), 40f, Color.White, 3f);
+        // Moved in from the screen's edge, so a caption as wide as its box stays clear of it, larger text included.
+        var caption = UiKit.Term("Caption", button.Transform, term, new Vector2(-Math.Sign(at.X) * 12, -126), new Vector2(240, 96), 40f, Color.White, 3f);
         caption.Wrap = true;
         caption.MinSize = 35f;
         var dot = UiKit.Picture("Dot", button.Transform, "UI/Badge/Dot", new Vector2(55, 60), new Vector2(48, 48));

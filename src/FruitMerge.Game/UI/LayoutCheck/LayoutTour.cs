@@ -20,6 +20,8 @@ public sealed class LayoutTour : Component
     /// The language of the screen being read.
     public string CurrentLanguage { get; private set; } = "";
     public string Size = "";
+    /// The player's text size the tour reads at, in percent.
+    public int TextSize = 100;
 
     protected override void Start() => StartCoroutine(Run());
 
@@ -29,6 +31,7 @@ public sealed class LayoutTour : Component
     {
         yield return new WaitUntil(() => UIManager.FindInstance() is { IsLoadDone: true } && HomeController.Instance != null
                                          && GameManager.CurrentScene == SceneName.HOME);
+        UserData.Instance!.TextSize = TextSize;
         yield return Frames(30);
         foreach (var language in LanguageIndexes) yield return Home(language);
         HomeUIController.StartNewGame();
@@ -79,6 +82,10 @@ public sealed class LayoutTour : Component
         var refs = GameReference.Instance!;
         yield return Popup(language, "settings", () => ui.ShowPopupSetting());
         yield return Popup(language, "settings (switches off)", () => ui.ShowPopupSetting(), Toggle, Toggle);
+        yield return Popup(language, "accessibility", () => ui.ShowPopupAccess());
+        yield return Popup(language, "accessibility (all on)", () => ui.ShowPopupAccess(), FlipAll, FlipAll);
+        yield return Popup(language, "controls", () => ui.ShowPopupControls());
+        yield return Popup(language, "controls (a key refused)", () => ui.ShowPopupControls(), Refuse);
         yield return Popup(language, "ranking", () => ui.ShowPopupRanking());
         yield return Popup(language, "daily rewards", () => ui.ShowPopupDaily());
         yield return Popup(language, "lucky spin", () => ui.ShowPopupLuckySpin());
@@ -110,6 +117,7 @@ public sealed class LayoutTour : Component
         var ui = UIManager.Instance!;
         yield return Read(language, "board", ScreenRoots());
         yield return Popup(language, "pause", () => ui.ShowPopupSetting());
+        yield return Popup(language, "accessibility over the board", () => ui.ShowPopupAccess());
         foreach (var power in new[] { PowerType.CullTheWeak, PowerType.FruitNinja, PowerType.FatMan })
             yield return Popup(language, "power " + power, () => ui.ShowPopupPower(power, null));
         yield return Popup(language, "continue", () => ui.ShowPopup<PopupContinueVer1>(PopupType.Continue, p => p.Init()), hold: true);
@@ -150,6 +158,24 @@ public sealed class LayoutTour : Component
         settings.OnClickSFX();
         settings.OnClickMusic();
         settings.OnClickVibrate();
+    }
+
+    /// Turns every switch of the accessibility page over, and steps the speed to its longest word.
+    private static void FlipAll(Popup popup)
+    {
+        if (popup is not PopupAccessController access) return;
+        access.Flip(UserData.REDUCE_MOTION);
+        access.Flip(UserData.CAPTIONS);
+        access.StepSpeed(1);
+    }
+
+    /// Listens on the first row and offers it the key of the longest-named row, which is refused.
+    private static void Refuse(Popup popup)
+    {
+        if (popup is not PopupControlsController controls) return;
+        controls.Listen(0, false);
+        controls.Assign(Key.Tab);
+        controls.Listen(1, true);
     }
 
     private IEnumerator Popup(int language, string screen, Action open, Action<Popup>? before = null, Action<Popup>? after = null,

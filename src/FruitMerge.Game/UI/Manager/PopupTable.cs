@@ -28,6 +28,8 @@ public static class PopupTable
         new(PopupType.LuckySpin, "Popups/PopupLuckySpinController", false),
         new(PopupType.Reward, "Popups/PopupReward", true),
         new(PopupType.DailyLogin, "Popups/PopupDaily", false),
+        new(PopupType.Access, "Popups/PopupAccess", false),
+        new(PopupType.Controls, "Popups/PopupControls", false),
     ];
 
     /// The popups loaded when the manager is created, in this order.

@@ -4,6 +4,8 @@ namespace FruitMerge.Game.UI;
 public sealed partial class UIManager
 {
     public PopupSettingController? PopupSettingController => LoadedPopup<PopupSettingController>(PopupType.Setting);
+    public PopupAccessController? PopupAccessController => LoadedPopup<PopupAccessController>(PopupType.Access);
+    public PopupControlsController? PopupControlsController => LoadedPopup<PopupControlsController>(PopupType.Controls);
     public PopupRating? PopupRating => LoadedPopup<PopupRating>(PopupType.Rating);
 
     /// Loads (if needed) and shows the popup of this kind; null when it has no template yet.
@@ -25,6 +27,10 @@ public sealed partial class UIManager
     }
 
     public void ShowPopupSetting() => ShowPopup<PopupSettingController>(PopupType.Setting, p => p.Init());
+
+    public PopupAccessController? ShowPopupAccess() => ShowPopup<PopupAccessController>(PopupType.Access, p => p.Init());
+
+    public PopupControlsController? ShowPopupControls() => ShowPopup<PopupControlsController>(PopupType.Controls, p => p.Init());
 
     public void ShowPopupRating() => ShowPopup<PopupRating>(PopupType.Rating, p => p.Init());
 

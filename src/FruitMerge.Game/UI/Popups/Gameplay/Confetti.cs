@@ -25,6 +25,10 @@ public sealed class Confetti : Component
 
     protected override void OnEnable()
     {
+        // Reduced motion: no paper falls.
+        var still = UserData.ReducedMotion;
+        foreach (var p in _pieces) p.GameObject.SetActive(!still);
+        if (still) return;
         for (var i = 0; i < _pieces.Count; i++) Drop(_pieces[i], LookRandom.Range(0f, FallTime));
     }
 

@@ -25,10 +25,11 @@ public static class PopupCongratTemplate
         popup.BtnClaimX2.Rect().SizeDelta = new Vector2(520, 160);
         PopupParts.Picture(popup.BtnClaimX2.Transform, "AdTag", "UI/Badge/Video", new Vector2(230, 60), new Vector2(88, 68));
         var label = popup.BtnClaimX2.GameObject.GetComponentInChildren<Text>()!.RectTransform;
-        label.OffsetMin = new Vector2(0, 50);
+        // The word keeps clear of the coin line below it, larger text and Thai marks below the line included.
+        label.OffsetMin = new Vector2(0, 60);
         label.OffsetMax = new Vector2(0, 0);
-        PopupParts.Picture(popup.BtnClaimX2.Transform, "CoinIcon", "UI/Coin/CoinSmall", new Vector2(-45, -28), new Vector2(48, 48));
-        popup.txtCoinX2 = PopupParts.Value(popup.BtnClaimX2.Transform, "CoinX2", 42f, new Vector2(30, -28), new Vector2(160, 56), Color.White, 3f);
+        PopupParts.Picture(popup.BtnClaimX2.Transform, "CoinIcon", "UI/Coin/CoinSmall", new Vector2(-45, -38), new Vector2(48, 48));
+        popup.txtCoinX2 = PopupParts.Value(popup.BtnClaimX2.Transform, "CoinX2", 42f, new Vector2(30, -38), new Vector2(160, 56), Color.White, 3f);
         var two = PopupParts.Body(popup.BtnClaimX2.Transform, "TextGetTwo", "Claim x2", 36f, new Vector2(0, 100), new Vector2(300, 50));
         popup.textGetTwo = two.GameObject;
 

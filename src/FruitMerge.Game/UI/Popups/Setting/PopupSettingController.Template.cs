@@ -10,6 +10,8 @@ public sealed partial class PopupSettingController
     private const float RetryY = -440f;
     private const float PrivacyY = -410f;
     private const float PrivacyRow = 170f;
+    /// The way to the second page: a row under the language row, or under the privacy row where that shows.
+    private const float AccessRow = 170f;
 
     /// The rows placed from the panel's centre, with their places in the shortest panel.
     private readonly List<(RectTransform Rect, float Y)> _rows = new();
@@ -26,6 +28,8 @@ public sealed partial class PopupSettingController
         for (var i = 0; i < RowTerms.Length; i++) popup.BuildRow(i, RowTerms[i], clicks[i]);
         popup.BuildLanguageRow(RowTop - 3 * RowStep - 20);
         popup.btnPrivacyOptions = popup.BuildPrivacyButton();
+        popup.btnAccess = PopupLayout.LabelButton(popup, "BtnAccess", "Accessibility", PrivacyY, popup.OnClickAccess, "UI/Button/Secondary");
+        AccessLook.WideLabel(popup.btnAccess);
         popup.btnRetry = PopupLayout.LabelButton(popup, "BtnRetry", "Retry", RetryY, popup.OnClickBtnRetry);
         return popup.GameObject;
     });
@@ -55,13 +59,18 @@ public sealed partial class PopupSettingController
     private void Layout(bool inGameplay, bool privacy)
     {
         if (_panel == null) return;
-        var extra = privacy ? PrivacyRow : 0f;
+        var extra = AccessRow + (privacy ? PrivacyRow : 0f);
         var panel = this.Panel();
         panel.SizeDelta = panel.SizeDelta with { Y = (inGameplay ? PanelHeight : PanelHeight - RetryRow) + extra };
         _panelY ??= panel.AnchoredPosition.Y;
         panel.AnchoredPosition = panel.AnchoredPosition with { Y = _panelY.Value - extra / 2 };
         foreach (var (rect, y) in _rows) rect.AnchoredPosition = rect.AnchoredPosition with { Y = y + extra / 2 };
         if (btnRetry != null) btnRetry.Rect().AnchoredPosition = btnRetry.Rect().AnchoredPosition with { Y = RetryY - extra / 2 };
+        // The privacy row keeps its place under the language row; the way to the second page comes after it.
+        if (btnPrivacyOptions != null)
+            btnPrivacyOptions.Rect().AnchoredPosition = btnPrivacyOptions.Rect().AnchoredPosition with { Y = PrivacyY + extra / 2 };
+        if (btnAccess != null)
+            btnAccess.Rect().AnchoredPosition = btnAccess.Rect().AnchoredPosition with { Y = PrivacyY - (privacy ? PrivacyRow : 0f) + extra / 2 };
     }
 
     private void BuildRow(int index, string term, Action onClick)

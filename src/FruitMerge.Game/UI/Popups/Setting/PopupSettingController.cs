@@ -22,6 +22,8 @@ public sealed partial class PopupSettingController : Popup
     public Button? previousLanguageButton;
     /// Shown only where the consent service says privacy options are required.
     public Button? btnPrivacyOptions;
+    /// Opens the second page: volumes, text size, motion, markers, captions and controls.
+    public Button? btnAccess;
     public bool _isClickedRetry;
 
     private static readonly string[][] IconSprites =
@@ -113,6 +115,12 @@ public sealed partial class PopupSettingController : Popup
     {
         Click();
         UMPManager.Instance?.ShowPrivacyOptionsForm(null);
+    }
+
+    public void OnClickAccess()
+    {
+        Click();
+        UIManager.Instance?.ShowPopupAccess();
     }
 
     public void CycleLanguage(bool next)
