@@ -48,7 +48,8 @@ public sealed class PrivacyOptionsWindowTests
         Assert.True(shots[1].IsNear(270, 580, ConsentButton), "the consent form did not open");
         Assert.False(shots[1].FractionNear(110, 668, 165, 702, EntryTeal, 30) > 0.5, "the settings are not dimmed under the form");
         Assert.False(shots[2].IsNear(270, 580, ConsentButton), "the form is still up after the answer");
-        Assert.True(shots[2].FractionNear(110, 668, 165, 702, EntryTeal, 30) > 0.5, "the settings closed with the form");
+        // Once the banner shows, the panel moves up clear of it: the rows the entry covers in both places.
+        Assert.True(shots[2].FractionNear(110, 668, 165, 690, EntryTeal, 30) > 0.5, "the settings closed with the form");
 
         var log = File.ReadAllText(Path.Combine(data, "game.log"));
         Assert.Contains("Consent: ads may not be requested on this launch", log);

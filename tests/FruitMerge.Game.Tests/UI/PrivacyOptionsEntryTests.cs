@@ -67,7 +67,8 @@ public class PrivacyOptionsEntryTests
             (next, previous) = (At(popup.nextLanguageButton!), At(popup.previousLanguageButton!));
         }
         using (var folder = new TempFolder())
-        using (var app = Home(folder.Path, ConsentRegion, answer: 1))
+        // No ad fills here: a banner would rightly push the taller panel clear of it, which is not what is measured.
+        using (var app = Home(folder.Path, """{ "consentRequired": "firstLaunch", "fillRate": 0 }""", answer: 1))
         {
             var popup = Open(app);
             Assert.True(popup.btnPrivacyOptions!.GameObject.ActiveSelf);
