@@ -53,6 +53,10 @@ public static class Options
             with { Details = "show the developer panel's button in the gameplay scene (a debug build also toggles the panel with F1)" },
         Valued("--script", "FILE", "timed pointer, key, pad and window events to replay", (c, v) => c with { Script = v.Text })
             with { Details = ScriptDetails },
+        ReplayMode("--replay", RunMode.Replay, "play a recorded game headless and print its summary")
+            with { Details = "play a recorded game (a `.fmreplay` file of the data folder's `Replays/`) headless, on a throwaway data folder, and print one JSON line: its frames, the score and largest fruit reached and recorded, and where it diverged if it did" },
+        ReplayMode("--verify-replay", RunMode.VerifyReplay, "exit 0 when a recorded game plays to its recorded score and board, else 1")
+            with { Details = "play a recorded game headless and exit with 0 when it reaches the recorded score, largest fruit and board, 1 when it does not (the reason on standard error) or the file cannot be read" },
         Mode("--bench", RunMode.Bench, "headless performance run that prints its figures"),
         Mode("--showcase", RunMode.Showcase, "the engine's drawing showcase instead of the game"),
         Mode("--draw-bench", RunMode.DrawBench, "the board with its HUD and a full box in the window; print frame periods and CPU per frame")
@@ -97,6 +101,9 @@ public static class Options
     private static Option Valued(string name, string valueName, string help, Func<CommandLine, OptionValue, CommandLine> set) => new(name, valueName, help, set);
 
     private static Option Mode(string name, RunMode mode, string help) => new(name, null, help, (c, _) => c with { Mode = mode }) { Mode = mode };
+
+    private static Option ReplayMode(string name, RunMode mode, string help) =>
+        new(name, "FILE", help, (c, v) => c with { Mode = mode, ReplayFile = v.Text }) { Mode = mode };
 
     private static CommandLine Window(CommandLine c, OptionValue v)
     {
