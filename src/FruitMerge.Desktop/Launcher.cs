@@ -20,6 +20,7 @@ public static class Launcher
         {
             case RunMode.CheckLayout: return LayoutCheckRun.Check(options);
             case RunMode.Tour: return LayoutCheckRun.Tour(options);
+            case RunMode.ColourVision: return ColourVisionRun.Run(options);
             case RunMode.DrawBench: return DrawBench.Run(options);
             case RunMode.Bench: return GameBench.Run(options);
             case RunMode.SoundCheck: return SoundCheck.Run(options);
