@@ -1,7 +1,7 @@
 namespace FruitMerge.Desktop;
 
 /// What a run does: the game, or one of the modes that run instead of it. One run has one mode.
-public enum RunMode { Game, Bench, Showcase, DrawBench, SoundCheck, CheckLayout, Tour }
+public enum RunMode { Game, Bench, Showcase, DrawBench, SoundCheck, CheckLayout, Tour, Replay, VerifyReplay, ColourVision }
 
 /// The program's options once parsed. The options themselves, their checks and their help are one table in
 /// Options; OptionParser fills this record from it.
@@ -21,6 +21,8 @@ public sealed record CommandLine
     public string? ShowAd { get; init; }
     public string? Show { get; init; }
     public string? Script { get; init; }
+    /// The replay file --replay or --verify-replay plays.
+    public string? ReplayFile { get; init; }
     public RunMode Mode { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;
@@ -38,6 +40,7 @@ public sealed record CommandLine
     public DateTime? Now { get; init; }
     /// Where --tour saves its pictures.
     public string? Tour { get; init; }
+    public string? ColourVision { get; init; }
     /// The tour's text size in percent.
     public int TextSize { get; init; } = 100;
     public bool Verbose { get; init; }

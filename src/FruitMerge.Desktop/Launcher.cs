@@ -20,9 +20,12 @@ public static class Launcher
         {
             case RunMode.CheckLayout: return LayoutCheckRun.Check(options);
             case RunMode.Tour: return LayoutCheckRun.Tour(options);
+            case RunMode.ColourVision: return ColourVisionRun.Run(options);
             case RunMode.DrawBench: return DrawBench.Run(options);
             case RunMode.Bench: return GameBench.Run(options);
             case RunMode.SoundCheck: return SoundCheck.Run(options);
+            case RunMode.Replay: return ReplayCommand.Run(options.ReplayFile!, verify: false, Console.Out, Console.Error);
+            case RunMode.VerifyReplay: return ReplayCommand.Run(options.ReplayFile!, verify: true, Console.Out, Console.Error);
             case RunMode.Showcase: return Run(options, ShowcaseScene.Build, options.Headless ? DefaultHeadlessFrames : null);
         }
         if (GameSetup.CheckFruitTable() is { } tableError)

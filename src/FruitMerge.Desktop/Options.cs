@@ -53,6 +53,10 @@ public static class Options
             with { Details = "show the developer panel's button in the gameplay scene (a debug build also toggles the panel with F1)" },
         Valued("--script", "FILE", "timed pointer, key, pad and window events to replay", (c, v) => c with { Script = v.Text })
             with { Details = ScriptDetails },
+        ReplayMode("--replay", RunMode.Replay, "play a recorded game headless and print its summary")
+            with { Details = "play a recorded game (a `.fmreplay` file of the data folder's `Replays/`) headless, on a throwaway data folder, and print one JSON line: its frames, the score and largest fruit reached and recorded, and where it diverged if it did" },
+        ReplayMode("--verify-replay", RunMode.VerifyReplay, "exit 0 when a recorded game plays to its recorded score and board, else 1")
+            with { Details = "play a recorded game headless and exit with 0 when it reaches the recorded score, largest fruit and board, 1 when it does not (the reason on standard error) or the file cannot be read" },
         Mode("--bench", RunMode.Bench, "headless performance run that prints its figures"),
         Mode("--showcase", RunMode.Showcase, "the engine's drawing showcase instead of the game"),
         Mode("--draw-bench", RunMode.DrawBench, "the board with its HUD and a full box in the window; print frame periods and CPU per frame")
@@ -65,6 +69,8 @@ public static class Options
             with { Details = "headless: opens every screen and popup in all 13 languages at 540x960, 768x1024 and 360x640 and lists each text that overflows its box, breaks inside a word, is too small to read or overlaps another element, measured from the layout itself; exit 1 with the list, 0 when clean" },
         Valued("--tour", "DIR", "the same screens in English, Russian and Thai in the window, a PNG of each into DIR", (c, v) => c with { Mode = RunMode.Tour, Tour = v.Text })
             with { Mode = RunMode.Tour, NeedsWindow = true, Details = "the screens of `--check-layout` in English, Russian and Thai in a real window of the `--window` size; a PNG of each and a contact sheet of them all go into DIR (see Screenshots)" },
+        Valued("--colour-vision", "FILE", "the picture as protanopes, deuteranopes and tritanopes see it, written beside it", (c, v) => c with { Mode = RunMode.ColourVision, ColourVision = v.Text })
+            with { Mode = RunMode.ColourVision, Details = "writes the PNG picture FILE as a protanope, a deuteranope and a tritanope see it (`NAME-protanopia.png`, `-deuteranopia.png`, `-tritanopia.png`) and a strip of all four side by side (`NAME-colour-vision.png`), by the simulation of Machado, Oliveira and Fernandes (2009) at full severity in linear sRGB" },
         Valued("--text-size", "PERCENT", "the tour's text size: 100, 125 or 150", (c, v) => c with { TextSize = v.OneOf(["100", "125", "150"]) is var t ? int.Parse(t, System.Globalization.CultureInfo.InvariantCulture) : 100 }),
         Switch("--verbose", "print every log line to the terminal, not only warnings and errors", c => c with { Verbose = true })
             with { Details = "print every log line to the terminal (the engine's and the game's info lines too); without it the terminal shows warnings and errors only and the log file keeps the rest" },
@@ -95,6 +101,9 @@ public static class Options
     private static Option Valued(string name, string valueName, string help, Func<CommandLine, OptionValue, CommandLine> set) => new(name, valueName, help, set);
 
     private static Option Mode(string name, RunMode mode, string help) => new(name, null, help, (c, _) => c with { Mode = mode }) { Mode = mode };
+
+    private static Option ReplayMode(string name, RunMode mode, string help) =>
+        new(name, "FILE", help, (c, v) => c with { Mode = mode, ReplayFile = v.Text }) { Mode = mode };
 
     private static CommandLine Window(CommandLine c, OptionValue v)
     {

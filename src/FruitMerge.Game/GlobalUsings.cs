@@ -9,3 +9,4 @@ global using FruitMerge.Game.UI;
 global using CorvaneSDK;
 global using FruitMerge.Game.Services;
 global using Color = FruitMerge.Engine.Color;
+global using FruitMerge.Game.Replays;

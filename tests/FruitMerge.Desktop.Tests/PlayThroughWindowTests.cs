@@ -13,7 +13,9 @@ public sealed class PlayThroughWindowTests
     private const int Blast = 210, Slash = 270, Shake = 330;
     private static readonly (int X, int Y) DevToggle = (25, 690), DevLose = (192, 273), DevCoins = (192, 383);
     private static readonly (int X, int Y) ContinueByAd = (270, 615), CloseAd = (270, 740), CloseInterstitial = (270, 760), Retry = (200, 790),
-        HomeButton = (35, 857), HudSettings = (406, 56), ClosePause = (475, 212);
+        HomeButton = (35, 857), HudSettings = (406, 56);
+    // The settings panel grows with its rows and moves clear of a banner: its × is pressed by name.
+    private const string CloseButton = "BtnClose";
 
     private static readonly string Ads = """{ "consentRequired": "firstLaunch", "loadDelay": 0.2, "rewardSeconds": 3 }""";
     private static readonly string Remote = """{ "show_open_ads": false }""";
@@ -92,7 +94,7 @@ public sealed class PlayThroughWindowTests
     private const int TabY = 830;
     private static readonly (int X, int Y) Daily = (50, 328), DailyClaim = (270, 822), Collect = (270, 655), Spin = (50, 438),
         FreeSpin = (270, 758), CloseSpin = (490, 122), Ranking = (490, 328), WeekTab = (245, 167), CloseRanking = (490, 75),
-        Settings = (492, 42), NextLanguage = (435, 598), CloseSettings = (475, 252), Theme800 = (270, 540), Unlock = (270, 598),
+        Settings = (492, 42), NextLanguage = (435, 598), Theme800 = (270, 540), Unlock = (270, 598),
         BackgroundsTab = (362, 192), Background600 = (410, 320), FreeCoins = (200, 42), Watch = (270, 632),
         NewGame = (270, 692), ContinueGame = (270, 602);
 
@@ -113,11 +115,11 @@ public sealed class PlayThroughWindowTests
         s.Tap(270, TabY).Calm();
         s.Tap(FreeCoins.X, FreeCoins.Y).Popup("freecoin").Shot("free-coins").Tap(Watch.X, Watch.Y, 1).Shot("free-coin-ad").Ad();
         s.Tap(CloseAd.X, CloseAd.Y).Calm().Shot("free-coins-paid");
-        s.Tap(Settings.X, Settings.Y).Popup("setting").Tap(NextLanguage.X, NextLanguage.Y, 1).Shot("settings-language").Tap(CloseSettings.X, CloseSettings.Y);
+        s.Tap(Settings.X, Settings.Y).Popup("setting").Tap(NextLanguage.X, NextLanguage.Y, 1).Shot("settings-language").PressIfShown(CloseButton);
         s.Calm().Shot("home-translated").Tap(NewGame.X, NewGame.Y).Calm().Shot("new-game");
         for (var i = 0; i < 4; i++) s.Tap(250 + i * 20, DropY, 1);
         // Escape pauses; the pause popup's close button resumes. The top bar's settings button pauses too, and Escape closes it.
-        Settle(s).Key("Escape").Popup("setting").Shot("paused").Tap(ClosePause.X, ClosePause.Y).Calm().Shot("resumed");
+        Settle(s).Key("Escape").Popup("setting").Shot("paused").PressIfShown(CloseButton).Calm().Shot("resumed");
         s.Tap(HudSettings.X, HudSettings.Y).Popup("setting").Shot("paused-by-button").Key("Escape").Calm().Shot("left-in-play").Quit();
         var notes = session.Run("home", s);
 

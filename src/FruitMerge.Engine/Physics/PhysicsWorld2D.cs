@@ -26,16 +26,46 @@ public sealed class PhysicsWorld2D
 
     internal PhysicsWorld2D()
     {
-        World = new World(new AVector2(0, -9.81f));
-        // Multithreaded solving would make runs differ from one another.
-        World.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
-        World.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
-        World.ContactManager.CollideMultithreadThreshold = int.MaxValue;
-        World.ContactManager.BeginContact = OnBeginContact;
+        World = NewWorld(new AVector2(0, -9.81f));
         _pointQuery = OnPointQuery;
     }
 
-    internal World World { get; }
+    private World NewWorld(AVector2 gravity)
+    {
+        var world = new World(gravity);
+        // Multithreaded solving would make runs differ from one another.
+        world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
+        world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
+        world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
+        world.ContactManager.BeginContact = OnBeginContact;
+        return world;
+    }
+
+    internal World World { get; private set; }
+
+    /// The same bodies, in the same order, in a fresh Aether world, with no time left over: nothing of the world's
+    /// past (its broad phase's ids, contacts, the solver's warm start, a part step) reaches what follows, so a board
+    /// set up the same way runs the same steps to the same ends in any run.
+    public void Restart()
+    {
+        var bodies = World.BodyList.ToArray();
+        using (InAether())
+        {
+            foreach (var b in bodies) World.Remove(b);
+            World = NewWorld(World.Gravity);
+            foreach (var b in bodies)
+            {
+                World.Add(b);
+                if (b.BodyType == BodyType.Dynamic) b.Awake = true;
+            }
+        }
+        _begun.Clear();
+        _accumulator = 0;
+        // The rest of this frame runs no step: its length depends on when in the frame the restart came.
+        _restartFrame = EngineContext.Current.Clock.FrameCount;
+    }
+
+    private int _restartFrame = -1;
 
     public Vector2 Gravity
     {
@@ -133,6 +163,7 @@ public sealed class PhysicsWorld2D
     /// time beyond the cap is dropped so the next frame does not inherit a backlog.
     internal void Advance(float gameDelta)
     {
+        if (EngineContext.Current.Clock.FrameCount == _restartFrame) return;
         _accumulator += gameDelta;
         var steps = 0;
         while (_accumulator + 1e-9 >= FrameClock.FixedStep)

@@ -73,6 +73,26 @@ public sealed class ObjectPool
         entry.Free.Push(go);
     }
 
+    /// Destroys the free instances and makes count new ones, so what the pool hands out next is new, whatever
+    /// its instances did before (a replayed game must meet the objects its recording met).
+    public void Renew(Prefab template, int count)
+    {
+        var entry = EntryFor(template);
+        while (entry.Free.Count > 0)
+        {
+            var go = entry.Free.Pop();
+            _owner.Remove(go);
+            if (!go.IsDestroyed) go.DestroyNow();
+        }
+        while (entry.Free.Count < count)
+        {
+            var go = template.Instantiate(_storage());
+            go.SetActive(false);
+            _owner[go] = template;
+            entry.Free.Push(go);
+        }
+    }
+
     public void DespawnAll(Prefab template)
     {
         if (!_entries.TryGetValue(template, out var entry)) return;

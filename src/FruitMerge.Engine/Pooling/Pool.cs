@@ -13,6 +13,8 @@ public static class Pool
 
     public static void Prewarm(Prefab template, int count) => EngineContext.Current.Pool.Prewarm(template, count);
 
+    public static void Renew(Prefab template, int count) => EngineContext.Current.Pool.Renew(template, count);
+
     public static void Despawn(GameObject go) => EngineContext.Current.Pool.Despawn(go);
     public static void DespawnAll(Prefab template) => EngineContext.Current.Pool.DespawnAll(template);
 }

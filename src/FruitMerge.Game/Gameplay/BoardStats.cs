@@ -24,8 +24,14 @@ public sealed class BoardStats
     internal void CountPower() => PowersUsed++;
     internal void CountContinue() => Continues++;
 
+    /// The largest fruit of the game on the board.
+    public int GameLargestFruitId { get; private set; } = -1;
+
+    internal void StartGame(int largestOnBoard) => GameLargestFruitId = largestOnBoard;
+
     internal void Saw(int fruitId)
     {
         if (fruitId > LargestFruitId) LargestFruitId = fruitId;
+        if (fruitId > GameLargestFruitId) GameLargestFruitId = fruitId;
     }
 }

@@ -14,6 +14,7 @@ public sealed partial class UserData
     public const string TEXT_SIZE = "textSize";
     public const string MOVE_SPEED = "moveSpeed";
     public const string CAPTIONS = "captions";
+    public const string KIND_MARKERS = "kindMarkers";
 
     /// Volume levels in percent, in steps of VolumeStep.
     public const int VolumeStep = 10;
@@ -28,6 +29,9 @@ public sealed partial class UserData
     public bool ReduceMotion { get => GetBool(REDUCE_MOTION, false); set => SetAccessBool(REDUCE_MOTION, value); }
     /// A line of text for the sounds that carry meaning.
     public bool Captions { get => GetBool(CAPTIONS, false); set => SetAccessBool(CAPTIONS, value); }
+
+    /// Each fruit carries its kind's number, for players who cannot tell the kinds by colour.
+    public bool KindMarkers { get => GetBool(KIND_MARKERS, false); set => SetAccessBool(KIND_MARKERS, value); }
 
     /// The text size in percent: 100, 125 or 150.
     public int TextSize

@@ -7,11 +7,11 @@ namespace FruitMerge.Game.Tests.App;
 /// The whole app started headless on its own data folder, stepped by hand from the first frame.
 public sealed class AppHarness : IDisposable
 {
-    public AppHarness(bool returning = false, Action<EngineContext>? beforeStart = null, string? folder = null, bool logToFile = false)
+    public AppHarness(bool returning = false, Action<EngineContext>? beforeStart = null, string? folder = null, bool logToFile = false, int seed = 1)
     {
         DataDir = folder ?? Path.Combine(Path.GetTempPath(), "fm-app-" + Guid.NewGuid().ToString("N"));
         _ownsFolder = folder == null;
-        Host = new HeadlessHost(new EngineOptions { DataDir = DataDir, Seed = 1, LogToConsole = false, CaptureLog = true, LogToFile = logToFile });
+        Host = new HeadlessHost(new EngineOptions { DataDir = DataDir, Seed = seed, LogToConsole = false, CaptureLog = true, LogToFile = logToFile });
         Ctx.WallClock.Set(new DateTime(2024, 6, 12, 10, 0, 0));
         // No consent dialog and no ads, unless a test writes its own ad settings before start.
         Directory.CreateDirectory(DataDir);

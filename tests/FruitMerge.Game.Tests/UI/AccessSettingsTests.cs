@@ -113,6 +113,7 @@ public class AccessSettingsTests
             page.Flip(UserData.REDUCE_MOTION);
             page.StepSpeed(-1);
             page.Step(UserData.VOICE_VOLUME, -1);
+            page.Flip(UserData.KIND_MARKERS);
         }
         using (var again = new AppHarness(returning: true, folder: folder.Path))
         {
@@ -120,6 +121,7 @@ public class AccessSettingsTests
             var u = UserData.Instance!;
             Assert.Equal((125, true, MoveSpeed.Slow, 90), (u.TextSize, u.ReduceMotion, u.MoveSpeed, u.VoiceVolume));
             Assert.Equal(1.25f, again.Ctx.Ui.TextScale);
+            Assert.True(u.KindMarkers);
         }
         folder.Dispose();
     }

@@ -23,6 +23,7 @@ public static class UiArt
         Tabs.Make(art);
         Hud.Make(art);
         Badges.Make(art);
+        Badges.Kinds(art);
         Bars.Make(art);
         Coins.Make(art);
         Power.Make(art);

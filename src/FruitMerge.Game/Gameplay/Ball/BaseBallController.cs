@@ -12,6 +12,7 @@ public sealed partial class BaseBallController : Component, IAutoSaveBall
     public Rigidbody2D? _ballRigid;
     public CircleCollider2D? _ballCollider;
     public Transform? _exploreCircle;
+    public KindMarker? _kindMarker;
     private int _ballID;
     private bool _isMerged;
     private bool _isFirstTouch;
@@ -29,6 +30,7 @@ public sealed partial class BaseBallController : Component, IAutoSaveBall
     public float BallSize => _ballDataConfig?.BallSize ?? 0f;
     /// The face on show, for tests and the bot.
     public BallEmotion Face { get; private set; }
+    public KindMarker? Marker => _kindMarker;
 
     public void Init(int ballID, bool isMerged, bool isFirstTouch)
     {
@@ -51,6 +53,7 @@ public sealed partial class BaseBallController : Component, IAutoSaveBall
         if (_exploreCircle != null) _exploreCircle.LocalScale = Vector3.One * (_ballDataConfig.BallSize / 100f * BallConfigs.BALL_EXPORE_SCALE);
         if (_ballRigid != null) _ballRigid.Mass = _ballDataConfig.BallMass;
         if (_ballSpriteRenderer != null) _ballSpriteRenderer.SortingOrder = _ballDataConfig.BallSortingOrder;
+        _kindMarker?.Show(_ballID, _ballDataConfig.BallSize);
         _isMerged = isMerged;
         _isFirstTouch = isFirstTouch;
         BoardStats.Current.Saw(_ballID);

@@ -22,6 +22,16 @@ public sealed class BoardFlow
 
     public static GameState State => GameStateManager.Current;
 
+    /// Whether this loss offers the continue: the remote switch as it stands now (noted for the replay, which
+    /// asks its record instead).
+    public bool ContinueOffered()
+    {
+        if (ReplaySession.Current.Player is { } replay) return replay.NextOffer();
+        var offered = CV_Data.GetBoolData("show_popup_continue");
+        ReplaySession.Current.Note(ReplayInput.Offer, offered ? 1 : 0);
+        return offered;
+    }
+
     private static bool Change(GameState next) =>
         GameStateManager.FindInstance()?.ChangeGameState(next) == true;
 
@@ -56,7 +66,7 @@ public sealed class BoardFlow
     public GameState? EndGame()
     {
         if (State != GameState.Play) return null;
-        var next = CV_Data.GetBoolData("show_popup_continue") && !AlreadyContinue ? GameState.Continue : GameState.Lose;
+        var next = !AlreadyContinue && ContinueOffered() ? GameState.Continue : GameState.Lose;
         return Change(next) ? next : null;
     }
 
@@ -79,7 +89,9 @@ public sealed class BoardFlow
                 return;
             case PopupType.Lose:
                 Change(GameState.Lose);
-                break;
+                _board.FreezeAllBall();
+                ReplaySession.Current.Finish(_board, lost: true);
+                return;
             case PopupType.Continue or PopupType.ContinueVer2:
                 Change(GameState.Continue);
                 break;

@@ -15,6 +15,7 @@ public sealed class GameStart
     public void Init(bool isNewGame, bool isReplay)
     {
         if (isReplay) MissionUiController.Instance?.ResetGroup3WhenUserLoseOrReplay();
+        BoardDeal.Current.Reseed(ReplaySession.Current.NextDealSeed());
         UserData.Instance!.ResetData();
         Reset(isReplay);
         GameplayEffectController.Instance?.ResetData();
@@ -23,6 +24,8 @@ public sealed class GameStart
         GameplayUIController.FindInstance()?.Init(isNewGame);
         UserData.Instance.UpdateScore(0);
         MissionUiController.Instance?.OnInitData();
+        // A new game plays at once; a continued one once the first load is over.
+        if (GameStateManager.Current == GameState.Play) ReplaySession.Current.GameStarted(_board);
     }
 
     /// The score of the game just ended goes into the rankings, then a new game starts on the same board.
@@ -90,7 +93,11 @@ public sealed class GameStart
     private IEnumerator StartWhenLoaded(GameState saved)
     {
         yield return new WaitUntil(() => IsPopupsLoaded);
-        if (saved is GameState.Idle or GameState.Play) _board.Flow.StartPlay();
+        if (saved is GameState.Idle or GameState.Play)
+        {
+            _board.Flow.StartPlay();
+            ReplaySession.Current.GameStarted(_board);
+        }
         else if (saved == GameState.Continue)
         {
             _board.Flow.RestoreLost();

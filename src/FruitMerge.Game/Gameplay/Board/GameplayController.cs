@@ -73,7 +73,14 @@ public sealed class GameplayController : Singleton<GameplayController>
         Voice.Cancel();
     }
 
-    protected override void Update() => Voice.Tick();
+    protected override void Update()
+    {
+        Voice.Tick();
+        ReplaySession.Current.Tick();
+    }
+
+    // The scene closing ends the game's replay; the board is saved and comes back as a continued game.
+    protected override void OnDestroy() => ReplaySession.Current.Finish(this, lost: false);
 
     /// Leaving the app keeps the board: it is saved when the window loses focus, once the first load is over.
     protected override void OnApplicationFocus(bool hasFocus)
@@ -82,7 +89,11 @@ public sealed class GameplayController : Singleton<GameplayController>
     }
 
     /// Closing the window on a desktop need not pass through a focus loss, so the board is saved here too.
-    protected override void OnApplicationQuit() => SaveDataPlay();
+    protected override void OnApplicationQuit()
+    {
+        SaveDataPlay();
+        ReplaySession.Current.Finish(this, lost: false);
+    }
 
     public void Init(bool isNewGame, bool isReplay) => Starter.Init(isNewGame, isReplay);
     public void Replay() => Starter.Replay();
@@ -92,11 +103,11 @@ public sealed class GameplayController : Singleton<GameplayController>
     public void InstantLose() => LoseCheck.EndGame();
     public bool IsBallTouchDangerLine() => LoseCheck.IsBallTouchDangerLine();
     public bool IsBallTouchDeadLine() => LoseCheck.IsBallTouchDeadLine();
-    public void DoContinueEffect() => ContinueCleanUp.Run(this);
+    public void DoContinueEffect() => BoardInputs.Continue(this);
 
-    public void UsePower(PowerType type) => Powers.UsePower(type);
-    public void RemoveBallClosestToMouse(BaseBallController? ball) => Powers.Slash(ball);
-    public void CancelFruitNinjaPower() => Powers.CancelSlash();
+    public void UsePower(PowerType type) => BoardInputs.Power(this, type);
+    public void RemoveBallClosestToMouse(BaseBallController? ball) => BoardInputs.Slash(this, ball);
+    public void CancelFruitNinjaPower() => BoardInputs.CancelSlash(this);
 
     /// The fruits in the box, in child order. The list is reused: read it before the next call.
     internal List<BaseBallController> CollectBalls() => Fruits.Collect();

@@ -8,6 +8,7 @@ public sealed class FakeBallController : Component
     public const float ShakeTime = 0.5f;
 
     public SpriteRenderer? _ballSpriteRenderer;
+    public KindMarker? _kindMarker;
     private int _ballID;
     private float _ballSize;
     private BallDataConfig? _ballDataConfig;
@@ -31,6 +32,7 @@ public sealed class FakeBallController : Component
         _ballDataConfig = reference.GetBallDataConfigByID(ballID);
         _ballID = _ballDataConfig.BallID;
         _ballSize = _ballDataConfig.BallSize;
+        _kindMarker?.Show(_ballID, _ballSize);
         NormalEffect();
     }
 

@@ -24,6 +24,10 @@ public sealed class PlayerController : Component
     public bool IsCanDrop { get => _isCanDrop; set => _isCanDrop = value; }
     public int NextFruitID => _nextFruitID;
     public int HeldFruitID => _fakeBallController?.BallID ?? -1;
+    /// The fruit dealt before the next one (a kind is never dealt three times running).
+    public int LastFruitID => _lastFruitID;
+    /// Where the held fruit hangs across the box.
+    public float HeldX => _fakeBallController?.Transform.Position.X ?? 0f;
     /// Drops made since the scene started (the summary and the bot read it).
     public int Drops { get; private set; }
 
@@ -43,13 +47,15 @@ public sealed class PlayerController : Component
         InitNextBall();
     }
 
+    private static readonly Func<float> DealDraw = () => BoardDeal.Current.Value;
+
     private void InitNextBall()
     {
         var score = UserData.Instance?.CurrentScore ?? 0;
         var weights = score <= 999 ? WeightsLow : WeightsHigh;
-        var pick = Kurisu.Instance.GetRandomWeightedIndex(weights);
+        var pick = Kurisu.PickWeighted(weights, DealDraw);
         if (_nextFruitID == _lastFruitID)
-            while (pick == _nextFruitID) pick = Kurisu.Instance.GetRandomWeightedIndex(weights);
+            while (pick == _nextFruitID) pick = Kurisu.PickWeighted(weights, DealDraw);
         _lastFruitID = _nextFruitID;
         _nextFruitID = pick;
         Bus.Publish(new NextFruitEvent(pick));
@@ -67,11 +73,25 @@ public sealed class PlayerController : Component
         fake.DelayCheckShakeEffect();
     }
 
+    /// The held, next and last dealt fruits and the held fruit's place, as a game's start gives them.
+    public void SetDeal(int held, int next, int last, float x)
+    {
+        _coolingDown = false;
+        _isDragging = false;
+        InitFakeBall(held);
+        MoveHeldTo(x);
+        _nextFruitID = next;
+        _lastFruitID = last;
+        Bus.Publish(new NextFruitEvent(next));
+    }
+
     public void ShowHideFakeBall(bool isShow) => _fakeBallController?.ShowHide(isShow);
 
     protected override void Update()
     {
         TickCooldown();
+        // A replay playing the board gives its drops itself.
+        if (!BoardInputs.Live) return;
         var screen = OnScreen.Now;
         if (!screen.BoardTakesPointer)
         {
@@ -91,7 +111,7 @@ public sealed class PlayerController : Component
         {
             if (!_isDragging) return;
             EndDrag();
-            DropBall();
+            BoardInputs.Drop(this);
         }
         if (screen.BoardTakesKeys) Keyboard();
     }
@@ -128,7 +148,7 @@ public sealed class PlayerController : Component
         if (_isDragging || _fakeBallController == null) return;
         var dir = PlayerControls.Move(Context.Input);
         if (dir != 0 && _isCanDrop) MoveHeld(_fakeBallController.Transform.Position.X + dir * KeyboardSpeed * SpeedFactor * Time.DeltaTime);
-        if (PlayerControls.Drop(Context.Input)) DropBall();
+        if (PlayerControls.Drop(Context.Input)) BoardInputs.Drop(this);
     }
 
     /// The player's move speed for the arrows and the stick: slow, normal, fast.
@@ -138,6 +158,8 @@ public sealed class PlayerController : Component
     private static Vector3 PointerWorld() => Camera.Main?.ScreenToWorldPoint(Input.MousePosition) ?? Vector3.Zero;
 
     /// Keeps the held fruit's centre at least one radius inside the walls.
+    public void MoveHeldTo(float x) => MoveHeld(x);
+
     private void MoveHeld(float x)
     {
         var fake = _fakeBallController;

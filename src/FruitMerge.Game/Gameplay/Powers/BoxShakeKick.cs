@@ -47,7 +47,7 @@ public sealed class BoxShakeKick : Component
             {
                 var body = ball.BallRigid;
                 if (body == null) continue;
-                body.Velocity += KickSpeed?.Invoke() ?? new Vector2(RandomSource.Range(-SideSpeed, SideSpeed), RandomSource.Range(UpSpeedMin, UpSpeedMax));
+                body.Velocity += KickSpeed?.Invoke() ?? new Vector2(BoardDeal.Current.Range(-SideSpeed, SideSpeed), BoardDeal.Current.Range(UpSpeedMin, UpSpeedMax));
             }
             yield return wait;
         }

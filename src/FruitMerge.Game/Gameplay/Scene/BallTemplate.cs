@@ -29,6 +29,7 @@ public static class BallTemplate
         ball._ballRigid = body;
         ball._ballCollider = solid;
         ball._exploreCircle = push.Transform;
+        ball._kindMarker = KindMarker.AddTo(go, sprite, KindMarker.BoxOrder);
         return go;
     });
 }

@@ -106,6 +106,7 @@ public static class GameplayScene
         fakeSprite.SortingOrder = UI.GameplayHud.HeldFruitOrder;
         var fakeBall = fake.AddComponent<FakeBallController>();
         fakeBall._ballSpriteRenderer = fakeSprite;
+        fakeBall._kindMarker = KindMarker.AddTo(fake, fakeSprite, UI.GameplayHud.HeldFruitOrder + 1);
         player._fakeBallController = fakeBall;
         board.fakeBall = fake;
 

@@ -39,7 +39,7 @@ public partial class ShopUIController
         IsClosing = true;
         UIManager.FindInstance()?.RemovePopup(PopupType.Shop);
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
-        GameplayController.FindInstance()?.Flow.Unpause();
+        if (GameplayController.FindInstance() is { } board) BoardInputs.Unpause(board);
         if (popup == null) { Closed(); return; }
         popup.DoKill();
         popup.DoScale(0.3f, 0.3f).SetEase(Ease.InBack).SetUpdate(true).OnComplete(Closed);

@@ -166,6 +166,7 @@ public sealed class LayoutTour : Component
         if (popup is not PopupAccessController access) return;
         access.Flip(UserData.REDUCE_MOTION);
         access.Flip(UserData.CAPTIONS);
+        access.Flip(UserData.KIND_MARKERS);
         access.StepSpeed(1);
     }
 

@@ -31,7 +31,7 @@ public sealed class PopupFreeze
             if (_open.Contains(type)) return;
             _open.Add(type);
         }
-        GameplayController.FindInstance()?.Flow.PopupOpened(type);
+        if (GameplayController.FindInstance() is { } board) BoardInputs.PopupOpened(board, type);
     }
 
     public void Remove(PopupType type)
@@ -51,6 +51,6 @@ public sealed class PopupFreeze
         }
         if (Time.RealTimeSinceStartPrecise + 1e-6 < _resumeAt || _manager.TopLayer() != null) return;
         _resumeAt = -1;
-        GameplayController.FindInstance()?.Flow.Resume();
+        if (GameplayController.FindInstance() is { } board) BoardInputs.Resume(board);
     }
 }

@@ -17,13 +17,44 @@ public static class Badges
         art.Save("UI/Badge/InUse", 72, 72, "'In use' check mark on a shop item.", c => CheckDisc(c, 36, 36, 30, Palette.Secondary));
         art.Save("UI/Badge/Lock", 96, 96, "Padlock (locked item, locked day).", c => Lock(c, new SKRect(0, 0, 96, 96)));
         art.Save("UI/Badge/New", 128, 64, "'NEW' tag on shop items and the theme button.", New);
-        art.Save("UI/Badge/Dot", 48, 48, "Notification dot on buttons and tabs.", c =>
-        {
-            Kit.Blob(c, Circle(24, 24, 17), Palette.Primary, Palette.PrimaryDark, 4, -1, 0.5f);
-        });
+        art.Save("UI/Badge/Dot", 48, 48, "Notification dot on buttons and tabs, with an exclamation mark so it differs in shape, not only in colour, from the other badges.", Dot);
         art.Save("UI/Badge/Video", 88, 68, "Rewarded-ad badge: watch a video for this.", c => Video(c, new SKRect(0, 0, 88, 68)));
         art.Save("UI/Badge/Count", 64, 64, "Round counter (power item count); the game writes the number.", c =>
             Kit.Blob(c, Circle(32, 32, 26), Palette.Secondary, Palette.SecondaryDark, 4, -1, 0.45f));
+    }
+
+    /// The kind markers: a cream disc with the kind's number, one set for every theme, drawn over the fruit and
+    /// turning with it. A turned 6 reads as 9, so those two carry a bar under the number.
+    public static void Kinds(Art art)
+    {
+        for (var k = 1; k <= KindCount; k++)
+        {
+            var n = k;
+            art.Save($"UI/Badge/Kind{n}", 96, 96, $"Kind marker {n}: drawn over each fruit of that kind when kind markers are on.", c => Kind(c, n));
+        }
+    }
+
+    public const int KindCount = 11;
+
+    static void Kind(SKCanvas c, int n)
+    {
+        Kit.Blob(c, Circle(48, 48, 42), Palette.Cream, Palette.CreamShade, 5, -1, 0.35f);
+        var text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var underline = n is 6 or 9;
+        var box = n >= 10 ? new SKRect(20, 28, 76, underline ? 60 : 68) : new SKRect(32, 22, 64, underline ? 59 : 72);
+        using var t = Lettering.Fit(text, box, n >= 10 ? -0.02f : 0);
+        // A stroke round the letters thickens them, so the number still reads at the smallest fruit's size.
+        Kit.Outline(c, t, 2);
+        Kit.FillPath(c, t, Palette.Outline);
+        if (underline) Kit.FillPath(c, RRect(new SKRect(34, 67, 62, 74), 3.5f), Palette.Outline);
+    }
+
+    static void Dot(SKCanvas c)
+    {
+        Kit.Blob(c, Circle(24, 24, 19), Palette.Primary, Palette.PrimaryDark, 4, -1, 0.35f);
+        var mark = Union(RRect(new SKRect(20.5f, 10, 27.5f, 28), 3.5f), Circle(24, 34, 3.8f));
+        Kit.Outline(c, mark, 3);
+        Kit.FillPath(c, mark, SKColors.White);
     }
 
     public static void StarShape(SKCanvas c, float cx, float cy, float r, bool on)

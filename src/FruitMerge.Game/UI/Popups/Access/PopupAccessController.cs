@@ -1,6 +1,6 @@
 namespace FruitMerge.Game.UI;
 
-/// The second page of the settings: the three volume levels, text size, move speed, reduce motion and captions. Every change is stored at once and announced, so what it governs follows while the page is open.
+/// The second page of the settings: the three volume levels, text size, move speed, reduce motion, captions and kind markers. Every change is stored at once and announced, so what it governs follows while the page is open.
 [PopupTemplate(PopupType.Access)]
 public sealed class PopupAccessController : Popup
 {
@@ -10,7 +10,7 @@ public sealed class PopupAccessController : Popup
     public static readonly string[] SpeedTerms = ["Slow", "Normal", "Fast"];
 
     public Text? musicValue, soundValue, voiceValue, textSizeValue, speedValue;
-    public (Button Button, Text Word) reduceMotion, captions;
+    public (Button Button, Text Word) reduceMotion, captions, kindMarkers;
     public Button? btnControls;
 
     private static UserData User => UserData.Instance!;
@@ -43,6 +43,7 @@ public sealed class PopupAccessController : Popup
         popup.speedValue = Stepper("Move speed", "Speed", () => popup.StepSpeed(-1), () => popup.StepSpeed(1));
         popup.reduceMotion = Switch("Reduce motion", "ReduceMotion", () => popup.Flip(UserData.REDUCE_MOTION));
         popup.captions = Switch("Captions", "Captions", () => popup.Flip(UserData.CAPTIONS));
+        popup.kindMarkers = Switch("Kind markers", "KindMarkers", () => popup.Flip(UserData.KIND_MARKERS));
         popup.btnControls = PopupLayout.LabelButton(popup, "BtnControls", "Controls", y - 30, popup.OnClickControls, "UI/Button/Secondary");
         AccessLook.WideLabel(popup.btnControls);
         return popup.GameObject;
@@ -62,6 +63,7 @@ public sealed class PopupAccessController : Popup
         if (speedValue != null) speedValue.Value = Context.Localization.Translate(SpeedTerms[(int)User.MoveSpeed]);
         if (reduceMotion.Button != null) AccessRows.Show(reduceMotion, User.ReduceMotion);
         if (captions.Button != null) AccessRows.Show(captions, User.Captions);
+        if (kindMarkers.Button != null) AccessRows.Show(kindMarkers, User.KindMarkers);
     }
 
     private static string Percent(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
@@ -105,6 +107,7 @@ public sealed class PopupAccessController : Popup
         {
             case UserData.REDUCE_MOTION: u.ReduceMotion = !u.ReduceMotion; break;
             case UserData.CAPTIONS: u.Captions = !u.Captions; break;
+            case UserData.KIND_MARKERS: u.KindMarkers = !u.KindMarkers; break;
         }
         Refresh();
     }
