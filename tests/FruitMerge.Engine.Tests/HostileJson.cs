@@ -14,6 +14,7 @@ public static class HostileJson
         ("a lone surrogate deep inside", """{"a":[{"b":{"c":["\uDC00"]}}]}"""),
         ("a name given twice", """{"a":1,"a":2}"""),
         ("a name given twice once escaped", """{"a":1,"\u0061":2}"""),
+        ("a name given twice deep inside", """{"a":[{"b":{"c":1,"d":{},"c":2}}]}"""),
         ("nesting past any limit", new string('[', 5000) + new string(']', 5000)),
         ("a bad escape", """{"a":"\x41"}"""),
         ("a cut escape", """{"a":"\u12"}"""),

@@ -20,16 +20,18 @@ public static class JsonInput
     /// Far deeper than any file of the game.
     public const int MaxDepth = 64;
 
+    // Names given twice are found by BadText, which reads every name anyway: the parser's own check seeds its
+    // hashing from the system's cryptography library, which loads OpenSSL (some 4 MB) for nothing else.
     private static readonly JsonDocumentOptions Whole = new()
     {
-        CommentHandling = JsonCommentHandling.Skip, MaxDepth = MaxDepth, AllowDuplicateProperties = false,
+        CommentHandling = JsonCommentHandling.Skip, MaxDepth = MaxDepth, AllowDuplicateProperties = true,
     };
 
     /// The document, or null and the reason. Every name and text is valid Unicode and no object names a member
     /// twice (which of the two would count is anyone's guess).
     public static JsonDocument? Parse(string text, out string? problem, int maxDepth = MaxDepth)
     {
-        var doc = Open(text, maxDepth, duplicates: false, out problem);
+        var doc = Open(text, maxDepth, out problem);
         if (doc == null) return null;
         problem = BadText(doc.RootElement, "$");
         if (problem == null) return doc;
@@ -40,7 +42,7 @@ public static class JsonInput
     /// The document of a file read entry by entry: only its grammar and depth are judged here. The reader takes
     /// names and texts through TryName and TryText, drops what they refuse, and sees names given twice itself.
     public static JsonDocument? ParseEntries(string text, out string? problem, int maxDepth = MaxDepth) =>
-        Open(text, maxDepth, duplicates: true, out problem);
+        Open(text, maxDepth, out problem);
 
     /// The text read into T with the game's JSON setup.
     public static JsonRead<T> Deserialize<T>(string text)
@@ -89,7 +91,7 @@ public static class JsonInput
         e is JsonException or InvalidOperationException or ArgumentException or FormatException or OverflowException
             or NotSupportedException or InvalidCastException or IndexOutOfRangeException;
 
-    private static JsonDocument? Open(string text, int maxDepth, bool duplicates, out string? problem)
+    private static JsonDocument? Open(string text, int maxDepth, out string? problem)
     {
         problem = null;
         // Editors on some systems start a UTF-8 file with a byte order mark; it is not part of the JSON.
@@ -97,7 +99,7 @@ public static class JsonInput
         if (body.Span.StartsWith('\uFEFF')) body = body[1..];
         try
         {
-            return JsonDocument.Parse(body, Whole with { MaxDepth = maxDepth, AllowDuplicateProperties = duplicates });
+            return JsonDocument.Parse(body, Whole with { MaxDepth = maxDepth });
         }
         catch (Exception e) when (IsInputFault(e))
         {
@@ -106,7 +108,8 @@ public static class JsonInput
         }
     }
 
-    /// The first name or text that is not valid Unicode, as a reason; null when there is none.
+    /// The first name or text that is not valid Unicode, or the first name an object gives twice, as a reason;
+    /// null when there is none.
     private static string? BadText(JsonElement e, string path)
     {
         switch (e.ValueKind)
@@ -119,9 +122,11 @@ public static class JsonInput
                     if (BadText(item, $"{path}[{i++}]") is { } bad) return bad;
                 return null;
             case JsonValueKind.Object:
+                HashSet<string>? names = null;
                 foreach (var p in e.EnumerateObject())
                 {
                     if (!TryName(p, out var name)) return $"holds a name that is not valid Unicode in {path}";
+                    if (!(names ??= new(StringComparer.Ordinal)).Add(name)) return $"gives the name '{Show(name)}' twice in {path}";
                     if (BadText(p.Value, path + "." + Show(name)) is { } bad) return bad;
                 }
                 return null;

@@ -7,7 +7,7 @@ namespace FruitMerge.Engine.Desktop;
 /// A texture starts bilinear without mipmaps, which is exact where it is drawn at 1:1 or at an exact half (the
 /// backgrounds, the HUD at the two usual window sizes); one that is drawn smaller at any other scale gets its
 /// mipmaps and trilinear sampling, made after the frame that asked, never in the first frame, one texture a frame.
-/// An atlas page is put together from its pictures first.
+/// An atlas page holds the pictures drawn from it so far (see LivePage).
 internal sealed unsafe class GpuTextures : IDisposable
 {
     /// A texture not drawn for a minute is freed; it uploads again when drawn later. A shorter wait would decode
@@ -20,6 +20,8 @@ internal sealed unsafe class GpuTextures : IDisposable
         /// Other textures of the same file (the window's first picture and the game's own sprite of it).
         public List<Texture>? Sharing;
         public Texture2D Value = value;
+        /// An atlas page: the pictures drawn from it so far and their places.
+        public LivePage? Live;
         public bool Mipmapped;
         public bool WantsMipmaps;
         public long LastDrawn;
@@ -41,17 +43,24 @@ internal sealed unsafe class GpuTextures : IDisposable
     /// Textures freed so far for not being drawn.
     public int Freed { get; private set; }
 
-    public bool TryGet(Texture texture, out Texture2D gpu)
+    public bool TryGet(Texture texture, out Texture2D gpu) => TryGet(texture, null, out gpu, out _);
+
+    /// The texture on the GPU, uploaded now if it is not. For an atlas page, part is the picture about to be
+    /// drawn (null: the whole page), and shift how far its place on the GPU texture lies from its packed place.
+    public bool TryGet(Texture texture, AtlasPart? part, out Texture2D gpu, out (int X, int Y) shift)
     {
+        shift = default;
         if (texture.Handle is Uploaded u)
         {
             u.LastDrawn = _frame;
+            if (u.Live != null && !Placed(u, part, ref shift)) { gpu = default; return false; }
             gpu = u.Value;
             return true;
         }
         gpu = default;
         if (_failed.Contains(texture)) return false;
-        if (texture.Parts == null && texture.SourcePath != null && _byFile.TryGetValue(texture.SourcePath, out var same))
+        if (texture.Parts != null) return Open(texture, part, out gpu, out shift);
+        if (texture.SourcePath != null && _byFile.TryGetValue(texture.SourcePath, out var same))
         {
             (same.Sharing ??= new()).Add(texture);
             texture.Handle = same;
@@ -59,11 +68,11 @@ internal sealed unsafe class GpuTextures : IDisposable
             gpu = same.Value;
             return true;
         }
-        var image = texture.Parts != null ? Compose(texture) : Load(texture);
+        var image = Load(texture);
         if (!Raylib.IsImageValid(image))
         {
             _failed.Add(texture);
-            Log.Error($"Texture could not be loaded: {texture.SourcePath ?? (texture.Parts != null ? "atlas page" : "runtime image")}");
+            Log.Error($"Texture could not be loaded: {texture.SourcePath ?? "runtime image"}");
             return false;
         }
         gpu = Raylib.LoadTextureFromImage(image);
@@ -73,9 +82,54 @@ internal sealed unsafe class GpuTextures : IDisposable
         var handle = new Uploaded(texture, gpu) { LastDrawn = _frame };
         texture.Handle = handle;
         _all.Add(handle);
-        if (texture.Parts == null && texture.SourcePath != null && texture.Png == null) _byFile[texture.SourcePath] = handle;
+        if (texture.SourcePath != null && texture.Png == null) _byFile[texture.SourcePath] = handle;
         Bytes += (long)gpu.Width * gpu.Height * 4;
-        if (texture.Parts != null) { Pages++; PagesDrawn++; }
+        return true;
+    }
+
+    /// A page's first picture drawn: the page starts on the GPU with it alone.
+    private bool Open(Texture texture, AtlasPart? part, out Texture2D gpu, out (int X, int Y) shift)
+    {
+        gpu = default;
+        shift = default;
+        var u = new Uploaded(texture, default) { LastDrawn = _frame, Live = new LivePage(texture) };
+        if (!Placed(u, part, ref shift))
+        {
+            _failed.Add(texture);
+            Log.Error("Texture could not be loaded: atlas page");
+            return false;
+        }
+        texture.Handle = u;
+        _all.Add(u);
+        Pages++;
+        PagesDrawn++;
+        gpu = u.Value;
+        return true;
+    }
+
+    /// The part's place on its live page, given it when it is drawn the first time.
+    private bool Placed(Uploaded u, AtlasPart? part, ref (int X, int Y) shift)
+    {
+        var live = u.Live!;
+        if (part != null && live.PlaceOf(part) is { } at)
+        {
+            shift = (at.X - part.X, at.Y - part.Y);
+            return true;
+        }
+        if (part == null && live.Whole) return true;
+        // Quads already queued from this texture draw from it as it was.
+        if (u.Value.Id != 0) Rlgl.DrawRenderBatchActive();
+        var before = u.Value;
+        var done = part != null && u.Source.Parts!.Contains(part) ? live.Add(part, ref u.Value) : live.MakeWhole(ref u.Value);
+        if (!done) return false;
+        if (before.Id != u.Value.Id)
+        {
+            // A new, larger texture: its mip chain is made again if the old one had one.
+            Bytes += (long)u.Value.Width * u.Value.Height * 4 - (long)before.Width * before.Height * 4 * (u.Mipmapped ? 4 : 3) / 3;
+            if (u.Mipmapped) Mipmap(u);
+        }
+        else if (u.Mipmapped) Raylib.GenTextureMipmaps(ref u.Value);
+        if (part != null && live.PlaceOf(part) is { } placed) shift = (placed.X - part.X, placed.Y - part.Y);
         return true;
     }
 
@@ -122,6 +176,11 @@ internal sealed unsafe class GpuTextures : IDisposable
         _wantMipmaps.RemoveAt(0);
         if (u.Source.Handle != u) return;
         Rlgl.DrawRenderBatchActive();   // quads queued from it draw as they were asked for
+        Mipmap(u);
+    }
+
+    private void Mipmap(Uploaded u)
+    {
         Raylib.GenTextureMipmaps(ref u.Value);
         Raylib.SetTextureFilter(u.Value, TextureFilter.Trilinear);
         u.Mipmapped = true;
@@ -158,30 +217,6 @@ internal sealed unsafe class GpuTextures : IDisposable
         if (t.Png != null) return Raylib.LoadImageFromMemory(".png", t.Png);
         if (t.SourcePath != null && File.Exists(t.SourcePath)) return Raylib.LoadImage(t.SourcePath);
         return default;
-    }
-
-    /// The page's pictures copied to their places; a picture that cannot be read leaves its place clear.
-    private static RImage Compose(Texture t)
-    {
-        var page = Raylib.GenImageColor(t.Width, t.Height, Raylib_cs.Color.Blank);
-        if (!Raylib.IsImageValid(page)) return page;
-        var pixels = new Span<byte>(page.Data, t.Width * t.Height * 4);
-        foreach (var part in t.Parts!)
-        {
-            var picture = Raylib.LoadImage(part.SourcePath);
-            try
-            {
-                if (!Raylib.IsImageValid(picture) || picture.Width != part.Width || picture.Height != part.Height)
-                {
-                    Log.Error($"Atlas picture could not be read: {part.Path}");
-                    continue;
-                }
-                Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
-                AtlasImage.Blit(pixels, t.Width, t.Height, part, new ReadOnlySpan<byte>(picture.Data, part.Width * part.Height * 4));
-            }
-            finally { Raylib.UnloadImage(picture); }
-        }
-        return page;
     }
 
     /// Frees one texture's GPU copy now (a replaced photo); it would upload again if drawn later.

@@ -27,7 +27,8 @@ internal sealed class SpriteDrawing(GpuTextures textures)
             texture = textures.Alone(part);
             rect = new RectF(0, 0, part.Width, part.Height);
         }
-        if (!textures.TryGet(texture, out var tex)) return false;
+        if (!textures.TryGet(texture, texture.Parts != null ? sprite.Packed : null, out var tex, out var shift)) return false;
+        rect = rect with { X = rect.X + shift.X, Y = rect.Y + shift.Y };
         id = tex.Id;
         texSize = new Vector2(tex.Width, tex.Height);
         uv = new RectF(rect.X / tex.Width, rect.Y / tex.Height, rect.Width / tex.Width, rect.Height / tex.Height);
