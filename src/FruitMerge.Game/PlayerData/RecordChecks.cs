@@ -32,6 +32,7 @@ internal static class RecordChecks
         fix.Ranking(r.listScoreToday, nameof(r.listScoreToday));
         fix.Ranking(r.listScoreWeekly, nameof(r.listScoreWeekly));
         fix.Ranking(r.listScoreAllTime, nameof(r.listScoreAllTime));
+        if (r.daily is { } d && (!DailyDeal.IsDate(d.date) || d.tries < 0 || d.best < 0)) return RecordCheck.Broken("the daily board's record is out of range");
         return fix.Verdict;
     }
 
