@@ -8,19 +8,21 @@ public static class ReplayShare
     public const string ImportedFolderName = "Imported";
     public const int KeepImported = 50;
 
-    public static string ImportedFolder(EngineContext ctx) => Path.Combine(ReplayStore.Folder(ctx), ImportedFolderName);
+    public static string ImportedFolder(EngineContext ctx) => ImportedFolder(ctx.App.DataPath);
+    public static string ImportedFolder(string dataPath) => Path.Combine(dataPath, ReplayStore.FolderName, ImportedFolderName);
 
-    /// Writes a checked copy of the replay into the folder (the share folder when none is given); returns the
-    /// copy, or null with the reason.
+    /// Writes a checked copy of the replay into the folder (where shared photos go when none is given); returns
+    /// the copy, or null with the reason.
     public static string? Export(string file, string? folder, out string? problem) =>
         CopyChecked(file, folder ?? ShareSheet.TargetFolder, out problem);
 
     /// Brings a replay file into the data folder after the stored files' checks; returns the copy, or null with
     /// the reason.
-    public static string? Import(string file, out string? problem)
+    public static string? Import(string file, out string? problem) => Import(file, EngineContext.Current.App.DataPath, out problem);
+
+    public static string? Import(string file, string dataPath, out string? problem)
     {
-        var ctx = EngineContext.Current;
-        var copy = CopyChecked(file, ImportedFolder(ctx), out problem);
+        var copy = CopyChecked(file, ImportedFolder(dataPath), out problem);
         if (copy != null) Prune(Path.GetDirectoryName(copy)!);
         return copy;
     }
