@@ -58,7 +58,7 @@ public static class Options
         ReplayMode("--verify-replay", RunMode.VerifyReplay, "exit 0 when a recorded game plays to its recorded score and board, else 1")
             with { Details = "play a recorded game headless and exit with 0 when it reaches the recorded score, largest fruit and board, 1 when it does not (the reason on standard error) or the file cannot be read" },
         ReplayMode("--export-replay", RunMode.ExportReplay, "copy a replay, checked, to share it: into --to DIR, else where shared photos go")
-            with { Details = "copy a replay, after the checks every stored replay passes, to share it: into the folder `--to` names, else where the game's shared photos go (the pictures folder's `FruitMerge/`, else the data folder's `Photos/`); prints the copy; a damaged file is refused with the reason (exit 1)" },
+            with { Details = "copy a replay, after the checks every stored replay passes, to share it: into the folder `--to` names, else where the game's shared photos go (the pictures folder's `FruitMerge/`, or the data folder's `Photos/` with `--data-dir` or no pictures folder); prints the copy; a damaged file is refused with the reason (exit 1)" },
         Valued("--to", "DIR", "with --export-replay: the folder the copy goes into", (c, v) => c with { ExportTo = v.Text }),
         ReplayMode("--import-replay", RunMode.ImportReplay, "bring a shared replay into the data folder's Replays/Imported/, checked")
             with { Details = "bring a shared replay into the data folder's `Replays/Imported/` (the 50 latest are kept) after the checks every stored replay passes; prints the copy; a damaged file is refused with the reason and left where it was (exit 1)" },

@@ -32,7 +32,7 @@ public static class ReplayCommand
         var data = options.DataDir ?? DataFolders.Default();
         string? copy, problem;
         if (options.Mode == RunMode.ImportReplay) copy = ReplayShare.Import(file, data, out problem);
-        else copy = ReplayShare.Export(file, options.ExportTo ?? GameSetup.PicturesFolder() ?? Path.Combine(data, ShareSheet.FolderName), out problem);
+        else copy = ReplayShare.Export(file, options.ExportTo ?? (options.DataDir == null ? GameSetup.PicturesFolder() : null) ?? Path.Combine(data, ShareSheet.FolderName), out problem);
         if (copy == null)
         {
             errors.WriteLine($"Replay {file} {problem}; nothing was copied");
