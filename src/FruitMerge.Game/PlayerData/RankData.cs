@@ -11,16 +11,6 @@ public sealed class RankData
     [JsonRequired] public List<int> listScoreWeekly = Zeros();
     [JsonRequired] public List<int> listScoreAllTime = Zeros();
 
-    /// The daily board of the latest date played; absent in older files.
-    public DailyRecord? daily;
-
-    /// The record of that date, a fresh one when the date has changed.
-    public DailyRecord Daily(string date)
-    {
-        if (daily?.date != date) daily = new DailyRecord { date = date };
-        return daily;
-    }
-
     public void AddData(int score)
     {
         EditData(listScoreToday, score);
@@ -58,13 +48,4 @@ public sealed class RankData
     }
 
     private static List<int> Zeros() => new(new int[UserDataConfigs.NUM_SHOW_RANK]);
-}
-
-/// One date's daily board: the tries begun and the best score of those finished.
-public sealed class DailyRecord
-{
-    public string date = "";
-    public int tries;
-    public int best;
-    public bool played;
 }

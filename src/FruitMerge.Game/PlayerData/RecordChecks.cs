@@ -32,9 +32,13 @@ internal static class RecordChecks
         fix.Ranking(r.listScoreToday, nameof(r.listScoreToday));
         fix.Ranking(r.listScoreWeekly, nameof(r.listScoreWeekly));
         fix.Ranking(r.listScoreAllTime, nameof(r.listScoreAllTime));
-        if (r.daily is { } d && (!DailyDeal.IsDate(d.date) || d.tries < 0 || d.best < 0)) return RecordCheck.Broken("the daily board's record is out of range");
         return fix.Verdict;
     }
+
+    public static RecordCheck Check(DailyRecord r) =>
+        r.date == null || (r.date.Length > 0 && !DailyDeal.IsDate(r.date)) || r.tries < 0 || r.best < 0
+            ? RecordCheck.Broken("the daily board's date or counts are out of range")
+            : RecordCheck.Ok;
 
     public static RecordCheck Check(ThemeData r, int themeCount)
     {

@@ -96,7 +96,7 @@ public class DailyBoardTests(ITestOutputHelper output)
             Assert.Equal(GameState.Lose, GameStateManager.Current);
             var lose = UIManager.Instance!.GetPopup<PopupLoseController>(PopupType.Lose)!;
             app.StepUntil(() => lose.GameObject.ActiveSelf && GameStateManager.Current == GameState.Lose, 600);
-            var record = user.rankData.daily!;
+            var record = user.dailyRecord;
             Assert.Equal((date, i + 1, scores.Take(i + 1).Max()), (record.date, record.tries, record.best));
             var kept = ReplayStore.Read(DailyBoard.ReplayOf(app.Ctx, date), out var problem, setAside: false);
             Assert.True(kept != null, problem);
@@ -107,8 +107,8 @@ public class DailyBoardTests(ITestOutputHelper output)
             app.StepUntil(() => !lose.GameObject.ActiveSelf && GameStateManager.Current == GameState.Play, 60 * 60);
         }
         // The tries and the best are in the saved ranking record.
-        var saved = RecordFile.Load<RankData>(SaveName.RankDataSaveName, RecordChecks.Check);
-        Assert.Equal((4, 300), (saved!.daily!.tries, saved.daily.best));
+        var saved = RecordFile.Load<DailyRecord>(SaveName.DailyRecordSaveName, RecordChecks.Check);
+        Assert.Equal((date, 4, 300), (saved!.date, saved.tries, saved.best));
     }
 
     [Fact]
@@ -128,10 +128,31 @@ public class DailyBoardTests(ITestOutputHelper output)
         var kept = ReplayStore.Read(DailyBoard.ReplayOf(app.Ctx, date), out var problem, setAside: false);
         Assert.True(kept != null, problem);
         Assert.Equal((date, score), (kept.Daily, kept.End!.Value.Score));
-        Assert.Equal((1, score), (UserData.Instance.rankData.daily!.tries, UserData.Instance.rankData.daily.best));
+        Assert.Equal((1, score), (UserData.Instance.dailyRecord.tries, UserData.Instance.dailyRecord.best));
         // On a board of its own: the date's fruits again, from the file alone.
         var again = ReplayRun.Play(kept);
         app.Ctx.MakeCurrent();
         Assert.True(again.Reproduced, $"{again.Problem} (frame {again.DivergedAt}); fruits {string.Join(" ", dealt)}");
+    }
+
+    [Fact]
+    public void A_try_past_midnight_counts_for_the_day_it_began_and_the_retry_deals_the_new_day()
+    {
+        using var app = HomeOn("2027-01-02", seed: 3);
+        EnterDaily(app);
+        var board = GameplayController.Instance!;
+        BoardInputs.Drop(board.PlayerController!);
+        app.Run(PlayerConfigs.DROP_COOLDOWN_TIME + 0.05);
+        app.Ctx.WallClock.Set(new DateTime(2027, 1, 3, 0, 0, 10));
+        board.InstantLose();
+        var lose = UIManager.Instance!.GetPopup<PopupLoseController>(PopupType.Lose)!;
+        app.StepUntil(() => lose.GameObject.ActiveSelf && GameStateManager.Current == GameState.Lose, 600);
+        Assert.True(File.Exists(DailyBoard.ReplayOf(app.Ctx, "2027-01-02")));
+        Assert.Equal(("2027-01-02", 1, true), (UserData.Instance!.dailyRecord.date, UserData.Instance.dailyRecord.tries, UserData.Instance.dailyRecord.played));
+        app.Run(Popup.ShowTime + 0.05);
+        lose.OnClickBtnReplay();
+        app.StepUntil(() => !lose.GameObject.ActiveSelf && GameStateManager.Current == GameState.Play, 60 * 60);
+        Assert.Equal("2027-01-03", BoardDeal.Current.Daily?.Date);
+        Assert.Equal(("2027-01-03", 1, false), (UserData.Instance.dailyRecord.date, UserData.Instance.dailyRecord.tries, UserData.Instance.dailyRecord.played));
     }
 }

@@ -15,8 +15,9 @@ public sealed class GameStart
     public void Init(bool isNewGame, bool isReplay)
     {
         if (isReplay) MissionUiController.Instance?.ResetGroup3WhenUserLoseOrReplay();
-        // The daily board deals from its date, every try the same; any other game from the game's stream.
-        var daily = DailyBoard.Current.Date;
+        // The daily board deals from its date, every try of the day the same (a retry after midnight takes the new
+        // day's board); any other game deals from the game's stream.
+        var daily = DailyBoard.Current.Today();
         if (daily != null) BoardDeal.Current.StartDaily(daily);
         else BoardDeal.Current.Reseed(ReplaySession.Current.NextDealSeed());
         UserData.Instance!.ResetData();

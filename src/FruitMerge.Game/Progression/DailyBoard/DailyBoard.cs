@@ -16,14 +16,21 @@ public sealed class DailyBoard
     public void Enter() => Date = DailyDeal.DateOf(EngineContext.Current.WallClock.Now);
     public void Leave() => Date = null;
 
+    /// On the daily board, the date of a try starting now; null on any other.
+    public string? Today()
+    {
+        if (Date != null) Enter();
+        return Date;
+    }
+
     public static string Folder(EngineContext ctx) => Path.Combine(ReplayStore.Folder(ctx), FolderName);
 
     /// A try of the date's board begins (the first, or a retry after the game over).
     public static void CountTry(UserData user, string date)
     {
-        var d = user.rankData.Daily(date);
+        var d = user.DailyOf(date);
         d.tries++;
-        user.SaveRankData();
+        user.SaveDailyRecord();
     }
 
     /// A daily game ended with its replay: a new best for its date keeps the score and a copy of the replay
@@ -31,11 +38,11 @@ public sealed class DailyBoard
     public static void Finished(UserData user, ReplayRecord r)
     {
         if (r.Daily is not { } date || r.End is not { } end) return;
-        var d = user.rankData.Daily(date);
+        var d = user.DailyOf(date);
         if (d.played && end.Score <= d.best) return;
         d.best = Math.Max(d.best, end.Score);
         d.played = true;
-        user.SaveRankData();
+        user.SaveDailyRecord();
         var ctx = EngineContext.Current;
         try
         {
