@@ -1,7 +1,7 @@
 namespace FruitMerge.Desktop;
 
 /// What a run does: the game, or one of the modes that run instead of it. One run has one mode.
-public enum RunMode { Game, Bench, Showcase, DrawBench, SoundCheck, CheckLayout, Tour, Replay, VerifyReplay, ColourVision }
+public enum RunMode { Game, Bench, Showcase, DrawBench, SoundCheck, CheckLayout, Tour, Replay, VerifyReplay, ColourVision, ExportReplay, ImportReplay }
 
 /// The program's options once parsed. The options themselves, their checks and their help are one table in
 /// Options; OptionParser fills this record from it.
@@ -21,8 +21,10 @@ public sealed record CommandLine
     public string? ShowAd { get; init; }
     public string? Show { get; init; }
     public string? Script { get; init; }
-    /// The replay file --replay or --verify-replay plays.
+    /// The replay file --replay or --verify-replay plays, --export-replay or --import-replay copies.
     public string? ReplayFile { get; init; }
+    /// With --export-replay: the folder the copy goes into.
+    public string? ExportTo { get; init; }
     public RunMode Mode { get; init; }
     public int WindowWidth { get; init; } = 540;
     public int WindowHeight { get; init; } = 960;

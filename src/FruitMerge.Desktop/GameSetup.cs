@@ -78,7 +78,7 @@ public static class GameSetup
         return null;
     }
 
-    private static string? PicturesFolder()
+    internal static string? PicturesFolder()
     {
         var pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
         return string.IsNullOrEmpty(pictures) || !Directory.Exists(pictures) ? null : Path.Combine(pictures, DataFolders.GameName);

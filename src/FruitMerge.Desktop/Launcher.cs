@@ -26,6 +26,7 @@ public static class Launcher
             case RunMode.SoundCheck: return SoundCheck.Run(options);
             case RunMode.Replay: return ReplayCommand.Run(options.ReplayFile!, verify: false, Console.Out, Console.Error);
             case RunMode.VerifyReplay: return ReplayCommand.Run(options.ReplayFile!, verify: true, Console.Out, Console.Error);
+            case RunMode.ExportReplay or RunMode.ImportReplay: return ReplayCommand.Share(options, Console.Out, Console.Error);
             case RunMode.Showcase: return Run(options, ShowcaseScene.Build, options.Headless ? DefaultHeadlessFrames : null);
         }
         if (GameSetup.CheckFruitTable() is { } tableError)

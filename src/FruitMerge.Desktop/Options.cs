@@ -57,6 +57,11 @@ public static class Options
             with { Details = "play a recorded game (a `.fmreplay` file of the data folder's `Replays/`) headless, on a throwaway data folder, and print one JSON line: its frames, the score and largest fruit reached and recorded, and where it diverged if it did" },
         ReplayMode("--verify-replay", RunMode.VerifyReplay, "exit 0 when a recorded game plays to its recorded score and board, else 1")
             with { Details = "play a recorded game headless and exit with 0 when it reaches the recorded score, largest fruit and board, 1 when it does not (the reason on standard error) or the file cannot be read" },
+        ReplayMode("--export-replay", RunMode.ExportReplay, "copy a replay, checked, to share it: into --to DIR, else where shared photos go")
+            with { Details = "copy a replay, after the checks every stored replay passes, to share it: into the folder `--to` names, else where the game's shared photos go (the pictures folder's `FruitMerge/`, or the data folder's `Photos/` with `--data-dir` or no pictures folder); prints the copy; a damaged file is refused with the reason (exit 1)" },
+        Valued("--to", "DIR", "with --export-replay: the folder the copy goes into", (c, v) => c with { ExportTo = v.Text }),
+        ReplayMode("--import-replay", RunMode.ImportReplay, "bring a shared replay into the data folder's Replays/Imported/, checked")
+            with { Details = "bring a shared replay into the data folder's `Replays/Imported/` (the 50 latest are kept) after the checks every stored replay passes; prints the copy; a damaged file is refused with the reason and left where it was (exit 1)" },
         Mode("--bench", RunMode.Bench, "headless performance run that prints its figures"),
         Mode("--showcase", RunMode.Showcase, "the engine's drawing showcase instead of the game"),
         Mode("--draw-bench", RunMode.DrawBench, "the board with its HUD and a full box in the window; print frame periods and CPU per frame")

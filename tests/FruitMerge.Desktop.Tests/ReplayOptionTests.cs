@@ -61,3 +61,41 @@ public class ReplayOptionTests
         Assert.Equal(2, GameProcess.Run(["--verify-replay"]).ExitCode);
     }
 }
+
+/// --export-replay and --import-replay: a checked copy out to share and in from a share.
+[Collection(DataFolderProcesses.Name)]
+public class ReplayShareOptionTests
+{
+    [Fact]
+    public void An_exported_replay_imports_into_another_folder_and_verifies_there_a_cut_one_is_refused()
+    {
+        var dir = GameProcess.FreshFolder("replay-export");
+        File.WriteAllText(Path.Combine(dir, "ad-settings.json"), """{ "consentRequired": "never", "fillRate": 0 }""");
+        Assert.Equal(0, GameProcess.Run(["--headless", "--autoplay", "--seed", "8", "--games", "1", "--data-dir", dir]).ExitCode);
+        var replay = Directory.GetFiles(Path.Combine(dir, "Replays"), "*.fmreplay").Single(f => !f.EndsWith("-0.fmreplay"));
+
+        var outFolder = Path.Combine(dir, "to-share");
+        var exported = GameProcess.Run(["--export-replay", replay, "--to", outFolder]);
+        Assert.Equal(0, exported.ExitCode);
+        var copy = exported.StdOut.Trim().Split('\n')[^1];
+        Assert.Equal((outFolder, File.ReadAllText(replay)), (Path.GetDirectoryName(copy), File.ReadAllText(copy)));
+        var shared = GameProcess.Run(["--export-replay", replay, "--data-dir", dir]);
+        Assert.Equal(0, shared.ExitCode);
+        Assert.Equal(Path.Combine(dir, "Photos"), Path.GetDirectoryName(shared.StdOut.Trim().Split('\n')[^1]));
+
+        var other = GameProcess.FreshFolder("replay-import");
+        var imported = GameProcess.Run(["--import-replay", copy, "--data-dir", other]);
+        Assert.Equal(0, imported.ExitCode);
+        var inside = imported.StdOut.Trim().Split('\n')[^1];
+        Assert.Equal(Path.Combine(other, "Replays", "Imported"), Path.GetDirectoryName(inside));
+        Assert.Equal(0, GameProcess.Run(["--verify-replay", inside]).ExitCode);
+
+        var cut = Path.Combine(dir, "cut.fmreplay");
+        File.WriteAllText(cut, File.ReadAllText(replay)[..200]);
+        var refused = GameProcess.Run(["--import-replay", cut, "--data-dir", other]);
+        Assert.Equal(1, refused.ExitCode);
+        Assert.Contains("nothing was copied", refused.StdErr);
+        Assert.Single(Directory.GetFiles(Path.Combine(other, "Replays", "Imported")));
+        Assert.True(File.Exists(cut));
+    }
+}

@@ -23,6 +23,7 @@ namespace FruitMerge.Game.Data;
 [JsonSerializable(typeof(ThemeData))]
 [JsonSerializable(typeof(BackgroundData))]
 [JsonSerializable(typeof(RankData))]
+[JsonSerializable(typeof(DailyRecord))]
 [JsonSerializable(typeof(PowerData))]
 [JsonSerializable(typeof(MissionData))]
 [JsonSerializable(typeof(ChallengeData))]

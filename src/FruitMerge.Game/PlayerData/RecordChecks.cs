@@ -35,6 +35,11 @@ internal static class RecordChecks
         return fix.Verdict;
     }
 
+    public static RecordCheck Check(DailyRecord r) =>
+        r.date == null || (r.date.Length > 0 && !DailyDeal.IsDate(r.date)) || r.tries < 0 || r.best < 0
+            ? RecordCheck.Broken("the daily board's date or counts are out of range")
+            : RecordCheck.Ok;
+
     public static RecordCheck Check(ThemeData r, int themeCount)
     {
         if (r.listIndexThemeNotNew == null || r.listIndexThemeUnlock == null) return RecordCheck.Broken("a theme list is missing");

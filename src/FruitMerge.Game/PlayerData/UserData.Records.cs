@@ -24,6 +24,18 @@ public sealed partial class UserData
         if (loaded == null) SaveRankData();
     }
 
+    /// A missing file is no daily try yet; nothing is written until one begins.
+    public void LoadDailyRecord() => dailyRecord = Load<DailyRecord>(SaveName.DailyRecordSaveName, RecordChecks.Check) ?? new DailyRecord();
+
+    /// The record of that date, a fresh one when the date has changed.
+    public DailyRecord DailyOf(string date)
+    {
+        if (dailyRecord.date != date) dailyRecord = new DailyRecord { date = date };
+        return dailyRecord;
+    }
+
+    public void SaveDailyRecord() => SaveFiles.Save(SaveName.DailyRecordSaveName, dailyRecord);
+
     public void LoadThemeData()
     {
         var count = GameReference.Instance?.themeSO.ListThemeDataConfig.Count ?? 0;

@@ -5,6 +5,7 @@ public sealed partial class UserData : Singleton<UserData>
 {
     public PowerData PowerData = new();
     public RankData rankData = new();
+    public DailyRecord dailyRecord = new();
     public ThemeData themeData = new();
     public BackgroundData backgroundData = new();
     public MissionData missionData = new();
@@ -40,6 +41,7 @@ public sealed partial class UserData : Singleton<UserData>
         _ = HadRecordsAtStart;   // judged before the loads below create any record
         LoadPowerData();
         LoadRankData();
+        LoadDailyRecord();
         LoadThemeData();
         LoadBackgroundData();
         LoadAutoSaveData();

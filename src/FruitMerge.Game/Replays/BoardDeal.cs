@@ -13,10 +13,22 @@ public sealed class BoardDeal
     /// Numbers drawn since the last reseed.
     public int Draws { get; private set; }
 
-    public void Reseed(int seed)
+    /// The date's fruits on a daily board; null on any other.
+    public DailyDeal? Daily { get; private set; }
+
+    /// A new stream; a daily board's fruits go with it unless kept (a replay's start puts both back).
+    public void Reseed(int seed, bool keepDaily = false)
     {
         _random = new GameRandom(seed);
         Draws = 0;
+        if (!keepDaily) Daily = null;
+    }
+
+    /// A daily board: the fruits from the date's stream, the kicks from this one seeded by the date too.
+    public void StartDaily(string date)
+    {
+        Reseed(DailyDeal.Seed(date));
+        Daily = new DailyDeal(date);
     }
 
     /// Draws and forgets n numbers: the stream as it stood after n draws.

@@ -11,6 +11,10 @@ public sealed class ReplayRecord
     public string Date { get; set; } = "";
     public int DealSeed { get; set; }
     public int DealDraws { get; set; }
+    /// The daily board's date and its fruit stream's draws and fruits dealt; null for any other board.
+    public string? Daily { get; set; }
+    public int DailyDraws { get; set; }
+    public int DailyDealt { get; set; }
     public int StartScore { get; set; }
     public bool AlreadyContinue { get; set; }
     public bool IsShowedLose { get; set; }

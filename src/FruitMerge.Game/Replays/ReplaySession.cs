@@ -70,5 +70,6 @@ public sealed class ReplaySession
             board.Fruits.Collect().Count, ReplayStart.BoardCheck(board), lost);
         if (r.Events.Count == 0 && !lost) return;   // a board opened and left untouched is no game
         ReplayStore.Save(r);
+        if (UserData.FindInstance() is { } user) DailyBoard.Finished(user, r);
     }
 }

@@ -17,6 +17,9 @@ public static class ReplayStart
             Date = EngineContext.Current.WallClock.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture),
             DealSeed = deal.Seed,
             DealDraws = deal.Draws,
+            Daily = deal.Daily?.Date,
+            DailyDraws = deal.Daily?.Draws ?? 0,
+            DailyDealt = deal.Daily?.Dealt ?? 0,
             StartScore = Math.Max(0, user.CurrentScore),
             AlreadyContinue = board.Flow.AlreadyContinue,
             IsShowedLose = board.Flow.IsShowedLose,
@@ -60,8 +63,10 @@ public static class ReplayStart
         board.Flow.Restore(r.AlreadyContinue, r.IsShowedLose);
         board.PlayerController?.SetDeal(r.Held, r.Next, r.Last, r.HeldX);
         var deal = BoardDeal.Current;
-        deal.Reseed(r.DealSeed);
+        if (r.Daily != null) deal.StartDaily(r.Daily);
+        deal.Reseed(r.DealSeed, keepDaily: r.Daily != null);
         deal.Skip(r.DealDraws);
+        deal.Daily?.Restore(r.DailyDraws, r.DailyDealt);
         EngineContext.Current.Physics.Restart();
     }
 

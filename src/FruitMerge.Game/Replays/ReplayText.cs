@@ -24,6 +24,7 @@ public static class ReplayText
         b.Append("game ").Append(r.GameVersion).Append('\n');
         b.Append("date ").Append(r.Date).Append('\n');
         b.Append(Inv, $"deal {r.DealSeed} {r.DealDraws}\n");
+        if (r.Daily != null) b.Append(Inv, $"daily {r.Daily} {r.DailyDraws} {r.DailyDealt}\n");
         b.Append(Inv, $"start {r.StartScore} {B(r.AlreadyContinue)} {B(r.IsShowedLose)} {B(r.IsGetBestScore)} {r.Held} {r.Next} {r.Last} {F(r.HeldX)} {r.Theme}\n");
         foreach (var f in r.Fruits)
             b.Append(Inv, $"f {f.Id} {F(f.X)} {F(f.Y)} {F(f.Rotation)} {F(f.Vx)} {F(f.Vy)} {F(f.Spin)} {B(f.Merged)} {B(f.FirstTouch)}\n");
@@ -107,6 +108,11 @@ public static class ReplayText
                         r.Date = p[1];
                         break;
                     case "deal": Need(p, 3); r.DealSeed = I(p[1]); r.DealDraws = Bounded(p[2], 0, 100_000); break;
+                    case "daily":
+                        Need(p, 4);
+                        if (!DailyDeal.IsDate(p[1])) throw new FormatException("a daily board's date");
+                        r.Daily = p[1]; r.DailyDraws = Bounded(p[2], 0, 100_000); r.DailyDealt = Bounded(p[3], 0, 100_000);
+                        break;
                     case "start":
                         Need(p, 10);
                         r.StartScore = Bounded(p[1], 0, int.MaxValue);

@@ -14,7 +14,7 @@ public class HostileRecordTests
     public static readonly string[] Ids =
     [
         "PowerDataSaveName", "RankDataSaveName", "ThemeDataSaveName", "BackgroundDataSaveName",
-        "MissionDataSaveName", "ChallengeDataSaveName", "AutoSaveDataSaveName",
+        "MissionDataSaveName", "ChallengeDataSaveName", "AutoSaveDataSaveName", "DailyRecordSaveName",
     ];
 
     /// Every top-level member of every record, renamed or removed.
@@ -171,5 +171,7 @@ public class HostileRecordTests
         user.missionData.GetCurrentMissionData();
         user.challengeData.InCreaseProgress(0, 4);
         user.AutoSaveData.AutoSave(120, GameState.Play, [FakeBall.At(2, new Vector3(1, 2, 0))], false, false, false);
+        user.DailyOf("2027-01-02").tries = 2;
+        user.SaveDailyRecord();
     }
 }

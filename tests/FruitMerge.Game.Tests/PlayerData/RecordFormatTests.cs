@@ -19,6 +19,7 @@ public class RecordFormatTests
     [InlineData("MissionDataSaveName", "isInMission,countMissionCollector,currentMission,listMission,isPassGroup2,isPassGroup3")]
     [InlineData("ChallengeDataSaveName", "listChallenges,totalScoreTracking")]
     [InlineData("AutoSaveDataSaveName", "Score,GameState,ListBallAutoSaveData,AlreadyContinue,IsShowedLose,IsGetBestScore")]
+    [InlineData("DailyRecordSaveName", "date,tries,best,played")]
     public void Each_record_file_holds_exactly_its_fields_and_reads_back_the_same(string id, string members)
     {
         using var game = new GameHost();
@@ -86,12 +87,16 @@ public class RecordFormatTests
         user.challengeData.UpdateDoneChallenge(0, null);
         var balls = new[] { FakeBall.At(3, new Vector3(1.5f, -2.25f, 0), touched: true), FakeBall.At(0, new Vector3(-4, 6, 0), merged: true) };
         user.AutoSaveData.AutoSave(345, GameState.Continue, balls, true, false, true);
+        var daily = user.DailyOf("2027-01-02");
+        (daily.tries, daily.best, daily.played) = (3, 640, true);
+        user.SaveDailyRecord();
     }
 
     private static string Serialized(UserData user, string id) => id switch
     {
         "PowerDataSaveName" => Json.Serialize(user.PowerData),
         "RankDataSaveName" => Json.Serialize(user.rankData),
+        "DailyRecordSaveName" => Json.Serialize(user.dailyRecord),
         "ThemeDataSaveName" => Json.Serialize(user.themeData),
         "BackgroundDataSaveName" => Json.Serialize(user.backgroundData),
         "MissionDataSaveName" => Json.Serialize(user.missionData),

@@ -7,6 +7,8 @@ public static class BoardAutoSave
     {
         // Also called at quit: it saves what is there and makes nothing.
         if (GameStateManager.FindInstance() is not { } states || UserData.FindInstance() is not { } user) return;
+        // A daily try is played in one go: the ordinary game saved before it stays there to continue.
+        if (BoardDeal.Current.Daily != null) return;
         // A board set up, paused or running a power is saved as in play; one mid-offer or lost stays so.
         var state = states.GameState;
         if (state is GameState.Idle or GameState.Power) state = GameState.Play;

@@ -27,7 +27,8 @@ public sealed class BoardFlow
     public bool ContinueOffered()
     {
         if (ReplaySession.Current.Player is { } replay) return replay.NextOffer();
-        var offered = CV_Data.GetBoolData("show_popup_continue");
+        // Never on the daily board, so every player's score there is one game's.
+        var offered = BoardDeal.Current.Daily == null && CV_Data.GetBoolData("show_popup_continue");
         ReplaySession.Current.Note(ReplayInput.Offer, offered ? 1 : 0);
         return offered;
     }

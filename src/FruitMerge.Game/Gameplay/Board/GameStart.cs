@@ -15,8 +15,13 @@ public sealed class GameStart
     public void Init(bool isNewGame, bool isReplay)
     {
         if (isReplay) MissionUiController.Instance?.ResetGroup3WhenUserLoseOrReplay();
-        BoardDeal.Current.Reseed(ReplaySession.Current.NextDealSeed());
+        // The daily board deals from its date, every try of the day the same (a retry after midnight takes the new
+        // day's board); any other game deals from the game's stream.
+        var daily = DailyBoard.Current.Today();
+        if (daily != null) BoardDeal.Current.StartDaily(daily);
+        else BoardDeal.Current.Reseed(ReplaySession.Current.NextDealSeed());
         UserData.Instance!.ResetData();
+        if (daily != null) DailyBoard.CountTry(UserData.Instance, daily);
         Reset(isReplay);
         GameplayEffectController.Instance?.ResetData();
         CheckLoadGame(isNewGame);
@@ -54,7 +59,7 @@ public sealed class GameStart
         var record = UserData.Instance!.AutoSaveData;
         var exists = SaveFiles.Exists(SaveName.AutoSaveDataSaveName);
         Log.Info(string.Format("GameplayController:CheckLoadGame - {0}", exists));
-        if (exists && !isNewGame && record != null && record.ListBallAutoSaveData.Count > 0 && record.GameState != GameState.Lose)
+        if (exists && !isNewGame && DailyBoard.Current.Date == null && record != null && record.ListBallAutoSaveData.Count > 0 && record.GameState != GameState.Lose)
         {
             LoadGame(record);
             if (record.GameState == GameState.Continue) _board.CaptureBoard();

@@ -48,14 +48,18 @@ public sealed class PlayerController : Component
     }
 
     private static readonly Func<float> DealDraw = () => BoardDeal.Current.Value;
+    private static readonly Func<float> DailyDraw = () => BoardDeal.Current.Daily!.Value;
 
     private void InitNextBall()
     {
         var score = UserData.Instance?.CurrentScore ?? 0;
-        var weights = score <= 999 ? WeightsLow : WeightsHigh;
-        var pick = Kurisu.PickWeighted(weights, DealDraw);
+        var daily = BoardDeal.Current.Daily;
+        var weights = daily?.Weights ?? (score <= 999 ? WeightsLow : WeightsHigh);
+        var draw = daily != null ? DailyDraw : DealDraw;
+        var pick = Kurisu.PickWeighted(weights, draw);
         if (_nextFruitID == _lastFruitID)
-            while (pick == _nextFruitID) pick = Kurisu.PickWeighted(weights, DealDraw);
+            while (pick == _nextFruitID) pick = Kurisu.PickWeighted(weights, draw);
+        daily?.CountDealt();
         _lastFruitID = _nextFruitID;
         _nextFruitID = pick;
         Bus.Publish(new NextFruitEvent(pick));

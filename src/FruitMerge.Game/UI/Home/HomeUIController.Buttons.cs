@@ -6,6 +6,7 @@ public sealed partial class HomeUIController
     public void OnClickContinue()
     {
         PlayButton();
+        DailyBoard.Current.Leave();
         GameManager.Instance?.ShowSceneGameplay(false, () =>
         {
             GameplayController.FindInstance()?.Init(false, false);
@@ -21,7 +22,21 @@ public sealed partial class HomeUIController
     }
 
     /// Into the board with a fresh game (the saved one, if any, is replaced).
-    public static void StartNewGame() =>
+    public static void StartNewGame()
+    {
+        DailyBoard.Current.Leave();
+        StartBoard();
+    }
+
+    /// The day's shared board: a fresh game on the date's deal; the ordinary saved game waits.
+    public void OnClickDailyBoard()
+    {
+        PlayButton();
+        DailyBoard.Current.Enter();
+        StartBoard();
+    }
+
+    private static void StartBoard() =>
         GameManager.Instance?.ShowSceneGameplay(false, () =>
         {
             GameplayController.FindInstance()?.Init(true, false);

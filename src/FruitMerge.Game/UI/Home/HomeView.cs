@@ -21,6 +21,7 @@ public static class HomeView
         // Far enough in that a two-line caption stays on screen, far enough apart that it clears the button below.
         ui.notificationDaily = SideButton(view, "BtnDaily", "UI/Button/Daily", new Vector2(-415, 230), ui.OnClickDaily, "Daily Rewards");
         ui.notificationSpin = SideButton(view, "BtnSpin", "UI/Button/Spin", new Vector2(-415, -40), ui.OnClickSpin, "Lucky Spin");
+        SideButton(view, "BtnDailyBoard", "UI/Button/Leaderboard", new Vector2(415, -40), ui.OnClickDailyBoard, "Daily")!.SetActive(false);
         SideButton(view, "BtnRanking", "UI/Button/Ranking", new Vector2(415, 230), ui.OnClickRanking, "Ranking")!.SetActive(false);
 
         // A little smaller than in play, so the side captions' boxes end before it does.
