@@ -71,8 +71,15 @@ public sealed class ScenePreview : Component
         };
         if (expected != null)
             yield return new WaitUntil(() => UIManager.Instance!.TopPopup() is { IsAllowClick: true } top && expected.IsInstanceOfType(top));
+        // The congratulation's rectangle ad loads in real time, which a slow machine stretches; the panel moves
+        // clear of it once it shows. Bounded in frames, for a run with no ad to fill it.
+        if (State == "congrat")
+            for (var i = 0; i < 600 && !MrecShown(); i++) yield return null;
         // Counted in frames, which move the game on however slowly they come (real seconds may not).
         for (var i = State == "play" ? 60 : 18; i > 0; i--) yield return null;
         Context.App.Quit();
     }
+
+    private static bool MrecShown() =>
+        CorvaneSDK.Ads.SimulatedAdHost.Existing?.Screens.Any(s => s is CorvaneSDK.Ads.AdStrip { Kind: CorvaneSDK.Ads.AdStripKind.Mrec, IsVisible: true }) == true;
 }
