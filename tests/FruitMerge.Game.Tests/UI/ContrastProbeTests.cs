@@ -83,6 +83,17 @@ public sealed class ContrastProbeTests : IDisposable
         Assert.False(reading.Passes);
     }
 
+    [Theory]
+    [InlineData(4f, 0.5f, 2f)]
+    [InlineData(2f, 0.3f, 1f)]     // a small window never thins an outline under a pixel
+    [InlineData(0f, 0.3f, 0f)]     // none stays none
+    public void An_outline_is_drawn_at_least_a_pixel_wide(float units, float pixelsPerUnit, float expected)
+    {
+        var text = Ui.CreateText("Label", Ui.CreateCanvas("Screen").Transform, "Play", 48, Color.White);
+        text.OutlineWidth = units;
+        Assert.Equal(expected, text.OutlinePixels(pixelsPerUnit), 3);
+    }
+
     [Fact]
     public void The_layout_gives_each_text_its_box_in_window_pixels_with_its_group_fade()
     {

@@ -104,7 +104,7 @@ public static class LayoutInspector
                 var window = new RectF(view.X + box.X * scale, view.Y + view.Height - box.YMax * scale, box.Width * scale, box.Height * scale);
                 var alpha = DrawOrder.GroupAlpha(text.Transform);
                 labels.Add(new(PathOf(text.Transform), text.Value, window, text.Color with { A = text.Color.A * alpha },
-                    text.OutlineColor with { A = text.OutlineColor.A * alpha }, text.OutlineWidth * ppu));
+                    text.OutlineColor with { A = text.OutlineColor.A * alpha }, text.OutlinePixels(ppu)));
             }
         }
         return labels;
