@@ -43,6 +43,8 @@ public sealed record CommandLine
     /// Where --tour saves its pictures.
     public string? Tour { get; init; }
     public string? ColourVision { get; init; }
+    /// With --tour: measure every text's contrast on the saved frames.
+    public bool CheckContrast { get; init; }
     /// The tour's text size in percent.
     public int TextSize { get; init; } = 100;
     public bool Verbose { get; init; }

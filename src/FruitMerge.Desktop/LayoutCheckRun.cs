@@ -9,7 +9,8 @@ namespace FruitMerge.Desktop;
 
 /// --check-layout: every screen and popup in every language at the three window sizes a player is likely to
 /// use, read from the layout itself; prints each label that overflows, breaks a word, is too small or overlaps.
-/// --tour DIR: the same screens in a window in three languages, one picture of each into DIR.
+/// --tour DIR: the same screens in a window in three languages, one picture of each into DIR (and, with
+/// --check-contrast, every text measured on it).
 public static class LayoutCheckRun
 {
     public static readonly (int Width, int Height)[] Sizes = [(540, 960), (768, 1024), (360, 640)];
@@ -59,7 +60,9 @@ public static class LayoutCheckRun
         host.FollowWindowFocus = false;
         string? pending = null;
         var saved = new List<(string Language, string File)>();
+        var readings = new List<ContrastReading>();
         var tour = Start(host.Context, folder.Path, size, TourLanguages, o.TextSize);
+        tour.CollectLabels = o.CheckContrast;
         tour.OnScreen = name => pending = name;
         while (!tour.Done && host.Frames < MaxFrames && !Raylib_cs.Raylib.WindowShouldClose())
         {
@@ -68,12 +71,14 @@ public static class LayoutCheckRun
             var file = Path.Combine(o.Tour!, FileName(pending) + ".png");
             host.SaveFrame(file);
             saved.Add((tour.CurrentLanguage, file));
+            if (o.CheckContrast) readings.AddRange(FrameContrast.Measure(pending, file, tour.Labels));
             pending = null;
         }
         var sheet = Path.Combine(o.Tour!, $"contact-sheet-{size}.png");
         ContactSheet.Make(saved.GroupBy(s => s.Language).Select(g => (IReadOnlyList<string>)g.Select(s => s.File).ToList()).ToList(), sheet);
         Console.WriteLine($"{tour.Visited.Count} screens saved in {o.Tour}, all of them small in {sheet}");
-        return tour.Done ? 0 : 1;
+        var clear = !o.CheckContrast || FrameContrast.Report(readings);
+        return tour.Done && clear ? 0 : 1;
     }
 
     private static LayoutTour Start(EngineContext ctx, string dataDir, string size, int[]? languages, int textSize)

@@ -55,7 +55,8 @@ public sealed class AdWindowTests
         var p = new Pixels(shot);
         // The game's own cream panel, its coral button and its brown body text, not a grey system dialog.
         Assert.True(p.IsNear(270, 320, new Color(1f, 0.95f, 0.86f)), "no consent dialog");
-        Assert.True(p.IsNear(270, 580, new Color(1f, 0.54f, 0.43f)), "no consent button");
+        // The button's face beside its word: the word's dark edge is no button colour.
+        Assert.True(p.IsNear(160, 580, new Color(1f, 0.54f, 0.43f)), "no consent button");
         Assert.True(p.CountDark(100, 340, 440, 480, below: 130) > 500, "no body text");
         Assert.True(p.CountDark(0, 60, 40, 140) > 2500, "the board is not dimmed behind it");
     }

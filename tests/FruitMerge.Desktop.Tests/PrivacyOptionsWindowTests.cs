@@ -45,9 +45,10 @@ public sealed class PrivacyOptionsWindowTests
         var shots = Directory.GetFiles(Path.Combine(data, "Screenshots"), "*.png").Order().Select(f => new Pixels(f)).ToList();
         Assert.Equal(3, shots.Count);
         Assert.True(shots[0].FractionNear(110, 668, 165, 702, EntryTeal, 30) > 0.5, "no privacy entry under the language row");
-        Assert.True(shots[1].IsNear(270, 580, ConsentButton), "the consent form did not open");
+        // The button's face beside its word: the word's dark edge is no button colour.
+        Assert.True(shots[1].IsNear(160, 580, ConsentButton), "the consent form did not open");
         Assert.False(shots[1].FractionNear(110, 668, 165, 702, EntryTeal, 30) > 0.5, "the settings are not dimmed under the form");
-        Assert.False(shots[2].IsNear(270, 580, ConsentButton), "the form is still up after the answer");
+        Assert.False(shots[2].IsNear(160, 580, ConsentButton), "the form is still up after the answer");
         // Once the banner shows, the panel moves up clear of it: the rows the entry covers in both places.
         Assert.True(shots[2].FractionNear(110, 668, 165, 690, EntryTeal, 30) > 0.5, "the settings closed with the form");
 

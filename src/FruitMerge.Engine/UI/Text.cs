@@ -64,6 +64,10 @@ public sealed class Text : Graphic
     /// Outline thickness in canvas units; 0 draws none.
     public float OutlineWidth { get; set; }
 
+    /// The outline as drawn at this scale: never under a pixel, as a thinner one is a blur and not an edge the
+    /// letters can be read by in a small window.
+    public float OutlinePixels(float pixelsPerUnit) => OutlineWidth > 0 ? MathF.Max(1f, OutlineWidth * pixelsPerUnit) : 0f;
+
     /// The size the text needs on one line per paragraph, in canvas units.
     public float PreferredWidth => Measure(0, 0).Width;
     public float PreferredHeight => Measure(RectTransform.Size.X, 0).Height;

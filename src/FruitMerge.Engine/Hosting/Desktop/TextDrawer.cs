@@ -27,7 +27,7 @@ internal sealed unsafe class TextDrawer(GlyphAtlases atlases)
         {
             var outline = text.OutlineColor;
             var c = Quads.ToRaylib(outline.WithAlpha(outline.A * tint.A * alpha));
-            var w = text.OutlineWidth * pixelsPerUnit;
+            var w = text.OutlinePixels(pixelsPerUnit);
             if (!OutlinePass(layout, m, rect, origin, crisp, w, c))
                 foreach (var d in OutlineDirections) Pass(layout, text, m, rect, origin, crisp, d * w, c, tint, alpha, true);
         }

@@ -35,8 +35,8 @@ public static class ShopView
         var background = UiKit.Button("TabBackground", tabs.Transform, "UI/Shop/TabOff", new Vector2(205, 520), tabs.OnClickBackground, new Vector2(400, 120));
         tabs.imgButtonTheme = theme.GetComponent<Image>();
         tabs.imgButtonBackground = background.GetComponent<Image>();
-        tabs.txtTheme = UiKit.Term("Label", theme.Transform, "Themes", new Vector2(0, 4), new Vector2(360, 90), 46f, Color.White);
-        tabs.txtBackground = UiKit.Term("Label", background.Transform, "Backgrounds", new Vector2(0, 4), new Vector2(360, 90), 46f, Color.White);
+        tabs.txtTheme = UiKit.Term("Label", theme.Transform, "Themes", new Vector2(0, 4), new Vector2(360, 90), 46f, Color.White, UiKit.ButtonOutline);
+        tabs.txtBackground = UiKit.Term("Label", background.Transform, "Backgrounds", new Vector2(0, 4), new Vector2(360, 90), 46f, Color.White, UiKit.ButtonOutline);
         shop.tabShop = tabs;
 
         var gridSize = new Vector2(960, 1180);

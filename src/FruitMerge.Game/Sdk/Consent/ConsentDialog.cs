@@ -49,6 +49,7 @@ public sealed class ConsentDialog : ISimulatedScreen
         button.Rect().AnchoredPosition = new Vector2(0, y);
         var label = button.GameObject.GetComponentInChildren<Text>()!;
         label.Color = ink;
+        if (Contrast.Luminance(ink) > 0.5f) UiKit.OnButton(label);
         label.Bold = true;
         label.GameObject.AddComponent<LocalizedText>().Term = term;
         UiKit.Shrink(label);

@@ -35,6 +35,17 @@ public static class UiKit
         return text;
     }
 
+    /// A light word on a coloured button picture: the dark edge the titles have, so it reads at 4.5:1 or better
+    /// whatever the picture's colour (white on the warm and gold buttons alone is under 2.5:1).
+    public const float ButtonOutline = 3f;
+
+    public static Text OnButton(Text label)
+    {
+        label.OutlineColor = Outline;
+        label.OutlineWidth = ButtonOutline;
+        return label;
+    }
+
     /// A localized label: its text follows the language.
     public static Text Term(string name, Transform parent, string term, Vector2 at, Vector2 size, float fontSize,
         Color? color = null, float outline = 0f)

@@ -43,16 +43,14 @@ public static class LayoutInspector
             {
                 if (!Visible(text) || string.IsNullOrWhiteSpace(text.Value)) continue;
                 var rt = text.RectTransform;
-                var lossy = rt.LossyScale;
-                var ppu = scale * MathF.Max(MathF.Abs(lossy.X), MathF.Abs(lossy.Y));
-                var fit = text.Fit(ppu);
+                var fit = text.Fit(PixelsPerUnit(text, scale));
                 var path = PathOf(text.Transform);
                 var value = text.Value;
                 if (!fit.Fits) faults.Add(new(screen, path, value, LayoutFaultKind.Overflow, Size(fit.Block, rt.Rect)));
                 if (fit.BrokeWord) faults.Add(new(screen, path, value, LayoutFaultKind.BrokenWord, $"({fit.Lines} lines)"));
                 if (fit.EmPixels < MinEmPixels - 0.01f)
                     faults.Add(new(screen, path, value, LayoutFaultKind.TooSmall, $"({fit.EmPixels:0.#} px)"));
-                if (Clip(text.Transform, ToCanvas(rt, InkBand(fit.Block, fit.Lines))) is not { } box) continue;
+                if (InkBox(text, fit) is not { } box) continue;
                 if (box.X < view.X - Slack || box.XMax > view.XMax + Slack || box.Y < view.Y - Slack || box.YMax > view.YMax + Slack)
                     faults.Add(new(screen, path, value, LayoutFaultKind.OffScreen, ""));
                 texts.Add(new(text, box, path));
@@ -85,6 +83,40 @@ public static class LayoutInspector
         }
         return faults;
     }
+
+    /// Each text shown under the roots with where its letters stand in window pixels and the colours it is drawn in,
+    /// to measure against the drawn frame.
+    public static List<LabelBox> Labels(IEnumerable<GameObject> roots)
+    {
+        var screen = EngineContext.Current.Screen;
+        var view = screen.ViewRect;
+        var scale = view.Height / Canvas.ReferenceHeight;
+        var labels = new List<LabelBox>();
+        foreach (var root in roots)
+        {
+            if (!root.ActiveInHierarchy) continue;
+            foreach (var text in root.GetComponentsInChildren<Text>())
+            {
+                if (!Visible(text) || string.IsNullOrWhiteSpace(text.Value)) continue;
+                var ppu = PixelsPerUnit(text, scale);
+                if (InkBox(text, text.Fit(ppu)) is not { } box) continue;
+                // Canvas y runs up from the view's bottom edge; window y runs down from the top.
+                var window = new RectF(view.X + box.X * scale, view.Y + view.Height - box.YMax * scale, box.Width * scale, box.Height * scale);
+                var alpha = DrawOrder.GroupAlpha(text.Transform);
+                labels.Add(new(PathOf(text.Transform), text.Value, window, text.Color with { A = text.Color.A * alpha },
+                    text.OutlineColor with { A = text.OutlineColor.A * alpha }, text.OutlinePixels(ppu)));
+            }
+        }
+        return labels;
+    }
+
+    private static float PixelsPerUnit(Text text, float scale)
+    {
+        var lossy = text.RectTransform.LossyScale;
+        return scale * MathF.Max(MathF.Abs(lossy.X), MathF.Abs(lossy.Y));
+    }
+
+    private static RectF? InkBox(Text text, TextFit fit) => Clip(text.Transform, ToCanvas(text.RectTransform, InkBand(fit.Block, fit.Lines)));
 
     private static bool Visible(Text text) =>
         text.IsActiveAndEnabled && text.Color.A > 0.05f && DrawOrder.GroupAlpha(text.Transform) > 0.05f;

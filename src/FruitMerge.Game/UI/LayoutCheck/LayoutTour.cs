@@ -22,6 +22,10 @@ public sealed class LayoutTour : Component
     public string Size = "";
     /// The player's text size the tour reads at, in percent.
     public int TextSize = 100;
+    /// Also note where each text of a screen stands and its colours (in Labels), to measure on the drawn frame.
+    public bool CollectLabels;
+    /// The texts of the screen last read, when CollectLabels is set.
+    public List<LabelBox> Labels { get; private set; } = new();
 
     protected override void Start() => StartCoroutine(Run());
 
@@ -211,6 +215,7 @@ public sealed class LayoutTour : Component
         var name = $"{Size} {CurrentLanguage} {screen}".Trim();
         Visited.Add(name);
         Faults.AddRange(LayoutInspector.Inspect(name, roots));
+        if (CollectLabels) Labels = LayoutInspector.Labels(roots);
         OnScreen?.Invoke(name);
         yield return null;
     }

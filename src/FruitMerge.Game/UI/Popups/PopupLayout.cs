@@ -76,7 +76,11 @@ public static class PopupLayout
         string sprite = "UI/Button/Primary")
     {
         var button = Ui.CreateButton(name, popup.Panel(), Resources.Load<Sprite>(sprite), term, 56f);
-        button.GameObject.GetComponentInChildren<Text>()?.GameObject.AddComponent<LocalizedText>().Term = term;
+        if (button.GameObject.GetComponentInChildren<Text>() is { } label)
+        {
+            label.GameObject.AddComponent<LocalizedText>().Term = term;
+            UiKit.OnButton(label);
+        }
         button.Rect().AnchoredPosition = new Vector2(0, y);
         button.OnClick.AddListener(onClick);
         return button;

@@ -73,7 +73,9 @@ public sealed partial class PopupLoseController
         popup.rectBotButton = row;
         popup.BtnShare = RoundButton(row, "BtnShare", "UI/Button/Share", -330, popup.OnClickBtnShare);
         popup.BtnReplay = Ui.CreateButton("BtnReplay", row, Resources.Load<Sprite>("UI/Button/Primary"), "Retry", 60f);
-        popup.BtnReplay.GameObject.GetComponentInChildren<Text>()!.GameObject.AddComponent<LocalizedText>().Term = "Retry";
+        var retry = popup.BtnReplay.GameObject.GetComponentInChildren<Text>()!;
+        retry.GameObject.AddComponent<LocalizedText>().Term = "Retry";
+        UiKit.OnButton(retry);
         popup.BtnReplay.Rect().SizeDelta = new Vector2(420, 150);
         popup.BtnReplay.OnClick.AddListener(popup.OnClickBtnReplay);
         popup.BtnRanking = RoundButton(row, "BtnRanking", "UI/Button/Ranking", 330, popup.OnClickBtnRanking);

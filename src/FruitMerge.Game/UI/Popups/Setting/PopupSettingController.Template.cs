@@ -109,6 +109,7 @@ public sealed partial class PopupSettingController
         label.GameObject.AddComponent<LocalizedText>().Term = term;
         label.Bold = true;
         label.Color = Color.White;
+        UiKit.OnButton(label);
         label.BestFit = true;
         label.Wrap = false;
         label.MaxSize = 40f;
