@@ -15,16 +15,22 @@ public static class GameProcess
 
     public sealed record Result(int ExitCode, string StdOut, string StdErr);
 
+    /// Silent sound and the player's own data folder out of reach: a run that falls back on the default folder
+    /// finds it in a folder of its own, and the test fails.
+    public static string Isolate(ProcessStartInfo psi)
+    {
+        psi.Environment["ALSA_CONFIG_PATH"] = Path.Combine(AppContext.BaseDirectory, "alsa-null.conf");
+        var home = Path.Combine(OutputRoot, "default-data-home", Guid.NewGuid().ToString("N"));
+        psi.Environment["XDG_DATA_HOME"] = home;
+        return home;
+    }
+
     public static Result Run(IEnumerable<string> args, Action<ProcessStartInfo>? adjust = null, int timeoutSeconds = SafetyNetSeconds)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         psi.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "FruitMerge.dll"));
         foreach (var a in args) psi.ArgumentList.Add(a);
-        psi.Environment["ALSA_CONFIG_PATH"] = Path.Combine(AppContext.BaseDirectory, "alsa-null.conf");
-        // The player's own data folder is out of reach: a run that falls back on the default folder finds it here,
-        // in a folder of its own, and the test fails.
-        var home = Path.Combine(OutputRoot, "default-data-home", Guid.NewGuid().ToString("N"));
-        psi.Environment["XDG_DATA_HOME"] = home;
+        var home = Isolate(psi);
         adjust?.Invoke(psi);
         Result result;
         using (var p = Process.Start(psi)!)

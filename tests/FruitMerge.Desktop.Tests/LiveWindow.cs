@@ -26,7 +26,7 @@ public sealed class LiveWindow : IDisposable
         psi.ArgumentList.Add("--verbose");
         psi.Environment["DISPLAY"] = Display;
         psi.Environment.Remove("WAYLAND_DISPLAY");
-        psi.Environment["ALSA_CONFIG_PATH"] = Path.Combine(AppContext.BaseDirectory, "alsa-null.conf");
+        GameProcess.Isolate(psi);
         _game = new Process { StartInfo = psi };
         _game.ErrorDataReceived += (_, e) => Heard(e.Data);
         _game.OutputDataReceived += (_, e) => Heard(e.Data);

@@ -34,7 +34,7 @@ public sealed class QuitSignalTests
             psi.ArgumentList.Add("--headless");
             psi.Environment.Remove("DISPLAY");
         }
-        psi.Environment["ALSA_CONFIG_PATH"] = Path.Combine(AppContext.BaseDirectory, "alsa-null.conf");
+        GameProcess.Isolate(psi);
         using var p = Process.Start(psi)!;
         try
         {
