@@ -124,7 +124,8 @@ public sealed class PopupAccessController : Popup
 /// Shared looks of the accessibility pages.
 internal static class AccessLook
 {
-    /// A wide secondary button whose word stays on one line, shrinking for long translations.
+    /// A wide secondary button whose word stays on one line, shrunk to fit: some languages need three times the
+    /// English length.
     public static void WideLabel(Button button)
     {
         button.Rect().SizeDelta = new Vector2(700, 124);

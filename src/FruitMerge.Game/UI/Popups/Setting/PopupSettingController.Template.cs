@@ -37,19 +37,7 @@ public sealed partial class PopupSettingController
     private Button BuildPrivacyButton()
     {
         var button = PopupLayout.LabelButton(this, "BtnPrivacyOptions", "Privacy options", PrivacyY, OnClickPrivacyOptions, "UI/Button/Secondary");
-        button.Rect().SizeDelta = new Vector2(700, 124);
-        var label = button.GameObject.GetComponentInChildren<Text>()!;
-        label.Bold = true;
-        label.Color = Color.White;
-        label.OutlineColor = PopupLayout.TitleOutline;
-        label.OutlineWidth = 3f;
-        // One line, shrunk to fit: some languages need three times the English length.
-        label.Wrap = false;
-        label.BestFit = true;
-        label.MaxSize = 46f;
-        label.MinSize = 22f;
-        label.RectTransform.OffsetMin = new Vector2(40, 8);
-        label.RectTransform.OffsetMax = new Vector2(-40, -8);
+        AccessLook.WideLabel(button);
         _rows.Add((button.Rect(), PrivacyY));
         return button;
     }
