@@ -8,4 +8,8 @@ public interface IGraphicsBackend
 
     /// Frees what the renderer holds for a texture made at run time that will not be drawn again.
     void Release(Texture texture) { }
+
+    /// Frees a texture's GPU copy once it has not been drawn for this many frames (sooner than the renderer's
+    /// own sweep); drawn again later, it is uploaded again. An atlas page is left alone.
+    void ReleaseUndrawn(Texture texture, int frames) { }
 }

@@ -227,6 +227,16 @@ internal sealed unsafe class GpuTextures : IDisposable
         _all.Remove(u);
     }
 
+    /// Frees a loose texture's GPU copy when it was last drawn at least this many frames ago.
+    public void ReleaseUndrawn(Texture texture, int frames)
+    {
+        if (texture.Handle is not Uploaded { Live: null } u || texture.Parts != null) return;
+        if (_frame - u.LastDrawn < frames) return;
+        Unload(u);
+        _all.Remove(u);
+        Freed++;
+    }
+
     private void Unload(Uploaded u)
     {
         Raylib.UnloadTexture(u.Value);

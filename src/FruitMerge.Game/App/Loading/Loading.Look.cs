@@ -7,6 +7,7 @@ public sealed partial class Loading
     public const int MascotFruitId = 10;
 
     private SequenceHandle _seq;
+    private readonly List<Sprite> _ownPictures = new();
     public List<Sprite?> _listFruitSprite = new();
     private GameObject? _screen;
 
@@ -44,6 +45,8 @@ public sealed partial class Loading
         fill.FillOrigin = FillOrigin.Left;
         fill.FillAmount = 0f;
         _loadingProgress = fill;
+        foreach (var own in new[] { logo, track, fill })
+            if (own.Sprite != null) _ownPictures.Add(own.Sprite);
         Show(false);
     }
 
@@ -96,6 +99,14 @@ public sealed partial class Loading
             .Append(t.DoLocalMoveY(0f, MascotTime).SetEase(Ease.Linear))
             .AppendCallback(() => imgAnimal.Sprite = _listFruitSprite[0]);
         _seq.SetLoops(-1).SetTarget(this);
+    }
+
+    /// The screen's own pictures (logo, bar) leave the GPU in the first frame it is hidden; it shows again only
+    /// between scenes, and they are uploaded again then.
+    protected override void LateUpdate()
+    {
+        if (_screen is { ActiveSelf: true } || Context.Graphics is not { } graphics) return;
+        foreach (var picture in _ownPictures) graphics.ReleaseUndrawn(picture.Texture, 1);
     }
 
     protected override void OnDestroy() => _seq.Kill();
