@@ -42,13 +42,15 @@ public sealed class BakedBoardLayersTests
     private sealed class LetGoRecorder(EngineContext ctx) : IGraphicsBackend
     {
         public readonly List<(Texture Texture, int Frames, long Frame, bool LoadingShown)> Asked = new();
+        public readonly List<(Texture Texture, bool LoadingShown)> Released = new();
         public byte[]? CapturePng(Camera camera, int width, int height) => null;
+        public void Release(Texture texture) => Released.Add((texture, Loading.FindInstance() is { IsShown: true }));
         public void ReleaseUndrawn(Texture texture, int frames) =>
             Asked.Add((texture, frames, ctx.Clock.FrameCount, Loading.FindInstance() is { IsShown: true }));
     }
 
     [Fact]
-    public void The_plain_background_goes_when_the_loading_screen_does_and_is_drawn_again_for_a_zoom()
+    public void What_the_loading_screen_and_the_bake_leave_undrawn_goes_as_the_screen_goes_and_a_zoom_draws_the_plain_background_again()
     {
         LetGoRecorder? recorder = null;
         using var h = new BoardHarness(beforeStart: ctx => ctx.Graphics = recorder = new LetGoRecorder(ctx));
@@ -65,9 +67,13 @@ public sealed class BakedBoardLayersTests
         var gone = asked.FindIndex(a => !a.LoadingShown);
         Assert.True(gone >= 0);
         Assert.All(asked, (a, i) => Assert.Equal(i == gone ? 1 : BakedBoardLayers.PlainKeptFrames, a.Frames));
-        // The loading screen's own pictures go in the first frame it is hidden.
+        // The loading screen's own pictures go in the first frame it is hidden, and the page its mascot's large
+        // faces were placed on, once, so that it starts again with only what play draws.
         var logo = Resources.Load<Sprite>("UI/Title/Logo")!.Texture;
         Assert.Contains(recorder.Asked, a => a.Texture == logo && a.Frames == 1 && !a.LoadingShown);
+        var mascotPage = Loading.Instance!._listFruitSprite[0]!.Texture;
+        Assert.NotNull(mascotPage.Parts);
+        Assert.Equal([(mascotPage, false)], recorder.Released.Where(r => r.Texture == mascotPage));
 
         // A zoom draws the plain picture (uploaded again as it is drawn) and asks nothing of it meanwhile.
         h.Board.UsePower(PowerType.FatMan);
