@@ -23,6 +23,8 @@ public static class HomeView
         ui.notificationSpin = SideButton(view, "BtnSpin", "UI/Button/Spin", new Vector2(-415, -40), ui.OnClickSpin, "Lucky Spin");
         SideButton(view, "BtnDailyBoard", "UI/Button/Leaderboard", new Vector2(415, -40), ui.OnClickDailyBoard, "Daily")!.SetActive(false);
         SideButton(view, "BtnRanking", "UI/Button/Ranking", new Vector2(415, 230), ui.OnClickRanking, "Ranking")!.SetActive(false);
+        // Beside the continue button, under the right column: its caption ends above the new-game button.
+        SideButton(view, "BtnStats", "UI/Button/Stats", new Vector2(415, -310), ui.OnClickStats, "Statistics")!.SetActive(false);
 
         // A little smaller than in play, so the side captions' boxes end before it does.
         MissionPanel.Build(view, new Vector2(0, -165)).Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
