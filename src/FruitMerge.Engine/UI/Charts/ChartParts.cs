@@ -56,6 +56,10 @@ public static class ChartParts
         text.Bold = true;
         text.Wrap = false;
         text.Alignment = alignment;
+        // Never larger than its box holds, whatever the player's text size.
+        text.BestFit = true;
+        text.MaxSize = fontSize;
+        text.MinSize = fontSize * 0.97f;
         var rt = text.RectTransform;
         rt.AnchorMin = rt.AnchorMax = Vector2.Zero;
         rt.Pivot = new Vector2(0.5f, 0.5f);

@@ -7,6 +7,8 @@ public sealed partial class PopupStatsController
     private const float Width = 840f;
     private const float CaptionSize = 44f;
     private const float AxisSize = 36f;
+    // The table's two columns, wide enough for "Соңғы ойын" and "Trung bình" side by side.
+    private const float LastX = 40f, AverageX = 300f, LastWidth = 250f, AverageWidth = 240f;
 
     public static Prefab CreateTemplate() => new("PopupStats", _ => Build().GameObject);
 
@@ -37,14 +39,16 @@ public sealed partial class PopupStatsController
         popup.scoreChart.PointSprite = Resources.Load<Sprite>("UI/Badge/Dot");
         popup.scoreChart.MarkSprite = Resources.Load<Sprite>("UI/Icon/Crown");
         popup.scoreChart.LabelSize = AxisSize;
+        popup.scoreChart.LabelWidth = 150f;
 
         Caption(content, "Largest fruit per game", 360, Width);
         popup.fruitChart = Chart<BarChart>(content, "FruitChart", 220, 230);
         popup.fruitChart.LabelSize = AxisSize;
         popup.fruitChart.Fill = 0.75f;
+        popup.fruitChart.MarkSize = 72f;
 
-        UiKit.Term("LastGame", content, "Last game", new Vector2(130, 50), new Vector2(250, 60), 40f, UiKit.Ink).MinSize = 35f;
-        UiKit.Term("Average", content, "Average", new Vector2(330, 50), new Vector2(170, 60), 40f, UiKit.Ink).MinSize = 35f;
+        UiKit.Term("LastGame", content, "Last game", new Vector2(LastX, 50), new Vector2(LastWidth, 60), 40f, UiKit.Ink).MinSize = 35f;
+        UiKit.Term("Average", content, "Average", new Vector2(AverageX, 50), new Vector2(AverageWidth, 60), 40f, UiKit.Ink).MinSize = 35f;
         (popup.txtLastMerges, popup.txtAverageMerges) = Row(content, "Merges", -15);
         (popup.txtLastCombos, popup.txtAverageCombos) = Row(content, "Combos", -80);
 
@@ -76,12 +80,12 @@ public sealed partial class PopupStatsController
 
     private static (Text Last, Text Average) Row(RectTransform parent, string term, float y)
     {
-        var label = UiKit.Term("Label", parent, term, new Vector2(-220, y), new Vector2(400, 60), 44f, UiKit.Ink);
+        var label = UiKit.Term("Label", parent, term, new Vector2(-260, y), new Vector2(320, 60), 44f, UiKit.Ink);
         label.Alignment = TextAnchor.MiddleLeft;
         label.MinSize = 35f;
         label.GameObject.Name = term;
-        var last = UiKit.Label("Last", parent, "0", new Vector2(130, y), new Vector2(250, 60), 52f, UiKit.Ink);
-        var average = UiKit.Label("Average", parent, "0", new Vector2(330, y), new Vector2(170, 60), 52f, UiKit.Ink);
+        var last = UiKit.Label("Last", parent, "0", new Vector2(LastX, y), new Vector2(LastWidth, 60), 52f, UiKit.Ink);
+        var average = UiKit.Label("Average", parent, "0", new Vector2(AverageX, y), new Vector2(AverageWidth, 60), 52f, UiKit.Ink);
         return (last, average);
     }
 

@@ -28,6 +28,7 @@ public sealed class StatsModel
 
     public static StatsModel From(IReadOnlyList<GameLine> games, DateOnly today)
     {
+        if (today.DayNumber < Days) today = DateOnly.FromDayNumber(Days);
         var days = new double[Days];
         var first = today.AddDays(-(Days - 1));
         foreach (var g in games)
