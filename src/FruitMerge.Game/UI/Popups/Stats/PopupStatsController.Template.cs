@@ -42,30 +42,30 @@ public sealed partial class PopupStatsController
         popup.scoreChart.LabelWidth = 150f;
 
         Caption(content, "Largest fruit per game", 360, Width);
-        popup.fruitChart = Chart<BarChart>(content, "FruitChart", 220, 230);
+        popup.fruitChart = Chart<BarChart>(content, "FruitChart", 200, 270);
         popup.fruitChart.LabelSize = AxisSize;
         popup.fruitChart.Fill = 0.75f;
         popup.fruitChart.MarkSize = 72f;
 
-        UiKit.Term("LastGame", content, "Last game", new Vector2(LastX, 50), new Vector2(LastWidth, 60), 40f, UiKit.Ink).MinSize = 35f;
-        UiKit.Term("Average", content, "Average", new Vector2(AverageX, 50), new Vector2(AverageWidth, 60), 40f, UiKit.Ink).MinSize = 35f;
-        (popup.txtLastMerges, popup.txtAverageMerges) = Row(content, "Merges", -15);
-        (popup.txtLastCombos, popup.txtAverageCombos) = Row(content, "Combos", -80);
+        UiKit.Term("LastGame", content, "Last game", new Vector2(LastX, 20), new Vector2(LastWidth, 60), 40f, UiKit.Ink).MinSize = 35f;
+        UiKit.Term("Average", content, "Average", new Vector2(AverageX, 20), new Vector2(AverageWidth, 60), 40f, UiKit.Ink).MinSize = 35f;
+        (popup.txtLastMerges, popup.txtAverageMerges) = Row(content, "Merges", -45);
+        (popup.txtLastCombos, popup.txtAverageCombos) = Row(content, "Combos", -110);
 
-        Caption(content, "Minutes played per day", -160, Width);
-        popup.dayChart = Chart<BarChart>(content, "DayChart", -310, 250);
+        Caption(content, "Minutes played per day", -190, Width);
+        popup.dayChart = Chart<BarChart>(content, "DayChart", -340, 250);
         popup.dayChart.LabelSize = AxisSize;
         popup.dayChart.BarColor = Color.FromHex("#3FB6A8");
 
-        Caption(content, "Items used", -495, Width);
+        Caption(content, "Items used", -530, Width);
         var kinds = Enum.GetValues<PowerType>();
         popup.txtItems = new Text?[kinds.Length];
         for (var i = 0; i < kinds.Length; i++)
         {
             var x = -280 + 280 * i;
-            var slot = UiKit.Picture("Item" + kinds[i], content, "UI/Power/Slot", new Vector2(x - 50, -615), new Vector2(120, 120));
+            var slot = UiKit.Picture("Item" + kinds[i], content, "UI/Power/Slot", new Vector2(x - 50, -650), new Vector2(120, 120));
             UiKit.Picture("Icon", slot.Transform, $"UI/Power/{kinds[i]}", Vector2.Zero, new Vector2(96, 96)).PreserveAspect = true;
-            popup.txtItems[i] = UiKit.Label("Count", content, "×0", new Vector2(x + 70, -615), new Vector2(130, 70), 48f, UiKit.Ink);
+            popup.txtItems[i] = UiKit.Label("Count", content, "×0", new Vector2(x + 70, -650), new Vector2(130, 70), 48f, UiKit.Ink);
         }
         return popup;
     }
