@@ -59,12 +59,13 @@ public sealed class BarChart : Component
         float Y(double v) => Plot.Y + (float)((Math.Clamp(v, Floor, Ceiling) - Floor) / (Ceiling - Floor)) * Plot.Height;
 
         Marks.Clear();
-        var lastY = float.NegativeInfinity;
-        foreach (var m in marks.OrderBy(m => m.Value))
+        // From the top down, so where marks crowd the highest (the one the player reached for) stays.
+        var lastY = float.PositiveInfinity;
+        foreach (var m in marks.OrderByDescending(m => m.Value))
         {
             var y = Y(m.Value);
             var room = m.Sprite != null ? MarkSize * 0.8f : LabelSize * 1.1f;
-            if (y - lastY < room) continue;
+            if (lastY - y < room) continue;
             lastY = y;
             Marks.Add(m);
             ChartParts.Box("Grid", Box, new Vector2(Plot.X, y - 1), new Vector2(Plot.Width, 2), m.Value == Floor ? AxisColor : GridColor);

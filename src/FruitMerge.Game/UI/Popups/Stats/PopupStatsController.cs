@@ -69,9 +69,9 @@ public sealed partial class PopupStatsController : Popup
         while (hi - lo < 2) { if (lo > 0) lo--; else hi++; }
         hi = Math.Min(hi, GameLines.MaxFruitId);
         var reference = GameReference.Instance;
-        var legend = new List<AxisMark>();
-        for (var id = hi; id >= lo; id--)
-            legend.Add(new AxisMark(id + 1, reference?.GetSpriteFruitByBallID(id)[0]));
+        Sprite? Picture(int id) => reference?.GetSpriteFruitByBallID(Math.Clamp(id, 0, GameLines.MaxFruitId))[0];
+        // The kinds reached stand on the axis at their bars' height.
+        var legend = largest.Distinct().Select(id => new AxisMark(id + 1, Picture(id))).ToList();
         fruitChart.Show(largest.Select(id => (double)(id + 1)).ToList(), lo, hi + 1, legend,
             largest.Select(id => FruitColors[Math.Clamp(id, 0, FruitColors.Length - 1)]).ToList());
     }
