@@ -23,9 +23,9 @@ public static class HomeView
         ui.notificationSpin = SideButton(view, "BtnSpin", "UI/Button/Spin", new Vector2(-415, -40), ui.OnClickSpin, "Lucky Spin");
         SideButton(view, "BtnDailyBoard", "UI/Button/Leaderboard", new Vector2(415, -40), ui.OnClickDailyBoard, "Daily")!.SetActive(false);
         SideButton(view, "BtnRanking", "UI/Button/Ranking", new Vector2(415, 230), ui.OnClickRanking, "Ranking")!.SetActive(false);
-        // Beside the continue button, under the right column; its caption, wider for "Статистика", starts right of
-        // the new-game button and ends inside the screen.
-        SideButton(view, "BtnStats", "UI/Button/Stats", new Vector2(415, -310), ui.OnClickStats, "Statistics", 270)!.SetActive(false);
+        // Beside the continue button, under the right column, low enough that the pad's right from the new-game
+        // button comes to it; its caption, wider for "Статистика", starts right of that button and ends on screen.
+        SideButton(view, "BtnStats", "UI/Button/Stats", new Vector2(415, -330), ui.OnClickStats, "Statistics", 270)!.SetActive(false);
 
         // A little smaller than in play, so the side captions' boxes end before it does.
         MissionPanel.Build(view, new Vector2(0, -165)).Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
