@@ -140,6 +140,8 @@ public class LineHistoryTests : IDisposable
     [InlineData(7, new double[] { 0, 5, 10 })]
     [InlineData(3864, new double[] { 0, 2000, 4000 })]
     [InlineData(4000, new double[] { 0, 2000, 4000 })]
+    [InlineData(6210, new double[] { 0, 2500, 5000, 7500 })]
+    [InlineData(70, new double[] { 0, 25, 50, 75 })]
     [InlineData(99_001, new double[] { 0, 50_000, 100_000 })]
     [InlineData(12.5, new double[] { 0, 5, 10, 15 })]
     [InlineData(0.3, new double[] { 0, 1 })]

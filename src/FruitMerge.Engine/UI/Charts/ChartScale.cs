@@ -3,7 +3,7 @@ namespace FruitMerge.Engine;
 /// The round numbers of a chart's value axis.
 public static class ChartScale
 {
-    /// From 0 up to the first round number at or above max, in steps of 1, 2 or 5 times a power of ten, at most
+    /// From 0 up to the first round number at or above max, in steps of 1, 2, 2.5 or 5 times a power of ten, at most
     /// maxTicks + 1 marks; max 0 (or less, or not a number) gives 0 and 1.
     public static double[] Ticks(double max, int maxTicks = 4)
     {
@@ -12,8 +12,10 @@ public static class ChartScale
         var rough = max / maxTicks;
         var power = Math.Pow(10, Math.Floor(Math.Log10(rough)));
         var step = power;
-        foreach (var m in new[] { 1.0, 2.0, 5.0, 10.0 })
+        foreach (var m in new[] { 1.0, 2.0, 2.5, 5.0, 10.0 })
         {
+            // A quarter step only where it is still a whole number (25, 250, not 2.5).
+            if (m == 2.5 && power < 10) continue;
             step = m * power;
             if (step >= rough) break;
         }
