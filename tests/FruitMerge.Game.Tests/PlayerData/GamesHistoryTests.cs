@@ -145,6 +145,35 @@ public class GamesHistoryTests
         lock (written) Assert.DoesNotContain(written, p => p.StartsWith(replayData!, StringComparison.Ordinal) && p.EndsWith(GamesHistory.FileName, StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_history_with_damaged_lines_keeps_its_games_sets_the_original_aside_and_takes_the_next_game_over()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "fm-history-damaged-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var good = "{\"Ended\":\"2024-06-11T20:15:00\",\"Score\":120,\"Largest\":4,\"Merges\":30,\"Combos\":2,\"BestCombo\":3,\"Drops\":40,\"Seconds\":95,\"Id\":\"old\"}";
+        var original = good + "\n{\"Ended\":\"2024-06-11T21:00:00\",\"Score\":-7}\n\u0001\u0002 not a game\n" + good.Replace("old", "older").Replace("2024-06-11", "2024-06-10") + "\n{\"Ended\":";
+        File.WriteAllText(Path.Combine(folder, GamesHistory.FileName), original);
+        try
+        {
+            using var app = new AppHarness(folder: folder, seed: 61, beforeStart: _ => GameOptions.Current.Autoplay = true);
+            app.StepUntil(() => BoardStats.Current.GamesEnded >= 1, 60 * 60 * 30);
+            var games = GamesHistory.Current.Games;
+            Assert.Equal(["old", "older"], games.Take(2).Select(g => g.Id));
+            Assert.Equal(3, games.Count);
+            Assert.Equal(3, GamesHistory.Current.Store.Damaged);
+            var aside = Assert.Single(Directory.GetFiles(folder, GamesHistory.FileName + ".corrupt-*"));
+            Assert.Equal(original, File.ReadAllText(aside));
+            Assert.Equal(3, File.ReadAllLines(Path.Combine(folder, GamesHistory.FileName)).Length);
+            Assert.Equal(1, app.Ctx.Logger.Count("Games history"));
+            // The page shows the two days' games and today's.
+            var model = UIManager.Instance!.ShowPopupStats()!.Model;
+            Assert.Equal(3, model.Scores.Count);
+            Assert.Equal(95 / 60.0, model.PerDay[^2].Minutes, 6);
+            Assert.Equal(95 / 60.0, model.PerDay[^3].Minutes, 6);
+        }
+        finally { Support.TempFolder.Remove(folder); }
+    }
+
     [Theory]
     [InlineData("""{"Ended":"2025-01-05T20:15:00","Score":120,"Largest":4,"Merges":30,"Combos":2,"BestCombo":3,"Drops":40,"Seconds":95,"Items":{"FatMan":1},"Daily":true,"Theme":2,"Lost":true,"Id":"a"}""", true)]
     [InlineData("""{"Ended":"2025-01-05T20:15:00","Score":120,"Largest":-1,"Merges":0,"Combos":0,"BestCombo":0,"Drops":0,"Seconds":0}""", true)]
