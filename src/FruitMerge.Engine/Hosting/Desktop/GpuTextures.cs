@@ -223,6 +223,7 @@ internal sealed unsafe class GpuTextures : IDisposable
     public void Release(Texture texture)
     {
         if (texture.Handle is not Uploaded u) return;
+        if (u.Live != null) Log.Info($"Atlas page let go with {u.Live.Placed} pictures on it");
         Unload(u);
         _all.Remove(u);
     }
@@ -235,6 +236,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         Unload(u);
         _all.Remove(u);
         Freed++;
+        Log.Info($"Texture let go, undrawn for {_frame - u.LastDrawn} frames: {Path.GetFileName(u.Source.SourcePath)}");
     }
 
     private void Unload(Uploaded u)
