@@ -73,6 +73,9 @@ public sealed partial class UIManager
         p.ShowRank();
     });
 
+    /// The replay viewer on a file (a toast instead when it cannot be read).
+    public PopupReplayController? ShowPopupReplay(string file) => PopupReplayController.Open(file);
+
     public PopupDailyController? ShowPopupDaily() => ShowPopup<PopupDailyController>(PopupType.DailyLogin, p => p.Init());
 
     /// The wheel is set up before it is shown.
