@@ -57,7 +57,11 @@ public sealed class ReplayWatch : IDisposable
     {
         Ticks++;
         if (IsOver) return;
-        if (IsLoading) Run(ChunkFrames, () => !IsLoading);
+        if (IsLoading)
+        {
+            Run(ChunkFrames, () => !IsLoading);
+            if (!IsLoading) HidePopups();
+        }
         else if (_seekTo >= 0)
         {
             Run(ChunkFrames, () => Frame >= _seekTo);
@@ -66,6 +70,14 @@ public sealed class ReplayWatch : IDisposable
         else if (!Paused) Run(Speed, () => false);
         FollowLanguage();
     }
+
+    /// The replay's game is a new player's on a folder of its own: its popups (a first game's tips, the rating
+    /// question) are its own and not the recorded game's, so what is shown of it is the board and its HUD.
+    private void HidePopups() => Host.Read(() =>
+    {
+        if (UIManager.FindInstance()?._canvas is { } canvas) canvas.Enabled = false;
+        return true;
+    });
 
     private void FollowLanguage()
     {
@@ -78,7 +90,11 @@ public sealed class ReplayWatch : IDisposable
     public void StepInput()
     {
         if (IsOver) return;
-        if (IsLoading) Run(ReplayHost.StartFrames, () => !IsLoading);
+        if (IsLoading)
+        {
+            Run(ReplayHost.StartFrames, () => !IsLoading);
+            HidePopups();
+        }
         var given = Host.Player.InputsGiven;
         var start = Frame;
         Run(MaxStepFrames, () => Host.Player.InputsGiven > given && Frame > start);

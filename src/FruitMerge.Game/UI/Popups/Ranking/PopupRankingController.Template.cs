@@ -22,25 +22,27 @@ public sealed partial class PopupRankingController
         for (var i = 0; i < 3; i++)
         {
             var type = i;
-            var tab = UiKit.Button("Tab" + i, panel, "UI/Ranking/TabOff", new Vector2(-320 + i * 262, 620),
-                () => popup.OnClickChooseTab(type), new Vector2(252, 110));
+            var tab = UiKit.Button("Tab" + i, panel, "UI/Ranking/TabOff", new Vector2(-325 + i * 248, 620),
+                () => popup.OnClickChooseTab(type), new Vector2(240, 110));
             popup.imgButton[i] = tab.GetComponent<Image>();
             // Two lines where a language needs them ("Questa settimana"), rather than a word too small to read.
-            popup.imgTextButton[i] = UiKit.Term("Label", tab.Transform, TabTerms[i], new Vector2(0, 4), new Vector2(230, 96), 40f, Color.White);
+            popup.imgTextButton[i] = UiKit.Term("Label", tab.Transform, TabTerms[i], new Vector2(0, 4), new Vector2(220, 96), 40f, Color.White);
             popup.imgTextButton[i]!.Wrap = true;
             popup.imgTextButton[i]!.MinSize = 35f;
             popup.imgTextButton[i]!.OutlineColor = UiKit.Outline;
         }
 
         // The imported replays' tab: a film, no word, so it fits beside the three in every language.
-        var imported = UiKit.Button("TabImported", panel, "UI/Ranking/TabOff", new Vector2(400, 620), popup.OnClickImported, new Vector2(124, 110));
+        var imported = UiKit.Button("TabImported", panel, "UI/Ranking/TabOff", new Vector2(372, 620), popup.OnClickImported, new Vector2(120, 110));
         popup.imgButton[3] = imported.GetComponent<Image>();
         UiKit.Picture("Film", imported.Transform, "UI/Glyph/Film", new Vector2(0, 4), new Vector2(76, 76));
 
         var well = UiKit.Picture("BestWell", panel, "UI/Panel/Well", new Vector2(0, 500), new Vector2(520, 110));
         popup.objTrophy = UiKit.Picture("Trophy", well.Transform, "UI/Icon/Trophy", new Vector2(-200, 0), new Vector2(90, 90)).GameObject;
         popup.txtBestScore = UiKit.Label("BestScore", well.Transform, "0", new Vector2(30, 0), new Vector2(380, 100), 64f, UiKit.Ink);
-        popup.txtImported = UiKit.Term("Imported", well.Transform, ImportedTerm, Vector2.Zero, new Vector2(480, 96), 52f, UiKit.Ink);
+        popup.txtImported = UiKit.Term("Imported", well.Transform, ImportedTerm, Vector2.Zero, new Vector2(490, 104), 48f, UiKit.Ink);
+        popup.txtImported.Wrap = true;
+        popup.txtImported.MinSize = 40f;
         popup.txtImported.GameObject.SetActive(false);
 
         popup.listItemRanking = new ItemRanking[UserDataConfigs.NUM_SHOW_RANK];
@@ -56,8 +58,10 @@ public sealed partial class PopupRankingController
         var row = UiKit.Picture("DailyBest", panel, "UI/Panel/Well", new Vector2(0, -700), new Vector2(820, 116));
         popup.objDaily = row.GameObject;
         UiKit.Picture("Calendar", row.Transform, "UI/Icon/Calendar", new Vector2(-350, 0), new Vector2(80, 80));
-        UiKit.Term("Label", row.Transform, DailyBestTerm, new Vector2(-120, 0), new Vector2(360, 90), 42f, UiKit.Ink);
-        popup.txtDailyBest = UiKit.Label("Score", row.Transform, "", new Vector2(160, 0), new Vector2(200, 90), 56f, UiKit.Ink);
+        var label = UiKit.Term("Label", row.Transform, DailyBestTerm, new Vector2(-110, 0), new Vector2(380, 108), 42f, UiKit.Ink);
+        label.Wrap = true;
+        label.MinSize = 38f;
+        popup.txtDailyBest = UiKit.Label("Score", row.Transform, "", new Vector2(190, 0), new Vector2(180, 90), 56f, UiKit.Ink);
         popup.btnDailyWatch = WatchButton(row.Transform, popup.OnClickDailyWatch);
     }
 

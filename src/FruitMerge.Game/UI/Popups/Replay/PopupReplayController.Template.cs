@@ -4,7 +4,7 @@ namespace FruitMerge.Game.UI;
 // game's picture, what happened, the progress bar, and play/pause, step, speed and share.
 public sealed partial class PopupReplayController
 {
-    public static readonly Vector2 PictureSize = new(860, 1120);
+    public static readonly Vector2 PictureSize = new(780, 1040);
 
     public static Prefab CreateTemplate() => new("PopupReplay", _ => Build().GameObject);
 
@@ -13,7 +13,7 @@ public sealed partial class PopupReplayController
         var popup = PopupLayout.Create<PopupReplayController>(null, PopupType.Replay, new Vector2(1040, 1880));
         popup._targetAlpha = 0.9f;
         var panel = popup.Panel();
-        UiKit.FitTitle(PopupLayout.Title(popup, "Replay")).RectTransform.SizeDelta = new Vector2(640, 110);
+        PopupLayout.Title(popup, "Replay");
         PopupLayout.CloseButton(popup);
 
         var scoreWell = UiKit.Picture("ScoreWell", panel, "UI/Panel/Well", new Vector2(-230, 700), new Vector2(420, 120));
@@ -21,24 +21,27 @@ public sealed partial class PopupReplayController
         popup.txtScore = UiKit.Label("Value", scoreWell.Transform, "0", new Vector2(95, 0), new Vector2(200, 100), 60f, UiKit.Ink);
         var recordWell = UiKit.Picture("RecordWell", panel, "UI/Panel/Well", new Vector2(230, 700), new Vector2(420, 120));
         UiKit.Picture("Trophy", recordWell.Transform, "UI/Icon/Trophy", new Vector2(-160, 0), new Vector2(80, 80));
-        popup.txtDate = UiKit.Label("Date", recordWell.Transform, "", new Vector2(40, 26), new Vector2(300, 50), 34f, UiKit.Ink);
-        popup.txtFinal = UiKit.Label("Final", recordWell.Transform, "0", new Vector2(40, -22), new Vector2(300, 60), 48f, UiKit.Ink);
+        popup.txtDate = UiKit.Label("Date", recordWell.Transform, "", new Vector2(40, 28), new Vector2(300, 54), 40f, UiKit.Ink);
+        popup.txtFinal = UiKit.Label("Final", recordWell.Transform, "0", new Vector2(40, -24), new Vector2(300, 60), 50f, UiKit.Ink);
 
-        var frame = UiKit.Picture("Frame", panel, "UI/Panel/Well", new Vector2(0, 50), PictureSize + new Vector2(24, 24));
+        var frame = UiKit.Picture("Frame", panel, "UI/Panel/Well", new Vector2(0, 90), PictureSize + new Vector2(24, 24));
         frame.Type = ImageType.Sliced;
         popup.imgGame = UiKit.Picture("Game", frame.Transform, null, Vector2.Zero, PictureSize);
         popup.imgGame.Color = Color.FromHex("#2B2320");
 
-        popup.txtStatus = UiKit.Label("Status", panel, "", new Vector2(0, -560), new Vector2(940, 64), 46f, Color.White, 3f);
-        popup.txtReason = UiKit.Label("Reason", panel, "", new Vector2(0, -615), new Vector2(940, 48), 34f, Color.White, 2f);
-        popup.txtTime = UiKit.Label("Time", panel, "0:00 / 0:00", new Vector2(330, -665), new Vector2(260, 44), 34f, Color.White, 2f);
+        popup.txtStatus = UiKit.Label("Status", panel, "", new Vector2(0, -492), new Vector2(940, 64), 48f, Color.White, 3f);
+        // Why it stopped may take two lines.
+        popup.txtReason = UiKit.Label("Reason", panel, "", new Vector2(0, -572), new Vector2(940, 100), 40f, Color.White, 2f);
+        popup.txtReason.Wrap = true;
+        popup.txtReason.MinSize = 38f;
+        popup.txtTime = UiKit.Label("Time", panel, "0:00 / 0:00", new Vector2(290, -652), new Vector2(340, 50), 40f, Color.White, 2f);
         popup.imgProgress = UiKit.Bar("Progress", panel, new Vector2(0, -712), new Vector2(880, 40));
         var track = popup.imgProgress.Transform.Parent!.GameObject;
         track.GetComponent<Image>()!.RaycastTarget = true;
         popup.seekBar = track.AddComponent<SeekBar>();
         popup.seekBar.Seek = popup.OnSeek;
 
-        popup.btnPlay = UiKit.Button("BtnPlay", panel, "UI/Button/RoundPrimary", new Vector2(-330, -820), popup.OnClickPlay, new Vector2(150, 160));
+        popup.btnPlay = UiKit.Button("BtnPlay", panel, "UI/Button/RoundGold", new Vector2(-330, -820), popup.OnClickPlay, new Vector2(150, 160));
         popup.imgPlay = UiKit.Picture("Play", popup.btnPlay.Transform, "UI/Glyph/Play", new Vector2(0, 6), new Vector2(84, 84));
         popup.objPause = PauseGlyph(popup.btnPlay.Transform);
         popup.btnStep = UiKit.Button("BtnStep", panel, "UI/Button/RoundSecondary", new Vector2(-110, -820), popup.OnClickStep, new Vector2(150, 160));
