@@ -72,10 +72,12 @@ public sealed class ReplayWatch : IDisposable
     }
 
     /// The replay's game is a new player's on a folder of its own: its popups (a first game's tips, the rating
-    /// question) are its own and not the recorded game's, so what is shown of it is the board and its HUD.
+    /// question) and its loading screen are its own and not the recorded game's, so what is shown of it is the
+    /// board and its HUD.
     private void HidePopups() => Host.Read(() =>
     {
-        if (UIManager.FindInstance()?._canvas is { } canvas) canvas.Enabled = false;
+        if (UIManager.FindInstance()?._canvas is { } popups) popups.Enabled = false;
+        if (Loading.FindInstance()?.GetComponent<Canvas>() is { } loading) loading.Enabled = false;
         return true;
     });
 

@@ -41,7 +41,7 @@ public sealed partial class PopupReplayController
         popup.seekBar = track.AddComponent<SeekBar>();
         popup.seekBar.Seek = popup.OnSeek;
 
-        popup.btnPlay = UiKit.Button("BtnPlay", panel, "UI/Button/RoundGold", new Vector2(-330, -820), popup.OnClickPlay, new Vector2(150, 160));
+        popup.btnPlay = UiKit.Button("BtnPlay", panel, "UI/Button/RoundPrimary", new Vector2(-330, -820), popup.OnClickPlay, new Vector2(150, 160));
         popup.imgPlay = UiKit.Picture("Play", popup.btnPlay.Transform, "UI/Glyph/Play", new Vector2(0, 6), new Vector2(84, 84));
         popup.objPause = PauseGlyph(popup.btnPlay.Transform);
         popup.btnStep = UiKit.Button("BtnStep", panel, "UI/Button/RoundSecondary", new Vector2(-110, -820), popup.OnClickStep, new Vector2(150, 160));
