@@ -1,4 +1,5 @@
 using System.Text.Json;
+using FruitMerge.Engine;
 
 namespace FruitMerge.Desktop.Tests;
 
@@ -49,6 +50,9 @@ public sealed class ReplayViewerWindowTests
         Assert.True(Changed(p[1], p[2], width, height) > 0.01, "the replay did not move on");
         Assert.True(Changed(p[0], p[1], width, height) > 0.2, "the viewer did not open over the rankings");
         Assert.True(Changed(p[0], p[4], width, height) < 0.05, "closing the viewer did not go back to the rankings");
+        // The play button right after the progress bar is drawn from its own picture, not as a white block.
+        int x0 = (int)(width * 0.17), x1 = (int)(width * 0.27), y0 = (int)(height * 0.83), y1 = (int)(height * 0.88);
+        Assert.True(p[1].FractionNear(x0, y0, x1, y1, Color.White, 12) < 0.5, "the play button came out white");
         var lines = File.ReadAllLines(log);
         Assert.DoesNotContain(lines, l => l.Contains("Replay diverged", StringComparison.Ordinal));
         // Watching recorded nothing and touched no replay of the player's.

@@ -96,6 +96,32 @@ public class ReplayWatchTests
     }
 
     [Fact]
+    public void Watch_on_the_game_over_plays_the_game_just_lost_and_closing_it_goes_back_to_the_game_over()
+    {
+        using var app = new AppHarness(seed: 9, beforeStart: _ => GameOptions.Current.Autoplay = true);
+        app.StepUntil(() => UIManager.FindInstance()?.TopPopup() is PopupLoseController { IsAllowClick: true }, 60 * 60 * 30);
+        foreach (var bot in app.Ctx.Scenes.FindObjectsOfType<Bot.AutoplayBot>()) bot.Enabled = false;
+        var lose = (PopupLoseController)UIManager.Instance!.TopPopup()!;
+        var file = ReplaySession.Current.LastSaved!;
+        var stored = Directory.GetFiles(ReplayStore.Folder(app.Ctx));
+        Assert.Contains(file, stored);
+        Assert.True(lose.BtnWatch!.GameObject.ActiveSelf);
+
+        lose.OnClickBtnWatch();
+        var viewer = UIManager.Instance.LoadedPopup<PopupReplayController>(PopupType.Replay)!;
+        var watch = viewer.Watch!;
+        Assert.Equal(file, watch.File);
+        watch.SetSpeed(4);
+        app.StepUntil(() => watch.IsOver, Limit(watch.Record));
+        Assert.Equal(ReplayState.Reproduced, watch.State);
+        Assert.Equal(UserData.Instance!.CurrentScore, watch.RecordedScore);
+        viewer.OnClickHide();
+        app.Run(1);
+        Assert.Same(lose, UIManager.Instance.TopPopup());
+        Assert.Equal(stored, Directory.GetFiles(ReplayStore.Folder(app.Ctx)));
+    }
+
+    [Fact]
     public void Faster_speeds_reach_the_same_end_in_fewer_window_frames()
     {
         var ticks = new Dictionary<int, int>();
