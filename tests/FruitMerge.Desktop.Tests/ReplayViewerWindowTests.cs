@@ -54,7 +54,7 @@ public sealed class ReplayViewerWindowTests
         int x0 = (int)(width * 0.17), x1 = (int)(width * 0.27), y0 = (int)(height * 0.83), y1 = (int)(height * 0.88);
         Assert.True(p[1].FractionNear(x0, y0, x1, y1, Color.White, 12) < 0.5, "the play button came out white");
         var lines = File.ReadAllLines(log);
-        Assert.DoesNotContain(lines, l => l.Contains("Replay diverged", StringComparison.Ordinal));
+        Assert.DoesNotContain(lines, l => l.Contains("watched: stopped", StringComparison.Ordinal));
         // Watching recorded nothing and touched no replay of the player's.
         Assert.Equal(replays, Directory.GetFiles(Path.Combine(data, "Replays"), "*.fmreplay"));
         Assert.Equal(stored, File.ReadAllBytes(replays[0]));

@@ -4,6 +4,7 @@ using FruitMerge.Game.App;
 using FruitMerge.Game.Gameplay;
 using FruitMerge.Game.PlayerData;
 using FruitMerge.Game.Replays;
+using FruitMerge.Game.Services;
 using FruitMerge.Game.Tests.App;
 using FruitMerge.Game.UI;
 
@@ -240,6 +241,11 @@ public class ReplayWatchTests
             var viewer = UIManager.Instance!.LoadedPopup<PopupReplayController>(PopupType.Replay)!;
             Assert.True(viewer.GameObject.ActiveSelf);
             Assert.Equal(copies[0], viewer.Watch!.File);
+            // Shared from the viewer: a checked copy where shared photos go, and a toast with its name.
+            viewer.OnClickShare();
+            var shared = Path.Combine(ShareSheet.TargetFolder, Path.GetFileName(copies[0]));
+            Assert.Equal(File.ReadAllText(copies[0]), File.ReadAllText(shared));
+            Assert.Contains(app.Ctx.Scenes.FindObjectsOfType<Toast>(), t => t._text!.Value.Contains(Path.GetFileName(shared), StringComparison.Ordinal));
             viewer.OnClickHide();
             app.Run(1);
             var ranking = UIManager.Instance.ShowPopupRanking()!;

@@ -26,6 +26,7 @@ public sealed partial class PopupReplayController : Popup
     public SeekBar? seekBar;
 
     private ReplayWatch? _watch;
+    private bool _told;
     private Texture? _shown;
     private int _drawnFrame = -1;
 
@@ -51,6 +52,7 @@ public sealed partial class PopupReplayController : Popup
     {
         Close();
         _watch = new ReplayWatch(record, file);
+        _told = false;
         if (txtDate != null) txtDate.Value = record.Date;
         if (txtFinal != null) txtFinal.Value = (record.End?.Score ?? 0).ToString(CultureInfo.InvariantCulture);
         if (txtSpeed != null) txtSpeed.Value = SpeedLabel(_watch.Speed);
@@ -64,7 +66,19 @@ public sealed partial class PopupReplayController : Popup
         // A window in the background holds the replay as it holds the game.
         if (Context.IsFocused && !Context.IsPaused) _watch.Tick();
         _watch.Language = Context.Localization.CurrentLanguage;
+        if (_watch.IsOver && !_told) Tell(_watch);
     }
+
+    /// The end, once, in the player's log (the replay's own game logs nowhere).
+    private void Tell(ReplayWatch w)
+    {
+        _told = true;
+        var name = w.File == null ? "replay" : "Replay " + Path.GetFileName(w.File);
+        if (w.State == ReplayState.Reproduced) Log.Info($"{name} watched to its end as recorded ({w.Frame} frames)");
+        else Log.Warning($"{name} watched: stopped at frame {w.StoppedAt}: {w.Host.Problem}");
+    }
+
+    protected override void OnApplicationQuit() => Close();
 
     protected override void LateUpdate()
     {
