@@ -9,7 +9,7 @@ namespace FruitMerge.Desktop.Tests;
 public sealed class ReplayViewerWindowTests
 {
     private static readonly (int X, int Y) Ranking = (490, 328);
-    private static readonly string[] Shots = ["ranking", "watching", "watching-4x", "paused", "back"];
+    private static readonly string[] Shots = ["ranking", "watching", "watching-4x", "paused", "ended", "back"];
 
     [Theory]
     [InlineData(540, 960)]
@@ -32,6 +32,8 @@ public sealed class ReplayViewerWindowTests
         s.PressIfShown("BtnWatch").Popup("replay").Wait(6).Shot("watching");
         s.PressIfShown("BtnSpeed").PressIfShown("BtnSpeed").Wait(8).Shot("watching-4x");
         s.PressIfShown("BtnPlay").Wait(1).Shot("paused");
+        // On from half way at 4x to the recorded end.
+        s.PressIfShown("replay-half").PressIfShown("BtnPlay").Until("replay-over").Wait(0.5).Shot("ended");
         s.PressIfShown("BtnClose").Popup("ranking").Shot("back").Quit();
         var script = Path.Combine(folder, "script.txt");
         s.Save(script);
@@ -49,12 +51,13 @@ public sealed class ReplayViewerWindowTests
         // The replayed game moves on between the pictures at 1× and 4×, and holds while paused.
         Assert.True(Changed(p[1], p[2], width, height) > 0.01, "the replay did not move on");
         Assert.True(Changed(p[0], p[1], width, height) > 0.2, "the viewer did not open over the rankings");
-        Assert.True(Changed(p[0], p[4], width, height) < 0.05, "closing the viewer did not go back to the rankings");
+        Assert.True(Changed(p[0], p[5], width, height) < 0.05, "closing the viewer did not go back to the rankings");
         // The play button right after the progress bar is drawn from its own picture, not as a white block.
         int x0 = (int)(width * 0.17), x1 = (int)(width * 0.27), y0 = (int)(height * 0.83), y1 = (int)(height * 0.88);
         Assert.True(p[1].FractionNear(x0, y0, x1, y1, Color.White, 12) < 0.5, "the play button came out white");
         var lines = File.ReadAllLines(log);
         Assert.DoesNotContain(lines, l => l.Contains("watched: stopped", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("watched to its end as recorded", StringComparison.Ordinal));
         // Watching recorded nothing and touched no replay of the player's.
         Assert.Equal(replays, Directory.GetFiles(Path.Combine(data, "Replays"), "*.fmreplay"));
         Assert.Equal(stored, File.ReadAllBytes(replays[0]));
