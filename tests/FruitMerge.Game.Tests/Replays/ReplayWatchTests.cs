@@ -3,6 +3,7 @@ using FruitMerge.Engine;
 using FruitMerge.Game.App;
 using FruitMerge.Game.Gameplay;
 using FruitMerge.Game.PlayerData;
+using FruitMerge.Game.Progression;
 using FruitMerge.Game.Replays;
 using FruitMerge.Game.Services;
 using FruitMerge.Game.Tests.App;
@@ -116,10 +117,42 @@ public class ReplayWatchTests
         app.StepUntil(() => watch.IsOver, Limit(watch.Record));
         Assert.Equal(ReplayState.Reproduced, watch.State);
         Assert.Equal(UserData.Instance!.CurrentScore, watch.RecordedScore);
-        viewer.OnClickHide();
+        // Escape backs out of the viewer to the game over, as the × does.
+        app.Ctx.Input.KeyDown(Key.Escape);
+        app.Step();
+        app.Ctx.Input.KeyUp(Key.Escape);
         app.Run(1);
+        Assert.False(viewer.GameObject.ActiveSelf);
         Assert.Same(lose, UIManager.Instance.TopPopup());
         Assert.Equal(stored, Directory.GetFiles(ReplayStore.Folder(app.Ctx)));
+    }
+
+    [Fact]
+    public void The_days_daily_best_is_in_the_rankings_with_its_replay_and_an_older_one_is_not()
+    {
+        var (app, _) = PlayerWithReplay(Game.Value);
+        using var run = app;
+        var score = Record().End!.Value.Score;
+        var today = DailyDeal.DateOf(app.Ctx.WallClock.Now);
+        var file = DailyBoard.ReplayOf(app.Ctx, today);
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllText(file, Game.Value);
+        var user = UserData.Instance!;
+        user.dailyRecord = new DailyRecord { date = today, tries = 2, best = score, played = true };
+        var ranking = UIManager.Instance!.ShowPopupRanking()!;
+        Assert.Equal(score.ToString(System.Globalization.CultureInfo.InvariantCulture), ranking.txtDailyBest!.Value);
+        Assert.True(ranking.btnDailyWatch!.GameObject.ActiveSelf);
+        ranking.OnClickDailyWatch();
+        var viewer = UIManager.Instance.LoadedPopup<PopupReplayController>(PopupType.Replay)!;
+        Assert.Equal(file, viewer.Watch!.File);
+        viewer.OnClickHide();
+        app.Run(1);
+
+        // Yesterday's best is not today's.
+        user.dailyRecord = new DailyRecord { date = DailyDeal.DateOf(app.Ctx.WallClock.Now.AddDays(-1)), tries = 1, best = score, played = true };
+        ranking.ShowRank();
+        Assert.Equal("-", ranking.txtDailyBest.Value);
+        Assert.False(ranking.btnDailyWatch.GameObject.ActiveSelf);
     }
 
     [Fact]
