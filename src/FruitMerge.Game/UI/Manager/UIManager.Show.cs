@@ -73,6 +73,8 @@ public sealed partial class UIManager
         p.ShowRank();
     });
 
+    public PopupStatsController? ShowPopupStats() => ShowPopup<PopupStatsController>(PopupType.Stats, p => p.Init());
+
     /// The replay viewer on a file (a toast instead when it cannot be read).
     public PopupReplayController? ShowPopupReplay(string file) => PopupReplayController.Open(file);
 
