@@ -13,4 +13,12 @@ public interface IGraphicsBackend
     /// Frees a texture's GPU copy once it has not been drawn for this many frames (sooner than the renderer's
     /// own sweep); drawn again later, it is uploaded again. An atlas page is left alone.
     void ReleaseUndrawn(Texture texture, int frames) { }
+
+    /// Draws another context's frame (its world and canvases, as its window would show them) into a picture of
+    /// width × height pixels, sharing this renderer's uploaded textures; the same texture comes back while the
+    /// size holds. Call it outside the drawing of a frame (in an update). Null where nothing is drawn.
+    Texture? RenderContext(EngineContext source, int width, int height) => null;
+
+    /// Lets go of what RenderContext holds for the source.
+    void ReleaseContext(EngineContext source) { }
 }
