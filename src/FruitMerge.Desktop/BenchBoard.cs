@@ -121,7 +121,7 @@ public sealed class BenchBoard : IDisposable
             Ctx.Clock.NextTicks = (StepTicks, StepTicks);
             sw.Restart();
             Ctx.RunFrame(FrameClock.FixedStep);
-            frame.Add(sw.Elapsed.TotalMicroseconds);
+            frame.Add(Micros(sw));
             var (own, inAether) = mark.Since(physics);
             ours += own;
             aether += inAether;
@@ -145,8 +145,12 @@ public sealed class BenchBoard : IDisposable
         copy.Sync();
         sw.Restart();
         copy.Step((float)FrameClock.FixedStep);
-        return sw.Elapsed.TotalMicroseconds;
+        return Micros(sw);
     }
+
+    /// The timer's own ticks (nanoseconds here): an Elapsed time span holds whole 0.1 us, as much as a tenth of a
+    /// resting pile's frame.
+    private static double Micros(Stopwatch sw) => sw.ElapsedTicks * 1e6 / Stopwatch.Frequency;
 
     private static List<BaseBallController> Balls() =>
         GameplayController.Instance!.BallHolder!.GameObject.GetComponentsInChildren<BaseBallController>();
