@@ -91,6 +91,10 @@ public sealed class LayoutTour : Component
         yield return Popup(language, "controls", () => ui.ShowPopupControls());
         yield return Popup(language, "controls (a key refused)", () => ui.ShowPopupControls(), Refuse);
         yield return Popup(language, "ranking", () => ui.ShowPopupRanking());
+        yield return Popup(language, "ranking (imported replays)", () => ui.ShowPopupRanking(), p => ((PopupRankingController)p).ShowImported());
+        yield return Popup(language, "replay viewer", () => ui.ShowPopup<PopupReplayController>(PopupType.Replay, p => p.Init(TourReplay(), null)));
+        yield return Popup(language, "replay viewer (stopped where it parted)", () => ui.ShowPopup<PopupReplayController>(PopupType.Replay, p => p.Init(TourReplay(), null)),
+            p => ToItsEnd((PopupReplayController)p));
         yield return Popup(language, "statistics (no game yet)", () => ui.ShowPopupStats(), EmptyStats);
         yield return Popup(language, "statistics", () => ui.ShowPopupStats(), FullStats);
         yield return Popup(language, "daily rewards", () => ui.ShowPopupDaily());
@@ -130,6 +134,8 @@ public sealed class LayoutTour : Component
         yield return Popup(language, "continue (second look)", () => ui.ShowPopup<PopupContinueVer2>(PopupType.ContinueVer2, p => p.Init()), hold: true);
         yield return Popup(language, "game over", () =>
         {
+            // Its Watch shows once a game has been stored.
+            Replays.ReplaySession.Current.LastSaved ??= "layout-check";
             var lose = ui.GetPopup<PopupLoseController>(PopupType.Lose)!;
             ui.ShowPopup(lose);
             lose.Init();
@@ -146,6 +152,22 @@ public sealed class LayoutTour : Component
             hud.shopUIController?.OnClickClose();
             yield return Frames(40);
         }
+    }
+
+    /// A short empty game whose end no longer matches (another largest fruit): the viewer's longest texts.
+    private static Replays.ReplayRecord TourReplay()
+    {
+        var r = new Replays.ReplayRecord { GameVersion = EngineContext.Current.App.Version, Date = "2025-01-05" };
+        for (var i = 0; i < 90; i++) r.AddFrame(20, 20);
+        r.End = new Replays.ReplayEnd(90, 0, 5, 0, "", false);
+        return r;
+    }
+
+    private static void ToItsEnd(PopupReplayController viewer)
+    {
+        if (viewer.Watch is not { } watch) return;
+        while (!watch.IsOver) watch.Tick();
+        viewer.RefreshUI();
     }
 
     /// What the scenes draw (not the popups' layer, read on its own).
