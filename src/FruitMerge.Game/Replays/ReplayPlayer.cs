@@ -56,10 +56,18 @@ public sealed class ReplayPlayer : Component
     {
         if (Record == null || State != ReplayState.Waiting) return;
         _board = board;
+        ShowRecordedTheme(Record.Theme);
         ReplayStart.Apply(board, Record);
         BoardStats.Current.StartGame(ReplayStart.LargestOnBoard(board));
         State = ReplayState.Playing;
         StartCoroutine(Drive());
+    }
+
+    // The fruits look as the player saw them; a theme this build does not have keeps the one in use.
+    private static void ShowRecordedTheme(int theme)
+    {
+        var themes = GameReference.Instance?.themeSO.ListThemeDataConfig.Count ?? 0;
+        if (UserData.FindInstance() is { } user && theme >= 0 && theme < themes) user.themeData.indexThemeUse = theme;
     }
 
     // Inputs are given after the frame's updates, before its physics, as the live ones came.

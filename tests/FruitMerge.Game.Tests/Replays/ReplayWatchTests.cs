@@ -56,6 +56,19 @@ public class ReplayWatchTests
 
     private static int Limit(ReplayRecord r) => ReplayHost.StartFrames + r.End!.Value.Frames + 600;
 
+    [Theory]
+    [InlineData(2, 2)]
+    [InlineData(40, 5)]   // a theme this build lacks: the replay's game keeps its own
+    public void The_replayed_game_shows_the_fruits_in_the_recorded_theme(int recorded, int shown)
+    {
+        var record = Record();
+        record.Theme = recorded;
+        using var host = new ReplayHost(record);
+        while (!host.IsOver) host.Step(120);
+        Assert.Equal(ReplayState.Reproduced, host.State);
+        Assert.Equal(shown, host.Read(() => UserData.Instance!.themeData.indexThemeUse));
+    }
+
     [Fact]
     public void Watching_from_the_rankings_reaches_the_recorded_end_and_leaves_the_players_folder_as_it_was()
     {
