@@ -116,6 +116,24 @@ public class ScriptWaitTests
         Assert.Single(e.Ctx.Logger.Captured, l => l.Level == level && l.Message.Contains(logged));
     }
 
+    /// A wait's limit is a safety net, never a frame cap: frames of a tenth of a second or longer (a loaded
+    /// machine) reach the limit's seconds in fewer frames than a 60 fps machine would give, so it holds on.
+    [Theory]
+    [InlineData(1.0 / 60, 100, false)]
+    [InlineData(0.25, 100, false)]
+    [InlineData(0.25, 130, true)]
+    public void A_wait_gives_a_slow_machine_the_frames_a_quick_one_would(double frameSeconds, int readyAtFrame, bool givesUp)
+    {
+        using var e = new TestEngine();
+        Play("0 until ready\n0 window 300 600\n", out _, out var set, limit: 2);
+        for (var i = 0; i < readyAtFrame; i++) e.Ctx.RunFrame(frameSeconds);
+        set();
+        e.Ctx.RunFrame(frameSeconds);
+        e.Ctx.RunFrame(frameSeconds);
+        Assert.Equal((300, 600), e.Ctx.Screen.TakeRequestedSize());
+        Assert.Equal(givesUp, e.Ctx.Logger.Captured.Any(l => l.Message.Contains("did not hold")));
+    }
+
     [Fact]
     public void A_press_taps_a_named_target_or_the_shown_button_of_that_name_and_a_note_logs_the_moment()
     {

@@ -129,6 +129,7 @@ public sealed class InputScriptPlayer : Component
     private double? _waitFrom;
     private double? _heldFrom;
     private int? _framesFrom;
+    private int? _waitFromFrame;
     private Vector2? _releaseAt;
 
     public InputScript? Script { get; set; }
@@ -142,8 +143,10 @@ public sealed class InputScriptPlayer : Component
     /// One line about the moment, for notes.
     public Func<string>? Describe { get; set; }
 
-    /// Seconds of the script's clock a wait lasts at most.
+    /// Seconds of the script's clock a wait lasts at most, and never fewer frames than that many seconds at 60.
     public double WaitLimit { get; set; } = 60;
+
+    private const int LimitFramesPerSecond = 60;
 
     /// Seconds of the script's clock spent waiting so far.
     public double Waited => _lag;
@@ -201,6 +204,7 @@ public sealed class InputScriptPlayer : Component
             return true;
         }
         _waitFrom ??= now;
+        _waitFromFrame ??= Context.Clock.FrameCount;
         if (!Conditions.TryGetValue(control.Name!, out var condition) && !WindowIs(control.Name!, out condition))
         {
             Log.Error($"Script: no condition named '{control.Name}' to wait for; going on");
@@ -209,7 +213,9 @@ public sealed class InputScriptPlayer : Component
         if (condition()) _heldFrom ??= now;
         else _heldFrom = null;
         if (_heldFrom is { } from && now - from >= control.Hold - 1e-9) return Reset();
-        if (now - _waitFrom.Value < WaitLimit) return false;
+        // The limit is a safety net: on a slow machine whose frames are long, what the condition waits for (a replay
+        // played so many frames a frame, say) still gets as many frames as a quick machine gives it.
+        if (now - _waitFrom.Value < WaitLimit || Context.Clock.FrameCount - _waitFromFrame!.Value < WaitLimit * LimitFramesPerSecond) return false;
         Log.Warning($"Script: '{control.Name}' did not hold within {WaitLimit:0} s at {control.At:0.00} s; going on");
         return Reset();
     }
@@ -267,6 +273,7 @@ public sealed class InputScriptPlayer : Component
     private bool Reset()
     {
         _waitFrom = null;
+        _waitFromFrame = null;
         _heldFrom = null;
         return true;
     }
