@@ -120,6 +120,12 @@ public sealed class LayoutTour : Component
         yield return SetLanguage(language);
         var ui = UIManager.Instance!;
         yield return Read(language, "board", ScreenRoots());
+        // The same board as the daily board deals it: its tag beside the score.
+        BoardDeal.Current.StartDaily("2027-12-31");
+        yield return Frames(2);
+        yield return Read(language, "board (daily)", ScreenRoots());
+        BoardDeal.Current.Reseed(0);
+        yield return Frames(2);
         yield return Popup(language, "pause", () => ui.ShowPopupSetting());
         yield return Popup(language, "accessibility over the board", () => ui.ShowPopupAccess());
         foreach (var power in new[] { PowerType.CullTheWeak, PowerType.FruitNinja, PowerType.FatMan })
