@@ -124,6 +124,7 @@ public sealed class LayoutTour : Component
         BoardDeal.Current.StartDaily("2027-12-31");
         yield return Frames(2);
         yield return Read(language, "board (daily)", ScreenRoots());
+        yield return Popup(language, "game over (daily)", () => ShowLose(ui), hold: true);
         BoardDeal.Current.Reseed(0);
         yield return Frames(2);
         yield return Popup(language, "pause", () => ui.ShowPopupSetting());
@@ -132,12 +133,7 @@ public sealed class LayoutTour : Component
             yield return Popup(language, "power " + power, () => ui.ShowPopupPower(power, null));
         yield return Popup(language, "continue", () => ui.ShowPopup<PopupContinueVer1>(PopupType.Continue, p => p.Init()), hold: true);
         yield return Popup(language, "continue (second look)", () => ui.ShowPopup<PopupContinueVer2>(PopupType.ContinueVer2, p => p.Init()), hold: true);
-        yield return Popup(language, "game over", () =>
-        {
-            var lose = ui.GetPopup<PopupLoseController>(PopupType.Lose)!;
-            ui.ShowPopup(lose);
-            lose.Init();
-        }, hold: true);
+        yield return Popup(language, "game over", () => ShowLose(ui), hold: true);
         yield return Popup(language, "new fruit", () => ui.ShowPopupCongrat(9));
         yield return Popup(language, "ad break", () => ui.ShowPopupAdsBreak(), hold: true);
         yield return Popup(language, "tutorial", () => ui.ShowPopupTutorial());
@@ -150,6 +146,13 @@ public sealed class LayoutTour : Component
             hud.shopUIController?.OnClickClose();
             yield return Frames(40);
         }
+    }
+
+    private static void ShowLose(UIManager ui)
+    {
+        var lose = ui.GetPopup<PopupLoseController>(PopupType.Lose)!;
+        ui.ShowPopup(lose);
+        lose.Init();
     }
 
     /// What the scenes draw (not the popups' layer, read on its own).
