@@ -161,26 +161,44 @@ public class DailyBoardTests(ITestOutputHelper output)
     }
     private static DailyTag Tag(AppHarness app) => Assert.Single(app.Ctx.Scenes.FindObjectsOfType<DailyTag>());
 
+    private static void NewGameFromHome(AppHarness app)
+    {
+        if (HomeController.FindInstance() == null)
+        {
+            GameManager.Instance!.ShowSceneHome(false, null);
+            app.StepUntil(() => HomeController.FindInstance() != null, 600);
+        }
+        var started = UserData.Instance!.TotalLevelStart;
+        HomeUIController.StartNewGame();
+        app.StepUntil(() => UserData.Instance.TotalLevelStart > started && GameStateManager.Current == GameState.Play, 600);
+        app.Step(2);
+    }
+
+    private static void AssertNoTag(AppHarness app)
+    {
+        var tag = Tag(app);
+        Assert.Null(tag.ShownDate);
+        Assert.False(tag.pill!.ActiveInHierarchy, "a normal game shows the daily tag");
+    }
+
     [Fact]
     public void The_HUD_tags_the_daily_board_with_its_date_and_a_game_begun_from_home_has_no_tag()
     {
         using var app = HomeOn("2027-01-02", seed: 9);
+        // The first board of the run a normal one, then the daily board, then a normal one again.
+        NewGameFromHome(app);
+        AssertNoTag(app);
+        GameManager.Instance!.ShowSceneHome(false, null);
+        app.StepUntil(() => HomeController.FindInstance() != null, 600);
         EnterDaily(app);
+        app.StepUntil(() => BoardDeal.Current.Daily != null && GameStateManager.Current == GameState.Play, 600);
         app.Step(2);
         var tag = Tag(app);
         Assert.Equal("2027-01-02", tag.ShownDate);
         Assert.True(tag.pill!.ActiveInHierarchy);
         Assert.Equal("2027-01-02", tag.txtDate!.Value);
         Assert.Contains(tag.pill.GetComponentsInChildren<Text>(), t => t.Value == app.Ctx.Localization.Translate("Daily"));
-
-        GameManager.Instance!.ShowSceneHome(false, null);
-        app.StepUntil(() => HomeController.FindInstance() != null, 600);
-        var started = UserData.Instance!.TotalLevelStart;
-        HomeUIController.StartNewGame();
-        app.StepUntil(() => UserData.Instance.TotalLevelStart > started && GameStateManager.Current == GameState.Play, 600);
-        app.Step(2);
-        tag = Tag(app);
-        Assert.Null(tag.ShownDate);
-        Assert.False(tag.pill!.ActiveInHierarchy);
+        NewGameFromHome(app);
+        AssertNoTag(app);
     }
 }

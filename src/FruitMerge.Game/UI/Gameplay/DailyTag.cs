@@ -8,6 +8,7 @@ public sealed class DailyTag : Component
     public GameObject? pill;
     public Text? txtDate;
     private string? _shown;
+    private bool _applied;
 
     public string? ShownDate => pill is { ActiveSelf: true } ? _shown : null;
 
@@ -16,14 +17,17 @@ public sealed class DailyTag : Component
     protected override void Update()
     {
         var date = BoardDeal.Current.Daily?.Date;
-        if (date != _shown) Show(date);
+        if (date != _shown || !_applied) Show(date);
     }
 
+    // Applied only once the parts are there: the component is enabled while it is being built.
     private void Show(string? date)
     {
         _shown = date;
-        pill?.SetActive(date != null);
-        if (txtDate != null) txtDate.Value = date ?? "";
+        if (pill == null || txtDate == null) return;
+        pill.SetActive(date != null);
+        txtDate.Value = date ?? "";
+        _applied = true;
     }
 
     internal static DailyTag Build(RectTransform bar)
