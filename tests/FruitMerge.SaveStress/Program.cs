@@ -36,6 +36,7 @@ void SaveRound(int i)
     user.themeData.UpdateIndexThemeUse(i % 8);
     user.backgroundData.UpdateIndexBackgroundUse(i % 6);
     user.Gold = user.PowerData.GetPowerNumber(PowerType.CullTheWeak);
+    GamesHistory.Current.Add(new GameLine { Ended = DateTime.Now, Score = i, Merges = i, Id = $"{Environment.ProcessId}-{i}" });
     host.Step();   // preferences are written at the end of a frame
 }
 

@@ -28,6 +28,7 @@ namespace FruitMerge.Game.Data;
 [JsonSerializable(typeof(MissionData))]
 [JsonSerializable(typeof(ChallengeData))]
 [JsonSerializable(typeof(AutoSaveData))]
+[JsonSerializable(typeof(GameLine))]
 [JsonSerializable(typeof(RewardClaimData))]
 [JsonSerializable(typeof(ListThemeBgNew))]
 [JsonSerializable(typeof(Dictionary<string, object>))]

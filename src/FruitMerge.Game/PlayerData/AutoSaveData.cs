@@ -20,6 +20,8 @@ public sealed class AutoSaveData
     [JsonRequired] public bool AlreadyContinue;
     [JsonRequired] public bool IsShowedLose;
     [JsonRequired] public bool IsGetBestScore;
+    /// The figures of the saved game so far, for the games history; none in a save older than the history.
+    public GameLine? OpenGame;
 
     public void AutoSave(int score, GameState gameState, IReadOnlyList<IAutoSaveBall?> balls,
         bool alreadyContinue, bool isShowedLose, bool isGetBestScore)

@@ -158,9 +158,15 @@ internal static class RecordChecks
         if (r.ListBallAutoSaveData == null) return RecordCheck.Broken("the fruit list is missing");
         if (r.ListBallAutoSaveData.Count > MAX_SAVED_BALLS) return RecordCheck.Broken($"{r.ListBallAutoSaveData.Count} fruits, more than a box holds");
         if (r.Score < 0 || !Enum.IsDefined(r.GameState)) return RecordCheck.Broken("a score or state out of range");
-        return r.ListBallAutoSaveData.All(b => b != null && IsFruitId(b.BallID) && IsFinite(b.BallPos))
-            ? RecordCheck.Ok
-            : RecordCheck.Broken("a fruit that cannot be placed");
+        if (!r.ListBallAutoSaveData.All(b => b != null && IsFruitId(b.BallID) && IsFinite(b.BallPos)))
+            return RecordCheck.Broken("a fruit that cannot be placed");
+        // Figures that break a game's rules cost only themselves: the board can still be continued.
+        if (r.OpenGame?.Problem() is { } figures)
+        {
+            r.OpenGame = null;
+            return RecordCheck.Repaired($"the open game's figures ({figures})");
+        }
+        return RecordCheck.Ok;
     }
 
     private static bool IsValid(Mission m) =>

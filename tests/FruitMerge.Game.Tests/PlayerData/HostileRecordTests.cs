@@ -17,7 +17,10 @@ public class HostileRecordTests
         "MissionDataSaveName", "ChallengeDataSaveName", "AutoSaveDataSaveName", "DailyRecordSaveName",
     ];
 
-    /// Every top-level member of every record, renamed or removed.
+    /// Members a save written before them does not have: missing, they read as none.
+    private static readonly HashSet<(string, string)> Optional = [("AutoSaveDataSaveName", "OpenGame")];
+
+    /// Every top-level member of every record (but the optional ones), renamed or removed.
     public static TheoryData<string, string, bool> Members()
     {
         var data = new TheoryData<string, string, bool>();
@@ -27,6 +30,7 @@ public class HostileRecordTests
         foreach (var id in Ids)
             foreach (var member in JsonNode.Parse(File.ReadAllText(game.PathOf(id)))!.AsObject().Select(p => p.Key))
             {
+                if (Optional.Contains((id, member))) continue;
                 data.Add(id, member, true);
                 data.Add(id, member, false);
             }
@@ -52,6 +56,39 @@ public class HostileRecordTests
         var aside = Assert.Single(game.FilesStartingWith(id + ".corrupt-"));
         Assert.Equal(damaged, File.ReadAllText(game.PathOf(aside)));
         Assert.True(game.Log.Contains($"Save file {id} is unreadable", LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("missing", false)]
+    [InlineData("misspelled", true)]
+    [InlineData("negative", true)]
+    [InlineData("unknown item", true)]
+    public void The_saved_games_figures_cost_only_themselves_when_missing_misspelled_or_broken_and_the_board_stays(string how, bool setAside)
+    {
+        using var folder = new TempFolder();
+        using (var first = new GameHost(folder)) Played(first.StartUserData());
+        var path = Path.Combine(folder.Path, "AutoSaveDataSaveName");
+        var node = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        var figures = """{"Ended":"2025-01-05T20:15:00","Score":120,"Largest":4,"Merges":30,"Combos":2,"BestCombo":3,"Drops":40,"Seconds":95,"Items":{},"Id":"a"}""";
+        node.Remove("OpenGame");
+        switch (how)
+        {
+            case "misspelled": node["OpenGamez"] = JsonNode.Parse(figures); break;
+            case "negative": node["OpenGame"] = JsonNode.Parse(figures.Replace("\"Drops\":40", "\"Drops\":-40")); break;
+            case "unknown item": node["OpenGame"] = JsonNode.Parse(figures.Replace("\"Items\":{}", "\"Items\":{\"Bomb\":1}")); break;
+        }
+        var written = node.ToJsonString();
+        File.WriteAllText(path, written);
+
+        using var game = new GameHost(folder);
+        var user = game.StartUserData();
+        Assert.Single(user.AutoSaveData.ListBallAutoSaveData);
+        Assert.Equal(120, user.AutoSaveData.Score);
+        Assert.Null(user.AutoSaveData.OpenGame);
+        var aside = game.FilesStartingWith("AutoSaveDataSaveName.corrupt-");
+        if (!setAside) { Assert.Empty(aside); return; }
+        Assert.Equal(written, File.ReadAllText(game.PathOf(Assert.Single(aside))));
+        Assert.False(game.Log.Contains("Save file AutoSaveDataSaveName is unreadable", LogLevel.Error));
     }
 
     [Fact]

@@ -19,6 +19,7 @@ public class KillDuringSaveTests
         var random = new Random(5);
         var lastCount = 0;
         var lastGold = 0f;
+        var lastGames = 0;
         var rounds = 0;
 
         for (var kill = 0; kill < Kills; kill++)
@@ -56,6 +57,11 @@ public class KillDuringSaveTests
             Assert.True(gold >= lastGold && gold <= count, $"kill {kill}: gold {gold} after {lastGold}, items {count}");
             lastCount = count;
             lastGold = gold;
+            // The games history, rewritten whole at each round, reads clean with every reported round's game.
+            var history = GamesHistory.Current;
+            Assert.True(history.Games.Count >= lastGames + 1 + rounds, $"kill {kill}: {history.Games.Count} games after {lastGames}");
+            Assert.Equal(LineHistoryState.Read, history.Store.State);
+            lastGames = history.Games.Count;
         }
     }
 }

@@ -18,7 +18,7 @@ public class RecordFormatTests
     [InlineData("BackgroundDataSaveName", "indexThemeBackgroundUse,listIndexBackgroundNotNew,listIndexBackgroundUnlock")]
     [InlineData("MissionDataSaveName", "isInMission,countMissionCollector,currentMission,listMission,isPassGroup2,isPassGroup3")]
     [InlineData("ChallengeDataSaveName", "listChallenges,totalScoreTracking")]
-    [InlineData("AutoSaveDataSaveName", "Score,GameState,ListBallAutoSaveData,AlreadyContinue,IsShowedLose,IsGetBestScore")]
+    [InlineData("AutoSaveDataSaveName", "Score,GameState,ListBallAutoSaveData,AlreadyContinue,IsShowedLose,IsGetBestScore,OpenGame")]
     [InlineData("DailyRecordSaveName", "date,tries,best,played")]
     public void Each_record_file_holds_exactly_its_fields_and_reads_back_the_same(string id, string members)
     {

@@ -89,4 +89,35 @@ public class PadMenuTests
         Assert.Equal(pointer, app.Ctx.Input.PointerPosition);
         Assert.NotNull(Focus.Focused);                                    // back on the home screen
     }
+
+    [Fact]
+    public void The_statistics_page_is_reached_opened_and_closed_with_the_pad_and_with_escape()
+    {
+        using var app = new AppHarness(returning: true);
+        app.StepUntil(() => UIManager.Instance!.IsLoadDone && HomeController.FindInstance() != null);
+        app.Run(0.5);
+        var stats = Named(HomeController.Instance!.GetHomeUI!, "BtnStats");
+
+        Tap(app, PadButton.DPadUp);
+        PadTo(app, stats);
+        Tap(app, PadButton.South);
+        var page = UIManager.Instance!.GetPopup<PopupStatsController>(PopupType.Stats)!;
+        Assert.True(page.GameObject.ActiveSelf);
+        app.Run(Popup.ShowTime);
+        Assert.True(page.Model.IsEmpty);                                  // a first history: the friendly line
+        Tap(app, PadButton.East);
+        app.Run(Popup.HideTime + 0.1);
+        Assert.False(UIManager.Instance.IsAnyPopupActive());
+        Assert.NotNull(Focus.Focused);                                    // the focus is back on home
+
+        PadTo(app, stats);
+        Tap(app, PadButton.South);
+        app.Run(Popup.ShowTime);
+        Assert.True(page.GameObject.ActiveSelf);
+        app.Ctx.Input.KeyDown(Key.Escape);
+        app.Step();
+        app.Ctx.Input.KeyUp(Key.Escape);
+        app.Run(Popup.HideTime + 0.1);
+        Assert.False(UIManager.Instance.IsAnyPopupActive());
+    }
 }

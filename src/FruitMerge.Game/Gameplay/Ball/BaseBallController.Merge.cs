@@ -24,6 +24,7 @@ public sealed partial class BaseBallController
     {
         var k = a._ballID;
         BoardStats.Current.CountMerge();
+        GameTally.Current.Merge();
         var largest = k >= GameReference.Instance!.GetTotalBall() - 1;
         var points = a.GetScoreBallMerge();
         UserData.Instance!.UpdateScore(points);
@@ -90,6 +91,7 @@ public sealed partial class BaseBallController
     private void HandleMergeCombo(int n)
     {
         CountCombo = n;
+        GameTally.Current.Combo(n);
         if (n > 1) GameplayController.Instance!.SpawnTextCombo(Transform.Position, n);
         _comboEndsAt = Time.TimeSinceStartPrecise + BallConfigs.TIME_CHECK_END_COMBO;
         _comboRunning = true;

@@ -12,6 +12,10 @@ public static class BoardAutoSave
         // A board set up, paused or running a power is saved as in play; one mid-offer or lost stays so.
         var state = states.GameState;
         if (state is GameState.Idle or GameState.Power) state = GameState.Play;
+        // The game's figures so far ride in its save, so a game continued later is still one game.
+        if (!ReplaySession.Current.IsPlaying && user.AutoSaveData is { } save)
+            save.OpenGame = GameTally.Current.Snapshot(user.CurrentScore, BoardStats.Current.GameLargestFruitId,
+                user.themeData.indexThemeUse, EngineContext.Current.WallClock.Now);
         user.AutoSaveData?.AutoSave(user.CurrentScore, state, board.Fruits.Collect().ToArray(),
             board.Flow.AlreadyContinue, board.Flow.IsShowedLose, user.IsGetBestScore);
     }

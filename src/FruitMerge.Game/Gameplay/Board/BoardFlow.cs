@@ -92,6 +92,7 @@ public sealed class BoardFlow
                 Change(GameState.Lose);
                 _board.FreezeAllBall();
                 ReplaySession.Current.Finish(_board, lost: true);
+                GamesHistory.Lost();
                 return;
             case PopupType.Continue or PopupType.ContinueVer2:
                 Change(GameState.Continue);

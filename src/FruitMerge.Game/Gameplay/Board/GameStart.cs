@@ -62,10 +62,12 @@ public sealed class GameStart
         if (exists && !isNewGame && DailyBoard.Current.Date == null && record != null && record.ListBallAutoSaveData.Count > 0 && record.GameState != GameState.Lose)
         {
             LoadGame(record);
+            GamesHistory.Continued(record);
             if (record.GameState == GameState.Continue) _board.CaptureBoard();
             _board.StartCoroutine(StartWhenLoaded(record.GameState));
             return;
         }
+        GamesHistory.NewGame(record, BoardDeal.Current.Daily != null);
         StartNewGame();
     }
 

@@ -77,10 +77,15 @@ public sealed class GameplayController : Singleton<GameplayController>
     {
         Voice.Tick();
         ReplaySession.Current.Tick();
+        if (GameStateManager.Current is GameState.Play or GameState.Power) GameTally.Current.Played(Time.UnscaledDeltaTime);
     }
 
     // The scene closing ends the game's replay; the board is saved and comes back as a continued game.
-    protected override void OnDestroy() => ReplaySession.Current.Finish(this, lost: false);
+    protected override void OnDestroy()
+    {
+        ReplaySession.Current.Finish(this, lost: false);
+        GamesHistory.Left();
+    }
 
     /// Leaving the app keeps the board: it is saved when the window loses focus, once the first load is over.
     protected override void OnApplicationFocus(bool hasFocus)
@@ -93,6 +98,7 @@ public sealed class GameplayController : Singleton<GameplayController>
     {
         SaveDataPlay();
         ReplaySession.Current.Finish(this, lost: false);
+        GamesHistory.Left();
     }
 
     public void Init(bool isNewGame, bool isReplay) => Starter.Init(isNewGame, isReplay);

@@ -192,6 +192,7 @@ public sealed class PlayerController : Component
         if (ball.BallRigid != null) ball.BallRigid.Velocity = new Vector2(0, -DropSpeed);
         Drops++;
         BoardStats.Current.CountDrop();
+        GameTally.Current.Drop();
         _cooldownEndsAt = Time.TimeSinceStartPrecise + PlayerConfigs.DROP_COOLDOWN_TIME;
         _coolingDown = true;
         GameplayUIController.FindInstance()?.HideSideButtons();

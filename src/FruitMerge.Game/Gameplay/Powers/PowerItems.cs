@@ -28,6 +28,7 @@ public sealed class PowerItems
         {
             case PowerType.CullTheWeak:
                 power.UsePower(PowerType.CullTheWeak);
+                GameTally.Current.Power(type);
                 _board.StartCoroutine(Cull());
                 break;
             case PowerType.FruitNinja:
@@ -37,6 +38,7 @@ public sealed class PowerItems
                 break;
             case PowerType.FatMan:
                 power.UsePower(PowerType.FatMan);
+                GameTally.Current.Power(type);
                 _board.StartCoroutine(Shake());
                 break;
         }
@@ -75,6 +77,7 @@ public sealed class PowerItems
         ball?.SlashBallEffect();
         AudioManager.Instance?.PlaySound(SOUND_INDEX.SLASH, 1.0f);
         UserData.Instance!.PowerData.UsePower(PowerType.FruitNinja);
+        GameTally.Current.Power(PowerType.FruitNinja);
         EndPick();
     }
 

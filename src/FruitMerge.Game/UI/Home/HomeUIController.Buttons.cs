@@ -64,5 +64,12 @@ public sealed partial class HomeUIController
         UIManager.Instance?.ShowPopupRanking();
     }
 
+    public void OnClickStats()
+    {
+        PlayButton();
+        SDKManager.AddTrackingEvent("ev_btn_stats_home");
+        UIManager.Instance?.ShowPopupStats();
+    }
+
     private static void PlayButton() => AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
 }

@@ -23,6 +23,9 @@ public static class HomeView
         ui.notificationSpin = SideButton(view, "BtnSpin", "UI/Button/Spin", new Vector2(-415, -40), ui.OnClickSpin, "Lucky Spin");
         SideButton(view, "BtnDailyBoard", "UI/Button/Leaderboard", new Vector2(415, -40), ui.OnClickDailyBoard, "Daily")!.SetActive(false);
         SideButton(view, "BtnRanking", "UI/Button/Ranking", new Vector2(415, 230), ui.OnClickRanking, "Ranking")!.SetActive(false);
+        // Beside the continue button, under the right column, low enough that the pad's right from the new-game
+        // button comes to it; its caption, wider for "Статистика", starts right of that button and ends on screen.
+        SideButton(view, "BtnStats", "UI/Button/Stats", new Vector2(415, -330), ui.OnClickStats, "Statistics", 270)!.SetActive(false);
 
         // A little smaller than in play, so the side captions' boxes end before it does.
         MissionPanel.Build(view, new Vector2(0, -165)).Transform.LocalScale = new Vector3(0.9f, 0.9f, 1f);
@@ -40,11 +43,13 @@ public static class HomeView
     }
 
     /// A round button with its caption and a notification dot; returns the dot.
-    private static GameObject? SideButton(RectTransform view, string name, string sprite, Vector2 at, Action onClick, string term)
+    private static GameObject? SideButton(RectTransform view, string name, string sprite, Vector2 at, Action onClick, string term,
+        float captionWidth = 240)
     {
         var button = UiKit.Button(name, view, sprite, at, onClick, new Vector2(150, 160));
         // Moved in from the screen's edge, so a caption as wide as its box stays clear of it, larger text included.
-        var caption = UiKit.Term("Caption", button.Transform, term, new Vector2(-Math.Sign(at.X) * 12, -126), new Vector2(240, 96), 40f, Color.White, 3f);
+        var caption = UiKit.Term("Caption", button.Transform, term, new Vector2(-Math.Sign(at.X) * 12, -126),
+            new Vector2(captionWidth, 96), 40f, Color.White, 3f);
         caption.Wrap = true;
         caption.MinSize = 35f;
         var dot = UiKit.Picture("Dot", button.Transform, "UI/Badge/Dot", new Vector2(55, 60), new Vector2(48, 48));

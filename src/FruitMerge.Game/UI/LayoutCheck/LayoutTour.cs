@@ -91,6 +91,8 @@ public sealed class LayoutTour : Component
         yield return Popup(language, "controls", () => ui.ShowPopupControls());
         yield return Popup(language, "controls (a key refused)", () => ui.ShowPopupControls(), Refuse);
         yield return Popup(language, "ranking", () => ui.ShowPopupRanking());
+        yield return Popup(language, "statistics (no game yet)", () => ui.ShowPopupStats(), EmptyStats);
+        yield return Popup(language, "statistics", () => ui.ShowPopupStats(), FullStats);
         yield return Popup(language, "daily rewards", () => ui.ShowPopupDaily());
         yield return Popup(language, "lucky spin", () => ui.ShowPopupLuckySpin());
         if (refs.themeSO.ListThemeDataConfig.Count > 1)
@@ -162,6 +164,15 @@ public sealed class LayoutTour : Component
         foreach (var go in EngineContext.Current.Scenes.ActiveScene.Roots)
             if (go.GetComponent<Canvas>() != null) roots.Add(go);
         return roots.ToArray();
+    }
+
+    /// The statistics page as a first start shows it, and over a long history with every figure at its widest.
+    private static void EmptyStats(Popup popup) => (popup as PopupStatsController)?.Show(StatsModel.From([], DateOnly.FromDateTime(DateTime.Now)));
+
+    private static void FullStats(Popup popup)
+    {
+        var now = EngineContext.Current.WallClock.Now;
+        (popup as PopupStatsController)?.Show(StatsModel.From(StatsSample.Games(now), DateOnly.FromDateTime(now)));
     }
 
     /// Flips the sound, music and vibration switches of the open settings.

@@ -30,6 +30,7 @@ public static class PopupTable
         new(PopupType.DailyLogin, "Popups/PopupDaily", false),
         new(PopupType.Access, "Popups/PopupAccess", false),
         new(PopupType.Controls, "Popups/PopupControls", false),
+        new(PopupType.Stats, "Popups/PopupStats", false),
     ];
 
     /// The popups loaded when the manager is created, in this order.

@@ -73,6 +73,8 @@ public sealed partial class UIManager
         p.ShowRank();
     });
 
+    public PopupStatsController? ShowPopupStats() => ShowPopup<PopupStatsController>(PopupType.Stats, p => p.Init());
+
     public PopupDailyController? ShowPopupDaily() => ShowPopup<PopupDailyController>(PopupType.DailyLogin, p => p.Init());
 
     /// The wheel is set up before it is shown.

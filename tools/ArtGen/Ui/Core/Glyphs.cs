@@ -158,6 +158,14 @@ public static class Glyphs
 
     public static SKPath Chart() => Union(RRect(new SKRect(10, 60, 30, 90), 4), RRect(new SKRect(40, 40, 60, 90), 4), RRect(new SKRect(70, 14, 90, 90), 4));
 
+    /// A rising line over a baseline, with a dot at each of its points.
+    public static SKPath Trend()
+    {
+        var line = StrokeOf(Build(b => { b.MoveTo(14, 74); b.LineTo(38, 50); b.LineTo(58, 62); b.LineTo(86, 26); }), 10);
+        var axis = RRect(new SKRect(8, 84, 92, 94), 4);
+        return Union(line, axis, Circle(14, 74, 9), Circle(38, 50, 9), Circle(58, 62, 9), Circle(86, 26, 9));
+    }
+
     public static SKPath Podium() => Union(RRect(new SKRect(34, 42, 66, 92), 4), RRect(new SKRect(6, 58, 34, 92), 4),
         RRect(new SKRect(66, 68, 94, 92), 4), Round(Star(50, 20, 17, 8), 2));
 

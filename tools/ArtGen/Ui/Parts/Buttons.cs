@@ -35,6 +35,7 @@ public static class Buttons
         Round(art, "Share", Styles.Secondary(40, 14, 6), Glyphs.Share(), "Share the board photo (game over, congratulation).");
         Round(art, "Retry", Styles.Primary(40, 14, 6), Glyphs.Retry(), "Retry / replay (pause popup, game over).");
         Round(art, "Daily", Styles.Primary(40, 14, 6), Glyphs.Calendar(), "Daily login rewards (home screen).");
+        Round(art, "Stats", Styles.Secondary(40, 14, 6), Glyphs.Trend(), "The statistics page (home screen).");
         art.Save("UI/Button/Spin", 150, 160, "Lucky wheel (home screen).", c =>
         {
             var face = Kit.Slab(c, new SKRect(0, 0, 150, 160), Styles.Secondary(40, 14, 6));
