@@ -95,8 +95,8 @@ public static class Options
         "timed events to replay, one a line, in seconds of play (a slow frame counts at most a tenth of a second, as it does for the game): "
         + "`SECONDS down X Y` (also `move`, `up`), `key NAME` (`keyup`), `pad NAME` (`padup`), `stick X Y`, `window W H`; and lines that steer the replay: "
         + "`SECONDS until CONDITION [HOLD]` stops the script's clock until the condition has held HOLD seconds (`calm`, `settled`, `popup`, `popup-KIND`, "
-        + "`picking`, `ad`, `ad-shown`, `playing`, `loading`, `loading-half`, `fruit`, or `window-WxH`, the window at that size), "
-        + "`SECONDS frames N` stops it until N frames of the game have run, `SECONDS press NAME`, `SECONDS note NAME` (logs the moment) and "
+        + "`picking`, `ad`, `ad-shown`, `playing`, `loading`, `loading-half`, `fruit`, `replay-over` (the open replay viewer's replay has ended), or `window-WxH`, the window at that size), "
+        + "`SECONDS frames N` stops it until N frames of the game have run, `SECONDS press NAME` (a named button, or the target `fruit` or `replay-half`, the middle of the replay viewer's bar), `SECONDS note NAME` (logs the moment) and "
         + "`SECONDS quit`; later lines move on by each wait, so a script that ends with `quit` needs no `--frames`";
 
     public static IEnumerable<Option> Shown => All.Where(o => !o.Hidden);

@@ -27,6 +27,7 @@ public sealed class InputOrderTests : IDisposable
                 case "pad": Input.PadButtonDown(Enum.Parse<PadButton>(p[1])); break;
                 case "padup": Input.PadButtonUp(Enum.Parse<PadButton>(p[1])); break;
                 case "scroll": Input.Scroll(float.Parse(p[1])); break;
+                case "drop": Input.FilesDropped(p[1..]); break;
                 default: throw new ArgumentException(e);
             }
         }
@@ -47,6 +48,7 @@ public sealed class InputOrderTests : IDisposable
         if (Input.GetPadButtonDown(PadButton.South)) s.Add("South down");
         if (Input.GetPadButtonUp(PadButton.South)) s.Add("South up");
         if (Input.ScrollDelta != 0) s.Add($"scroll {Input.ScrollDelta}");
+        if (Input.DroppedFiles.Count > 0) s.Add("dropped " + string.Join(" ", Input.DroppedFiles));
         if (Input.PointerHeld || Input.GetKey(Key.Space)) s.Add("held");
         return string.Join(", ", s);
     }
@@ -73,6 +75,9 @@ public sealed class InputOrderTests : IDisposable
     [InlineData("down 10, move 50, up 50", "press, at 10, held | release, at 50 | ")]
     // Moves before a press and wheel turns take no frame of their own.
     [InlineData("move 5, scroll 1, down 10, scroll 1, up 10", "press, release, at 10, scroll 2 | ")]
+    // Files dropped onto the window are the frame's, in the order they came, and gone the frame after.
+    [InlineData("drop a.fmreplay b.png, drop c.fmreplay", "dropped a.fmreplay b.png c.fmreplay | ")]
+    [InlineData("down 10, drop x.fmreplay, up 10 / drop y.fmreplay", "press, release, at 10, dropped x.fmreplay | dropped y.fmreplay | ")]
     public void Each_frame_takes_the_events_its_edges_can_tell_in_order(string batches, string frames)
     {
         // The last frame of each case shows that nothing more came out.

@@ -15,10 +15,11 @@ public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase P
 
 /// One pointer or key event, applied at the start of the frame it belongs to.
 /// For a pad button, Pad names it; for the pad's stick, Position holds its deflection.
+/// For files dropped onto the window, Paths holds them.
 public readonly record struct InputEvent(InputEventKind Kind, Vector2 Position = default, Key Key = Key.None, bool IsTouch = false, float Amount = 0,
-    PadButton Pad = PadButton.None);
+    PadButton Pad = PadButton.None, IReadOnlyList<string>? Paths = null);
 
-public enum InputEventKind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp, Scroll, PadDown, PadUp, PadStick, WindowSize }
+public enum InputEventKind { PointerDown, PointerMove, PointerUp, KeyDown, KeyUp, Scroll, PadDown, PadUp, PadStick, WindowSize, FilesDropped }
 
 /// Pointer (mouse button 0 or the first touch), touches and keys of the current frame, in window pixels (origin top-left).
 /// Hosts and scripts queue every press and release in order; each frame takes them up to the point where its
@@ -34,6 +35,7 @@ public sealed partial class InputState
     private readonly HashSet<Key> _down = new();
     private readonly HashSet<Key> _up = new();
     private readonly List<Touch> _touches = new();
+    private readonly List<string> _dropped = new();
 
     public Vector2 PointerPosition { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -43,6 +45,8 @@ public sealed partial class InputState
     /// Mouse-wheel notches this frame, positive away from the user.
     public float ScrollDelta { get; private set; }
     public int TouchCount => _touches.Count;
+    /// Paths of the files dropped onto the window this frame (what they are is the game's to decide).
+    public IReadOnlyList<string> DroppedFiles => _dropped;
     public Touch GetTouch(int index) => _touches[index];
 
     public bool GetKey(Key k) => _held.Contains(k);
@@ -88,6 +92,7 @@ public sealed partial class InputState
     public void KeyDown(Key k) => Enqueue(new InputEvent(InputEventKind.KeyDown, Key: k));
     public void KeyUp(Key k) => Enqueue(new InputEvent(InputEventKind.KeyUp, Key: k));
     public void Scroll(float notches) => Enqueue(new InputEvent(InputEventKind.Scroll, Amount: notches));
+    public void FilesDropped(IReadOnlyList<string> paths) => Enqueue(new InputEvent(InputEventKind.FilesDropped, Paths: paths));
 
     /// Clears last frame's edges and applies the queued events that fit this frame.
     internal void BeginFrame()
@@ -96,6 +101,7 @@ public sealed partial class InputState
         PointerDownThisFrame = false;
         PointerUpThisFrame = false;
         ScrollDelta = 0;
+        _dropped.Clear();
         _down.Clear();
         _up.Clear();
         ClearPadEdges();
@@ -148,6 +154,9 @@ public sealed partial class InputState
                 break;
             case InputEventKind.Scroll:
                 ScrollDelta += e.Amount;
+                break;
+            case InputEventKind.FilesDropped:
+                if (e.Paths != null) _dropped.AddRange(e.Paths);
                 break;
             default:
                 ApplyPad(e);

@@ -8,4 +8,12 @@ public interface IGraphicsBackend
 
     /// Frees what the renderer holds for a texture made at run time that will not be drawn again.
     void Release(Texture texture) { }
+
+    /// Draws another context's frame (its world and canvases, as its window would show them) into a picture of
+    /// width × height pixels, sharing this renderer's uploaded textures; the same texture comes back while the
+    /// size holds. Call it outside the drawing of a frame (in an update). Null where nothing is drawn.
+    Texture? RenderContext(EngineContext source, int width, int height) => null;
+
+    /// Lets go of what RenderContext holds for the source.
+    void ReleaseContext(EngineContext source) { }
 }

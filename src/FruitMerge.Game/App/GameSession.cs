@@ -35,6 +35,7 @@ public static class GameSession
         managers.AddComponent<LocalizationManager>();
         managers.AddComponent<InAppReview>();
         managers.AddComponent<PauseAndBackKeys>();
+        managers.AddComponent<Replays.ReplayDrop>();
         managers.AddComponent<MenuFocus>();
         BuildBlockScreen(managers);
         BuildBackgroundManager();

@@ -9,7 +9,8 @@ namespace FruitMerge.Game.App;
 /// answer), "drops-N" (N fruits dropped in this game, N from 1 to 9), "ad-shown" (one is on screen, say a rewarded
 /// ad counting down), "playing" (a game in play on the board with no loading screen, whether or not a fruit falls), "loading" and "loading-half" (the loading screen is up and
 /// its bar is a tenth full, a part one can see, or half full), "fruit" (a fruit is in the box), "small-fruit" (one
-/// the bomb clears); the target "fruit" (the lowest fruit in the box); and a note of the scene, state, popup,
+/// the bomb clears), "replay-over" (the open replay viewer's replay has ended or stopped); the targets "fruit" (the
+/// lowest fruit in the box) and "replay-half" (the middle of the replay viewer's bar); and a note of the scene, state, popup,
 /// balances and the held and next fruits.
 public static class ScriptHooks
 {
@@ -37,7 +38,9 @@ public static class ScriptHooks
         conditions["small-fruit"] = () => GameplayController.FindInstance()?.TotalSmallObjectInBox() > 0;
         conditions["loading"] = () => LoadingBar() is >= 0.1f and < 1f;
         conditions["loading-half"] = () => LoadingBar() is >= 0.5f and < 1f;
+        conditions["replay-over"] = () => ReplayViewer()?.Watch?.IsOver == true;
         player.Targets["fruit"] = LowestFruit;
+        player.Targets["replay-half"] = ReplayBarMiddle;
         player.Describe = Describe;
     }
 
@@ -98,6 +101,18 @@ public static class ScriptHooks
         foreach (var ball in board.CollectBalls())
             if (lowest == null || ball.Transform.Position.Y < lowest.Transform.Position.Y) lowest = ball;
         return lowest == null ? null : cam.WorldToScreenPoint(lowest.Transform.Position);
+    }
+
+    private static PopupReplayController? ReplayViewer() =>
+        UIManager.FindInstance()?.LoadedPopup<PopupReplayController>(PopupType.Replay) is { GameObject.ActiveInHierarchy: true } viewer ? viewer : null;
+
+    /// The middle of the open replay viewer's progress bar, in window pixels (a press there seeks to half way).
+    private static Vector2? ReplayBarMiddle()
+    {
+        if (ReplayViewer()?.seekBar is not { } bar) return null;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        ((RectTransform)bar.Transform).GetWorldCorners(corners);
+        return Canvas.CanvasToScreenPoint(EngineContext.Current.Screen, (corners[0] + corners[2]) / 2f);
     }
 
     private static string Describe()

@@ -5,6 +5,9 @@ namespace FruitMerge.Game.Replays;
 /// Where a replay stands: still playing, ended as recorded, or stopped where it no longer matched.
 public enum ReplayState { Waiting, Playing, Reproduced, Diverged }
 
+/// What no longer matched where a replay stopped.
+public enum ReplayMismatch { None, Score, LargestFruit, Board }
+
 /// Plays a recorded game on the board: the recorded start, each frame at its recorded length, each input at its
 /// frame; the score is checked at every input and the board at the end. Where they differ it stops and says
 /// where and why, so a wrong ending never passes for the right one.
@@ -18,6 +21,9 @@ public sealed class ReplayPlayer : Component
     public ReplayState State { get; private set; }
     public int DivergedAt { get; private set; } = -1;
     public string? Problem { get; private set; }
+    public ReplayMismatch Mismatch { get; private set; }
+    /// Recorded inputs given to the board so far.
+    public int InputsGiven => _event;
     public bool IsOver => State is ReplayState.Reproduced or ReplayState.Diverged;
 
     /// Frames played since the recorded start.
@@ -50,10 +56,18 @@ public sealed class ReplayPlayer : Component
     {
         if (Record == null || State != ReplayState.Waiting) return;
         _board = board;
+        ShowRecordedTheme(Record.Theme);
         ReplayStart.Apply(board, Record);
         BoardStats.Current.StartGame(ReplayStart.LargestOnBoard(board));
         State = ReplayState.Playing;
         StartCoroutine(Drive());
+    }
+
+    // The fruits look as the player saw them; a theme this build does not have keeps the one in use.
+    private static void ShowRecordedTheme(int theme)
+    {
+        var themes = GameReference.Instance?.themeSO.ListThemeDataConfig.Count ?? 0;
+        if (UserData.FindInstance() is { } user && theme >= 0 && theme < themes) user.themeData.indexThemeUse = theme;
     }
 
     // Inputs are given after the frame's updates, before its physics, as the live ones came.
@@ -70,15 +84,15 @@ public sealed class ReplayPlayer : Component
     {
         var r = Record!;
         var board = _board;
-        if (board == null || !board.GameObject.ActiveInHierarchy) { Stop(Frame, "the board was closed"); return; }
+        if (board == null || !board.GameObject.ActiveInHierarchy) { Stop(Frame, "the board was closed", ReplayMismatch.Board); return; }
         var f = Frame;
         while (_event < r.Events.Count && r.Events[_event].Frame <= f)
         {
             var ev = r.Events[_event];
             if (ev.Input == ReplayInput.Offer) { _event++; continue; }
             var score = UserData.FindInstance()?.CurrentScore ?? 0;
-            if (score != ev.Score) { Stop(ev.Frame, $"the score was {score} where the game had {ev.Score}"); return; }
-            if (ev.Input == ReplayInput.Drop && board.PlayerController is not { IsCanDrop: true }) { Stop(ev.Frame, "no fruit was held where the game dropped one"); return; }
+            if (score != ev.Score) { Stop(ev.Frame, $"the score was {score} where the game had {ev.Score}", ReplayMismatch.Score); return; }
+            if (ev.Input == ReplayInput.Drop && board.PlayerController is not { IsCanDrop: true }) { Stop(ev.Frame, "no fruit was held where the game dropped one", ReplayMismatch.Board); return; }
             _event++;
             BoardInputs.Apply(board, ev.Input, ev.Arg);
         }
@@ -91,19 +105,20 @@ public sealed class ReplayPlayer : Component
         var largest = BoardStats.Current.GameLargestFruitId;
         var fruits = board.Fruits.Collect().Count;
         var check = ReplayStart.BoardCheck(board);
-        if (score != end.Score) Stop(end.Frames, $"it ended on {score} points where the game ended on {end.Score}");
-        else if (largest != end.LargestFruit) Stop(end.Frames, $"its largest fruit was {largest} where the game's was {end.LargestFruit}");
+        if (score != end.Score) Stop(end.Frames, $"it ended on {score} points where the game ended on {end.Score}", ReplayMismatch.Score);
+        else if (largest != end.LargestFruit) Stop(end.Frames, $"its largest fruit was {largest} where the game's was {end.LargestFruit}", ReplayMismatch.LargestFruit);
         // A game left before its end (home, quit) keeps no board to compare: it was closed as it was noted.
-        else if (end.Lost && (fruits != end.Fruits || check != end.Board)) Stop(end.Frames, $"it ended with another board ({fruits} fruits where the game had {end.Fruits})");
+        else if (end.Lost && (fruits != end.Fruits || check != end.Board)) Stop(end.Frames, $"it ended with another board ({fruits} fruits where the game had {end.Fruits})", ReplayMismatch.Board);
         else State = ReplayState.Reproduced;
         if (State == ReplayState.Reproduced) Log.Info($"Replay reproduced: {score} points, largest fruit {largest}, {end.Frames} frames");
     }
 
-    private void Stop(int frame, string why)
+    private void Stop(int frame, string why, ReplayMismatch mismatch)
     {
         State = ReplayState.Diverged;
         DivergedAt = frame;
         Problem = why;
+        Mismatch = mismatch;
         Log.Warning($"Replay diverged at frame {frame}: {why}");
         _board?.FreezeAllBall();
     }

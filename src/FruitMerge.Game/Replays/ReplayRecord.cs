@@ -46,6 +46,21 @@ public sealed class ReplayRecord
         else Runs.Add(new FrameRun(realTicks, gameTicks, 1));
     }
 
+    /// Seconds of play (the window's time) from the start to the frame.
+    public double SecondsAt(int frame)
+    {
+        long ticks = 0;
+        var left = frame;
+        foreach (var r in Runs)
+        {
+            if (left <= 0) break;
+            var n = Math.Min(left, r.Count);
+            ticks += (long)n * r.RealTicks;
+            left -= n;
+        }
+        return ticks / (double)FrameClock.TicksPerSecond;
+    }
+
     /// The frames' lengths one by one.
     public IEnumerable<(int Real, int Game)> Frames()
     {

@@ -15,6 +15,9 @@ public sealed class ReplaySession
     public ReplayPlayer? Player { get; set; }
     public bool IsPlaying => Player != null;
 
+    /// The file of the last game stored (the game-over popup's Watch); null before the first.
+    public string? LastSaved { get; set; }
+
     /// Told of each replay stored, with its file.
     public Action<string, ReplayRecord>? Saved { get; set; }
 
@@ -69,6 +72,7 @@ public sealed class ReplaySession
         r.End = new ReplayEnd(r.FrameCount, Math.Max(0, UserData.FindInstance()?.CurrentScore ?? 0), BoardStats.Current.GameLargestFruitId,
             board.Fruits.Collect().Count, ReplayStart.BoardCheck(board), lost);
         if (r.Events.Count == 0 && !lost) return;   // a board opened and left untouched is no game
+        LastSaved = null;
         ReplayStore.Save(r);
         if (UserData.FindInstance() is { } user) DailyBoard.Finished(user, r);
     }

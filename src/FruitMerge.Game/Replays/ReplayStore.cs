@@ -26,6 +26,7 @@ public static class ReplayStore
             var path = Path.Combine(dir, $"{stamp}-{score}{Extension}");
             for (var i = 1; StoredFile.IsPresent(path); i++) path = Path.Combine(dir, $"{stamp}-{i:D3}-{score}{Extension}");
             AtomicFile.WriteAllText(path, ReplayText.Write(r));
+            ReplaySession.Current.LastSaved = path;
             ReplaySession.Current.Saved?.Invoke(path, r);
             Prune(dir);
             return path;

@@ -20,8 +20,18 @@ public class RankingAndShopTests
             Assert.All(popup.listItemRanking, r => Assert.Equal("0", r.txtScore!.Value));
             Assert.Equal("0", popup.txtBestScore!.Value);
             Assert.Equal(Resources.Load<Sprite>("UI/Ranking/TabOn"), popup.imgButton[tab]!.Sprite);
-            Assert.Equal(2, popup.imgButton.Count(b => b!.Sprite == Resources.Load<Sprite>("UI/Ranking/TabOff")));
+            // The other two and the imported replays' tab.
+            Assert.Equal(3, popup.imgButton.Count(b => b!.Sprite == Resources.Load<Sprite>("UI/Ranking/TabOff")));
+            Assert.All(popup.listItemRanking, r => Assert.False(r.btnWatch!.GameObject.ActiveSelf));
         }
+        // No replay imported: the film tab lists none, says what it lists, and the best score gives way to that.
+        popup.OnClickImported();
+        Assert.Equal(Resources.Load<Sprite>("UI/Ranking/TabOn"), popup.imgButton[3]!.Sprite);
+        Assert.Equal(3, popup.imgButton.Count(b => b!.Sprite == Resources.Load<Sprite>("UI/Ranking/TabOff")));
+        Assert.All(popup.listItemRanking, r => Assert.Null(r.ReplayFile));
+        Assert.True(popup.txtImported!.GameObject.ActiveSelf);
+        Assert.False(popup.txtBestScore!.GameObject.ActiveSelf);
+        Assert.False(popup.btnDailyWatch!.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -204,6 +204,10 @@ internal sealed unsafe class GpuTextures : IDisposable
         return null;
     }
 
+    /// A texture that lives on the GPU already (a render target): drawn like the others, never freed, reloaded
+    /// or mipmapped here; its owner unloads it.
+    public void Adopt(Texture texture, Texture2D gpu) => texture.Handle = new Uploaded(texture, gpu) { WantsMipmaps = true, LastDrawn = _frame };
+
     /// The picture of a packed sprite as a texture of its own, the way it was drawn before packing (for comparisons).
     public Texture Alone(AtlasPart part)
     {

@@ -24,8 +24,10 @@ internal static class Quads
         Count++;
         if (texture != LastTexture) { Switches++; LastTexture = texture; }
         Area += 0.5 * Math.Abs((tr.X - bl.X) * (tl.Y - br.Y) - (tl.X - br.X) * (tr.Y - bl.Y));
-        Rlgl.SetTexture(texture);
+        // As for a fan: after a fan the change of mode opens a new batch entry with the default texture, so the
+        // texture is set after Begin (a quad drawn right after a filled bar came out plain white).
         Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(texture);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Rlgl.TexCoord2f(uvTl.X, uvTl.Y); Rlgl.Vertex2f(tl.X, tl.Y);
         Rlgl.TexCoord2f(uvBl.X, uvBl.Y); Rlgl.Vertex2f(bl.X, bl.Y);

@@ -36,6 +36,20 @@ internal sealed class RaylibInput
         var wheel = Raylib.GetMouseWheelMove();
         if (wheel != 0) input.Scroll(wheel);
         _pad.Poll(input);
+        if (Raylib.IsFileDropped()) input.FilesDropped(DroppedPaths());
+    }
+
+    private static unsafe List<string> DroppedPaths()
+    {
+        var list = Raylib.LoadDroppedFiles();
+        var paths = new List<string>((int)list.Count);
+        try
+        {
+            for (var i = 0; i < list.Count; i++)
+                if (System.Runtime.InteropServices.Marshal.PtrToStringUTF8((nint)list.Paths[i]) is { Length: > 0 } path) paths.Add(path);
+        }
+        finally { Raylib.UnloadDroppedFiles(list); }
+        return paths;
     }
 
     private void Pointer(InputState input, bool down, Vector2 at)

@@ -10,20 +10,43 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
 {
     private readonly EngineContext _context;
     private readonly DrawOrder _order = new();
-    private readonly GpuTextures _textures = new();
-    private readonly GlyphAtlases _atlases = new();
+    private readonly GpuTextures _textures;
+    private readonly GlyphAtlases _atlases;
     private readonly SpriteDrawing _sprites;
     private readonly CanvasDrawer _canvases;
     private readonly TextDrawer _texts;
+    private readonly ContextPictures? _pictures;
+    /// A renderer of another context drawn into a picture: the textures are the window renderer's, and so is
+    /// their keeping from frame to frame.
+    private readonly bool _shared;
 
     public RaylibRenderer(EngineContext context)
     {
         _context = context;
+        _textures = new GpuTextures();
+        _atlases = new GlyphAtlases();
         _sprites = new SpriteDrawing(_textures);
         _texts = new TextDrawer(_atlases);
         _canvases = new CanvasDrawer(_sprites, _texts);
+        _pictures = new ContextPictures(_textures, _atlases);
         Rlgl.DisableBackfaceCulling();   // flipped and mirrored sprites reverse their winding
     }
+
+    internal RaylibRenderer(EngineContext context, GpuTextures textures, GlyphAtlases atlases)
+    {
+        _context = context;
+        _textures = textures;
+        _atlases = atlases;
+        _shared = true;
+        _sprites = new SpriteDrawing(_textures);
+        _texts = new TextDrawer(_atlases);
+        _canvases = new CanvasDrawer(_sprites, _texts);
+    }
+
+    public Texture? RenderContext(EngineContext source, int width, int height) =>
+        source == _context ? null : _pictures?.Render(source, width, height);
+
+    public void ReleaseContext(EngineContext source) => _pictures?.Release(source);
 
     /// Glyph atlases made so far (one per face and pixel size).
     public int GlyphAtlasCount => _atlases.AtlasCount;
@@ -105,6 +128,7 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.EndScissorMode();
         Quads.Description?.EndScissor();
+        if (_shared) return;
         _atlases.EndFrame();
         _textures.EndFrame();
     }
@@ -171,6 +195,8 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
 
     public void Dispose()
     {
+        if (_shared) return;
+        _pictures?.Dispose();
         Log.Info($"Glyph atlases at quit: {_atlases.AtlasCount} held, {_atlases.Released} let go unused; sprite atlas pages drawn: {_textures.PagesDrawn}, held at quit: {_textures.Pages}, textures freed unused: {_textures.Freed}");
         _atlases.Dispose();
         _textures.Dispose();

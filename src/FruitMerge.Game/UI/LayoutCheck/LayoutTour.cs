@@ -91,6 +91,10 @@ public sealed class LayoutTour : Component
         yield return Popup(language, "controls", () => ui.ShowPopupControls());
         yield return Popup(language, "controls (a key refused)", () => ui.ShowPopupControls(), Refuse);
         yield return Popup(language, "ranking", () => ui.ShowPopupRanking());
+        yield return Popup(language, "ranking (imported replays)", () => ui.ShowPopupRanking(), p => ((PopupRankingController)p).ShowImported());
+        yield return Popup(language, "replay viewer", () => ui.ShowPopup<PopupReplayController>(PopupType.Replay, p => p.Init(TourReplay(), null)));
+        yield return Popup(language, "replay viewer (stopped where it parted)", () => ui.ShowPopup<PopupReplayController>(PopupType.Replay, p => p.Init(TourReplay(), null)),
+            p => ToItsEnd((PopupReplayController)p));
         yield return Popup(language, "statistics (no game yet)", () => ui.ShowPopupStats(), EmptyStats);
         yield return Popup(language, "statistics", () => ui.ShowPopupStats(), FullStats);
         yield return Popup(language, "daily rewards", () => ui.ShowPopupDaily());
@@ -152,9 +156,27 @@ public sealed class LayoutTour : Component
 
     private static void ShowLose(UIManager ui)
     {
+        // Its Watch shows once a game has been stored.
+        Replays.ReplaySession.Current.LastSaved ??= "layout-check";
         var lose = ui.GetPopup<PopupLoseController>(PopupType.Lose)!;
         ui.ShowPopup(lose);
         lose.Init();
+    }
+
+    /// A short empty game whose end no longer matches (another largest fruit): the viewer's longest texts.
+    private static Replays.ReplayRecord TourReplay()
+    {
+        var r = new Replays.ReplayRecord { GameVersion = EngineContext.Current.App.Version, Date = "2025-01-05" };
+        for (var i = 0; i < 90; i++) r.AddFrame(20, 20);
+        r.End = new Replays.ReplayEnd(90, 0, 5, 0, "", false);
+        return r;
+    }
+
+    private static void ToItsEnd(PopupReplayController viewer)
+    {
+        if (viewer.Watch is not { } watch) return;
+        while (!watch.IsOver) watch.Tick();
+        viewer.RefreshUI();
     }
 
     /// What the scenes draw (not the popups' layer, read on its own).

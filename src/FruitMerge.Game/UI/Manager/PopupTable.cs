@@ -31,6 +31,7 @@ public static class PopupTable
         new(PopupType.Access, "Popups/PopupAccess", false),
         new(PopupType.Controls, "Popups/PopupControls", false),
         new(PopupType.Stats, "Popups/PopupStats", false),
+        new(PopupType.Replay, "Popups/PopupReplay", false),
     ];
 
     /// The popups loaded when the manager is created, in this order.

@@ -75,6 +75,9 @@ public sealed partial class UIManager
 
     public PopupStatsController? ShowPopupStats() => ShowPopup<PopupStatsController>(PopupType.Stats, p => p.Init());
 
+    /// The replay viewer on a file (a toast instead when it cannot be read).
+    public PopupReplayController? ShowPopupReplay(string file) => PopupReplayController.Open(file);
+
     public PopupDailyController? ShowPopupDaily() => ShowPopup<PopupDailyController>(PopupType.DailyLogin, p => p.Init());
 
     /// The wheel is set up before it is shown.

@@ -30,6 +30,14 @@ public sealed partial class PopupLoseController
         CaptureController.FindInstance()?.ShareScreenshot();
     }
 
+    /// The game just played, in the replay viewer.
+    public void OnClickBtnWatch()
+    {
+        if (Replays.ReplaySession.Current.LastSaved is not { } file) return;
+        AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
+        UIManager.Instance?.ShowPopupReplay(file);
+    }
+
     public void OnClickBtnRanking()
     {
         AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
@@ -67,6 +75,9 @@ public sealed partial class PopupLoseController
         photo.RectTransform.AnchoredPosition = new Vector2(0, 20);
         popup._imgCapture = photo;
         popup.TakeOriginalPhotoSize();
+        // Watch sits in the frame's margin under the photo's corner.
+        popup.BtnWatch = UiKit.Button("BtnWatch", frame.Transform, "UI/Button/RoundSecondary", new Vector2(300, -392), popup.OnClickBtnWatch, new Vector2(108, 116));
+        UiKit.Picture("Play", popup.BtnWatch.Transform, "UI/Glyph/Play", new Vector2(0, 4), new Vector2(64, 64));
 
         var row = Ui.Create("BotButtons", panel);
         row.SizeDelta = new Vector2(900, 170);

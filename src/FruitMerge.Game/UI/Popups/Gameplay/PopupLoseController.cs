@@ -28,6 +28,7 @@ public sealed partial class PopupLoseController : Popup
     public Button? BtnReplay;
     public Button? BtnShare;
     public Button? BtnRanking;
+    public Button? BtnWatch;
 
     /// The photo's largest side as the template lays it out; photos larger than that are scaled down.
     public void TakeOriginalPhotoSize()
@@ -72,6 +73,7 @@ public sealed partial class PopupLoseController : Popup
         var best = daily != null ? DailyBest(user, daily) : user.rankData.GetBestScore();
         if (_txtHighScore != null) _txtHighScore.Value = best.ToString(CultureInfo.InvariantCulture);
         if (_txtScore != null) _txtScore.Value = user.CurrentScore.ToString(CultureInfo.InvariantCulture);
+        BtnWatch?.GameObject.SetActive(Replays.ReplaySession.Current.LastSaved != null);
         var capture = CaptureController.FindInstance();
         if (capture == null || !capture.IsDoneCapture || _imgCapture == null) return;
         _imgCapture.Sprite = capture.PhotoImage?.Sprite;

@@ -2,7 +2,8 @@ using System.Globalization;
 
 namespace FruitMerge.Game.UI;
 
-/// One row of the ranking: place, score and a fruit, the largest for first place.
+/// One row of the ranking: place, score and a fruit, the largest for first place, and Watch where the score's
+/// replay is stored.
 public sealed class ItemRanking : Component
 {
     public Image? imgBg;
@@ -10,12 +11,16 @@ public sealed class ItemRanking : Component
     public Image? imgFruit;
     public Text? txtIndex;
     public Text? txtScore;
+    public Button? btnWatch;
     private bool _isTop1;
     public float[] _listRatioScaleIconFruit = RankingRows.Scales.ToArray();
 
     public bool IsTop1 => _isTop1;
 
-    public void Init(int index, int score)
+    /// The replay Watch opens; null hides the button.
+    public string? ReplayFile { get; private set; }
+
+    public void Init(int index, int score, string? replay = null)
     {
         var reference = GameReference.Instance;
         if (imgBg != null)
@@ -35,5 +40,19 @@ public sealed class ItemRanking : Component
         if (txtScore != null) txtScore.Value = score.ToString(CultureInfo.InvariantCulture);
         _isTop1 = index == 0;
         animatorTop1?.SetActive(false);
+        SetReplay(replay);
+    }
+
+    public void SetReplay(string? replay)
+    {
+        ReplayFile = replay;
+        btnWatch?.GameObject.SetActive(replay != null);
+    }
+
+    public void OnClickWatch()
+    {
+        if (ReplayFile == null) return;
+        AudioManager.Instance?.PlaySound(SOUND_INDEX.BUTTON, 1f);
+        UIManager.Instance?.ShowPopupReplay(ReplayFile);
     }
 }
