@@ -63,7 +63,17 @@ public sealed class BenchBoard : IDisposable
     public void FillStill(int count)
     {
         BoardFill.Fill(GameplayController.Instance!, count);
-        for (var i = 0; i < 3000; i++) Ctx.RunFrame(FrameClock.FixedStep);
+        for (var i = 0; i < 3000; i++) OneStep();
+    }
+
+    private const int StepTicks = (int)(FrameClock.FixedStep * FrameClock.TicksPerSecond + 0.5);
+
+    /// A frame exactly one physics step long: given as ticks, since a measured 0.02 s is paced to whole 60 Hz
+    /// frames (20, 20, 40, 20, 20 ticks: frames of none, one and two steps).
+    private void OneStep()
+    {
+        Ctx.Clock.NextTicks = (StepTicks, StepTicks);
+        Ctx.RunFrame(FrameClock.FixedStep);
     }
 
     /// Gen-0 collections over the given frames of play (a lost game is replayed so the bot keeps playing).
@@ -99,7 +109,7 @@ public sealed class BenchBoard : IDisposable
         {
             if (GameStateManager.Current != GameState.Play)
             {
-                Ctx.RunFrame(FrameClock.FixedStep);
+                OneStep();
                 if (GameStateManager.Current == GameState.Lose && i % 60 == 0) GameplayController.Instance!.Replay();
                 continue;
             }
@@ -108,9 +118,10 @@ public sealed class BenchBoard : IDisposable
             var d0 = Drops();
             var m0 = BoardStats.Current.Merges;
             var mark = AllocationMark.Take(physics);
+            Ctx.Clock.NextTicks = (StepTicks, StepTicks);
             sw.Restart();
             Ctx.RunFrame(FrameClock.FixedStep);
-            frame.Add(sw.Elapsed.TotalMicroseconds);
+            frame.Add(Micros(sw));
             var (own, inAether) = mark.Since(physics);
             ours += own;
             aether += inAether;
@@ -134,8 +145,12 @@ public sealed class BenchBoard : IDisposable
         copy.Sync();
         sw.Restart();
         copy.Step((float)FrameClock.FixedStep);
-        return sw.Elapsed.TotalMicroseconds;
+        return Micros(sw);
     }
+
+    /// The timer's own ticks (nanoseconds here): an Elapsed time span holds whole 0.1 us, as much as a tenth of a
+    /// resting pile's frame.
+    private static double Micros(Stopwatch sw) => sw.ElapsedTicks * 1e6 / Stopwatch.Frequency;
 
     private static List<BaseBallController> Balls() =>
         GameplayController.Instance!.BallHolder!.GameObject.GetComponentsInChildren<BaseBallController>();

@@ -51,9 +51,9 @@ public static class GameBench
     {
         var inv = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(inv, $"bench: {name}: {t.Bodies} bodies on average ({t.MovingBodies} fruits moving at the end), {t.Frame.Length} interleaved pairs in play, one 0.02 s step each"));
-        Console.WriteLine(string.Create(inv, $"  game frame  median {PairTimes.Q(t.Frame, 0.5):F1} us  p95 {PairTimes.Q(t.Frame, 0.95):F1} us"));
-        Console.WriteLine(string.Create(inv, $"  bare step   median {PairTimes.Q(t.Bare, 0.5):F1} us  p95 {PairTimes.Q(t.Bare, 0.95):F1} us"));
-        Console.WriteLine(string.Create(inv, $"  ratio       {PairTimes.Q(t.Frame, 0.5) / Math.Max(1e-9, PairTimes.Q(t.Bare, 0.5)):F2} x (median against median)"));
+        Console.WriteLine(string.Create(inv, $"  game frame  median {PairTimes.Q(t.Frame, 0.5):F2} us  p95 {PairTimes.Q(t.Frame, 0.95):F2} us"));
+        Console.WriteLine(string.Create(inv, $"  bare step   median {PairTimes.Q(t.Bare, 0.5):F2} us  p95 {PairTimes.Q(t.Bare, 0.95):F2} us"));
+        Console.WriteLine(string.Create(inv, $"  ratio       {PairTimes.Q(t.Frame, 0.5) / Math.Max(1e-9, PairTimes.Q(t.Bare, 0.5)):F3} x (median against median)"));
         Console.WriteLine(string.Create(inv, $"  allocation  our code {t.OurBytesPerFrame:F1} B/frame over all frames, {t.OurBytesPerActiveFrame:F1} B/frame over {t.ActiveFrames} frames with a drop or merge; Aether {t.AetherBytesPerFrame:F1} B/frame"));
         Console.WriteLine(string.Create(inv, $"  play        {t.Drops} drops and {t.Merges} merges during the game frames"));
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace FruitMerge.Engine;
 
 /// One running game: its clock, scenes, loop, routines, tweens, physics, storage and services.
@@ -6,7 +8,7 @@ public sealed class EngineContext : IDisposable
 {
     [ThreadStatic] private static EngineContext? _current;
     private readonly List<GameObject> _destroyQueue = new();
-    private readonly Dictionary<Type, object> _statics = new();
+    private object?[] _statics = new object?[64];
     private readonly Queue<Action> _posted = new();
     private readonly object _postedGate = new();
     private GameObject? _poolRoot;
@@ -87,8 +89,26 @@ public sealed class EngineContext : IDisposable
     /// Per-context state of a type (the game's singletons and static flags live here, so runs never share them).
     public T Statics<T>() where T : class, new()
     {
-        if (!_statics.TryGetValue(typeof(T), out var s)) _statics[typeof(T)] = s = new T();
-        return (T)s;
+        // Asked dozens of times a frame (every manager's lookup): a place of its own per type in an array.
+        var i = StaticsSlot<T>.Index;
+        var slots = _statics;
+        if ((uint)i < (uint)slots.Length && slots[i] is { } s) return Unsafe.As<T>(s);
+        return NewStatics<T>(i);
+    }
+
+    private T NewStatics<T>(int i) where T : class, new()
+    {
+        if (i >= _statics.Length) Array.Resize(ref _statics, Math.Max(i + 1, _statics.Length * 2));
+        var s = new T();
+        _statics[i] = s;
+        return s;
+    }
+
+    private static int _staticsTypes;
+
+    private static class StaticsSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref _staticsTypes) - 1;
     }
 
     /// Runs an action on the main thread at the start of the next frame (for completions from worker threads).

@@ -14,6 +14,11 @@ public class Transform
     private Vector3 _lossyScale = Vector3.One;
     private float _worldRotation;
     private bool _dirty = true;
+    private bool _scaleDirty = true;
+    // The world matrix inverted, kept until the matrix is made again: children placed in world space (every
+    // moving body, each step) share their parent's.
+    private Matrix3x2 _inverse;
+    private bool _inverseReady;
 
     protected internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -38,7 +43,7 @@ public class Transform
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; MarkDirty(scale: true); }
     }
 
     public Vector3 Position
@@ -51,9 +56,7 @@ public class Transform
         set
         {
             if (Parent == null) { LocalPosition = value; return; }
-            Parent.Refresh();
-            Matrix3x2.Invert(Parent._world, out var inv);
-            var local = Vector2.Transform(new Vector2(value.X, value.Y), inv);
+            var local = Vector2.Transform(new Vector2(value.X, value.Y), Parent.WorldInverse);
             LocalPosition = new Vector3(local, value.Z - Parent._worldZ);
         }
     }
@@ -70,8 +73,45 @@ public class Transform
 
     public Matrix3x2 LocalToWorld { get { Refresh(); return _world; } }
 
+    /// The world matrix inverted (as Matrix3x2.Invert gives it, whether or not it could be inverted).
+    private Matrix3x2 WorldInverse
+    {
+        get
+        {
+            Refresh();
+            if (!_inverseReady)
+            {
+                Matrix3x2.Invert(_world, out _inverse);
+                _inverseReady = true;
+            }
+            return _inverse;
+        }
+    }
+
+    /// Places the object at a world point and turn, keeping its depth: the same local values, to the bit, as
+    /// setting Position (at its own world depth) and then Rotation, with the parent's matrix made and inverted once.
+    internal void SetWorldPose(float x, float y, float degrees)
+    {
+        if (Parent == null)
+        {
+            _localPosition = new Vector3(x, y, _localPosition.Z);
+            _localRotation = degrees - 0f;
+            MarkDirty();
+            return;
+        }
+        var inverse = Parent.WorldInverse;
+        var z = Parent._worldZ + _localPosition.Z;
+        _localPosition = new Vector3(Vector2.Transform(new Vector2(x, y), inverse), z - Parent._worldZ);
+        _localRotation = degrees - Parent._worldRotation;
+        MarkDirty();
+    }
+
     /// Changes whenever the world placement may have changed; lets physics skip transforms nobody touched.
     internal int ChangeStamp { get; private set; }
+
+    /// Changes whenever the world scale may have changed (this scale, a parent's, a new parent); a move or a turn
+    /// leaves it alone, so colliders below a moving body need not be looked at each step.
+    internal int ScaleStamp { get; private set; }
 
     /// The enabled body driving this transform, if any (drawing interpolates it).
     internal Rigidbody2D? Body { get; set; }
@@ -82,11 +122,7 @@ public class Transform
 
     public Vector2 TransformPoint(Vector2 local) => Vector2.Transform(local, LocalToWorld);
 
-    public Vector2 InverseTransformPoint(Vector2 world)
-    {
-        Matrix3x2.Invert(LocalToWorld, out var inv);
-        return Vector2.Transform(world, inv);
-    }
+    public Vector2 InverseTransformPoint(Vector2 world) => Vector2.Transform(world, WorldInverse);
 
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
@@ -106,11 +142,11 @@ public class Transform
         {
             var ps = parent?.LossyScale ?? Vector3.One;
             _localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
-            MarkDirty();
+            MarkDirty(scale: true);
             Position = worldPos;
             Rotation = worldRot;
         }
-        else MarkDirty();
+        else MarkDirty(scale: true);
         OnParentChanged();
         GameObject.OnParentChanged();
     }
@@ -140,14 +176,23 @@ public class Transform
 
     internal List<Transform> Children => _children;
 
-    internal void MarkDirty()
+    internal void MarkDirty(bool scale = false)
     {
-        if (_dirty) return;   // descendants of a dirty transform are dirty already
-        _dirty = true;
-        ChangeStamp++;
+        // Descendants of a dirty transform are dirty already, and of one whose scale is dirty, scale-dirty too.
+        if (_dirty && (!scale || _scaleDirty)) return;
+        if (!_dirty)
+        {
+            _dirty = true;
+            ChangeStamp++;
+        }
+        if (scale && !_scaleDirty)
+        {
+            _scaleDirty = true;
+            ScaleStamp++;
+        }
         Body?.Touch();
         ColliderOf?.Touch();
-        foreach (var c in _children) c.MarkDirty();
+        foreach (var c in _children) c.MarkDirty(scale);
     }
 
     private void Refresh()
@@ -172,5 +217,7 @@ public class Transform
             _worldRotation = Parent._worldRotation + _localRotation;
         }
         _dirty = false;
+        _scaleDirty = false;
+        _inverseReady = false;
     }
 }

@@ -13,6 +13,7 @@ public abstract class Collider2D : Component
     private Body? _staticBody;
     internal Fixture? Fixture { get; set; }
     internal Vector3 FittedScale { get; set; }
+    /// The transform's ScaleStamp when the shape was last fitted to its scale.
     internal int FittedStamp { get; set; } = -1;
     internal Vector2 FittedOffset { get; set; }
     private bool _needsRefit = true;

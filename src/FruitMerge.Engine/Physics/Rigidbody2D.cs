@@ -214,8 +214,8 @@ public sealed class Rigidbody2D : Component
         foreach (var c in _colliders)
         {
             if (c.Fixture == null) continue;
-            if (!c.NeedsRefit && c.Transform.ChangeStamp == c.FittedStamp) continue;
-            c.FittedStamp = c.Transform.ChangeStamp;
+            if (!c.NeedsRefit && c.Transform.ScaleStamp == c.FittedStamp) continue;
+            c.FittedStamp = c.Transform.ScaleStamp;
             var scale = c.Transform.LossyScale;
             if (!c.NeedsRefit && scale == c.FittedScale) continue;
             var offset = c.GameObject == GameObject ? Vector2.Zero : LocalOffset(c.Transform);
@@ -270,7 +270,7 @@ public sealed class Rigidbody2D : Component
     private bool CollidersSettled()
     {
         foreach (var c in _colliders)
-            if (c.NeedsRefit || c.Transform.ChangeStamp != c.FittedStamp) return false;
+            if (c.NeedsRefit || c.Transform.ScaleStamp != c.FittedStamp) return false;
         return true;
     }
 
@@ -292,9 +292,8 @@ public sealed class Rigidbody2D : Component
             if ((_constraints & RigidbodyConstraints2D.FreezePositionY) != 0) v.Y = 0;
             body.LinearVelocity = v;
         }
-        var z = Transform.Position.Z;
-        Transform.Position = new Vector3(body.Position.X, body.Position.Y, z);
-        Transform.Rotation = body.Rotation * 180f / MathF.PI;
+        var pose = body.Position;
+        Transform.SetWorldPose(pose.X, pose.Y, body.Rotation * 180f / MathF.PI);
         MarkSynced();
     }
 

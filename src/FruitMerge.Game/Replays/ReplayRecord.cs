@@ -29,21 +29,34 @@ public sealed class ReplayRecord
     public List<ReplayEvent> Events { get; } = new();
     public ReplayEnd? End { get; set; }
 
+    // Asked every frame while a game is recorded: counted once, then kept up by AddFrame (runs read from a file
+    // are counted afresh when the list's length says they came in since).
+    private int _frames;
+    private int _framesOfRuns;
+
     public int FrameCount
     {
         get
         {
-            var n = 0;
-            foreach (var r in Runs) n += r.Count;
-            return n;
+            if (_framesOfRuns != Runs.Count)
+            {
+                var n = 0;
+                foreach (var r in Runs) n += r.Count;
+                _frames = n;
+                _framesOfRuns = Runs.Count;
+            }
+            return _frames;
         }
     }
 
     public void AddFrame(int realTicks, int gameTicks)
     {
+        var frames = FrameCount;
         if (Runs.Count > 0 && Runs[^1] is var last && last.RealTicks == realTicks && last.GameTicks == gameTicks)
             Runs[^1] = last with { Count = last.Count + 1 };
         else Runs.Add(new FrameRun(realTicks, gameTicks, 1));
+        _frames = frames + 1;
+        _framesOfRuns = Runs.Count;
     }
 
     /// Seconds of play (the window's time) from the start to the frame.
