@@ -41,7 +41,12 @@ public sealed class GamesLimit : Component
             _seenEnded = ended;
             ResidentMb.Add(Math.Round(Environment.WorkingSet / 1048576.0, 1));
             ManagedMb.Add(Math.Round(GC.GetTotalMemory(false) / 1048576.0, 1));
-            if (ended >= Games) _settle = SettleFrames;
+            if (ended >= Games)
+            {
+                _settle = SettleFrames;
+                // The run ends on this game over: a retry by the bot meanwhile would end it mid-game.
+                foreach (var bot in Context.Scenes.FindObjectsOfType<Game.Bot.AutoplayBot>()) bot.Stopped = true;
+            }
         }
         if (_settle > 0 && --_settle == 0) Context.App.Quit();
     }

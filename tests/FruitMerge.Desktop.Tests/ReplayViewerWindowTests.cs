@@ -33,7 +33,11 @@ public sealed class ReplayViewerWindowTests
         s.PressIfShown("BtnSpeed").PressIfShown("BtnSpeed").Wait(8).Shot("watching-4x");
         s.PressIfShown("BtnPlay").Wait(1).Shot("paused");
         // On from half way at 4x to the recorded end.
-        s.PressIfShown("replay-half").PressIfShown("BtnPlay").Until("replay-over").Wait(0.5).Shot("ended");
+        // The second half at 4x takes an eighth of the game's frames in window frames, however slowly a loaded
+        // machine draws them: counted in frames first, so the wait for the end never runs out of time.
+        var recordedFrames = int.Parse(System.Text.Encoding.UTF8.GetString(stored).Split('\n').Last(l => l.StartsWith("end ", StringComparison.Ordinal)).Split(' ')[1],
+            System.Globalization.CultureInfo.InvariantCulture);
+        s.PressIfShown("replay-half").PressIfShown("BtnPlay").Frames(recordedFrames / 8 + 60).Until("replay-over").Wait(0.5).Shot("ended");
         s.PressIfShown("BtnClose").Popup("ranking").Shot("back").Quit();
         var script = Path.Combine(folder, "script.txt");
         s.Save(script);

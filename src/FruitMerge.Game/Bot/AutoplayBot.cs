@@ -24,6 +24,9 @@ public sealed class AutoplayBot : Component
     private BoardPolicy _board = null!;
     private PickPolicy _pick = null!;
 
+    /// Set when the run has played what it came for: the bot taps nothing more (no retry after the last game over).
+    public bool Stopped { get; set; }
+
     protected override void Awake()
     {
         _dice = new GameRandom(GameRandom.StreamSeed(Context.Random.Seed, BotStream));
@@ -44,6 +47,7 @@ public sealed class AutoplayBot : Component
         while (true)
         {
             yield return think.For(kind == ScreenKind.Ad ? AnswerCheck : _dice.Range(MinThink, MaxThink));
+            if (Stopped) continue;
             var screen = OnScreen.Now;
             kind = screen.Kind;
             if (Next(screen) is not { } at) continue;

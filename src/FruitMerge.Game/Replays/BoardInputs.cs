@@ -77,7 +77,11 @@ public static class BoardInputs
                 board.Powers.Slash(arg >= 0 && arg < balls.Count ? balls[arg] : null);
                 break;
             case ReplayInput.CancelSlash: board.Powers.CancelSlash(); break;
-            case ReplayInput.Continue: ContinueCleanUp.Run(board); break;
+            case ReplayInput.Continue:
+                ContinueCleanUp.Run(board);
+                // The live offer closed itself once its ad paid; a replay's waits for this.
+                if (!Live) PopupContinue.CloseAnswered();
+                break;
         }
     }
 }

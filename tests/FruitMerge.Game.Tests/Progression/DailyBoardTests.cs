@@ -82,6 +82,8 @@ public class DailyBoardTests(ITestOutputHelper output)
         using var app = HomeOn(date, seed: 5);
         EnterDaily(app);
         var user = UserData.Instance!;
+        // An all-time best far above the day's, which the daily game over must not show as the day's.
+        user.rankData.AddData(5000);
         var board = GameplayController.Instance!;
         var scores = new[] { 120, 300, 80 };
         for (var i = 0; i < scores.Length; i++)
@@ -98,6 +100,8 @@ public class DailyBoardTests(ITestOutputHelper output)
             app.StepUntil(() => lose.GameObject.ActiveSelf && GameStateManager.Current == GameState.Lose, 600);
             var record = user.dailyRecord;
             Assert.Equal((date, i + 1, scores.Take(i + 1).Max()), (record.date, record.tries, record.best));
+            Assert.Equal((PopupLoseController.DailyBestTerm, record.best.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                (lose._bestLabel!.Term, lose._txtHighScore!.Value));
             var kept = ReplayStore.Read(DailyBoard.ReplayOf(app.Ctx, date), out var problem, setAside: false);
             Assert.True(kept != null, problem);
             Assert.Equal((record.best, date), (kept.End!.Value.Score, kept.Daily));
@@ -154,5 +158,47 @@ public class DailyBoardTests(ITestOutputHelper output)
         app.StepUntil(() => !lose.GameObject.ActiveSelf && GameStateManager.Current == GameState.Play, 60 * 60);
         Assert.Equal("2027-01-03", BoardDeal.Current.Daily?.Date);
         Assert.Equal(("2027-01-03", 1, false), (UserData.Instance.dailyRecord.date, UserData.Instance.dailyRecord.tries, UserData.Instance.dailyRecord.played));
+    }
+    private static DailyTag Tag(AppHarness app) => Assert.Single(app.Ctx.Scenes.FindObjectsOfType<DailyTag>());
+
+    private static void NewGameFromHome(AppHarness app)
+    {
+        if (HomeController.FindInstance() == null)
+        {
+            GameManager.Instance!.ShowSceneHome(false, null);
+            app.StepUntil(() => HomeController.FindInstance() != null, 600);
+        }
+        var started = UserData.Instance!.TotalLevelStart;
+        HomeUIController.StartNewGame();
+        app.StepUntil(() => UserData.Instance.TotalLevelStart > started && GameStateManager.Current == GameState.Play, 600);
+        app.Step(2);
+    }
+
+    private static void AssertNoTag(AppHarness app)
+    {
+        var tag = Tag(app);
+        Assert.Null(tag.ShownDate);
+        Assert.False(tag.pill!.ActiveInHierarchy, "a normal game shows the daily tag");
+    }
+
+    [Fact]
+    public void The_HUD_tags_the_daily_board_with_its_date_and_a_game_begun_from_home_has_no_tag()
+    {
+        using var app = HomeOn("2027-01-02", seed: 9);
+        // The first board of the run a normal one, then the daily board, then a normal one again.
+        NewGameFromHome(app);
+        AssertNoTag(app);
+        GameManager.Instance!.ShowSceneHome(false, null);
+        app.StepUntil(() => HomeController.FindInstance() != null, 600);
+        EnterDaily(app);
+        app.StepUntil(() => BoardDeal.Current.Daily != null && GameStateManager.Current == GameState.Play, 600);
+        app.Step(2);
+        var tag = Tag(app);
+        Assert.Equal("2027-01-02", tag.ShownDate);
+        Assert.True(tag.pill!.ActiveInHierarchy);
+        Assert.Equal("2027-01-02", tag.txtDate!.Value);
+        Assert.Contains(tag.pill.GetComponentsInChildren<Text>(), t => t.Value == app.Ctx.Localization.Translate("Daily"));
+        NewGameFromHome(app);
+        AssertNoTag(app);
     }
 }

@@ -22,7 +22,8 @@ public sealed class AdBreakTimer
         while (true)
         {
             float limit = CV_Data.GetIntData("time_ads_break");
-            if (_tracking >= limit && CV_Data.GetBoolData("show_ads_break")
+            // A replay's breaks are its recorded pauses; it never offers one of its own.
+            if (_tracking >= limit && BoardInputs.Live && CV_Data.GetBoolData("show_ads_break")
                 && MediationManager.Instance?.IsInterstitialReady() == true
                 && GameStateManager.Current == GameState.Play && _board._playerController?.IsDragging != true)
             {

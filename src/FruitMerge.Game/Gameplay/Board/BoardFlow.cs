@@ -20,6 +20,11 @@ public sealed class BoardFlow
     /// The game-over popup has been shown in this game.
     public bool IsShowedLose { get; set; }
 
+    /// A popup paused the board and the resume after it has not come yet: a power ending meanwhile leaves play
+    /// paused. So a popup that opens in the frame a power ends pauses the board whichever of the two came first,
+    /// as a replay, which gives its inputs at another moment of the frame, needs it to.
+    private bool _heldByPopup;
+
     public static GameState State => GameStateManager.Current;
 
     /// Whether this loss offers the continue: the remote switch as it stands now (noted for the replay, which
@@ -42,6 +47,7 @@ public sealed class BoardFlow
         IsPicking = false;
         AlreadyContinue = false;
         IsShowedLose = false;
+        _heldByPopup = false;
         Change(GameState.Idle);
     }
 
@@ -60,7 +66,7 @@ public sealed class BoardFlow
     /// A power item starts; false when the board is in no state for one.
     public bool StartPower() => Change(GameState.Power);
 
-    public void EndPower() => Change(GameState.Play);
+    public void EndPower() => Change(_heldByPopup ? GameState.Idle : GameState.Play);
 
     /// The game is lost in play: the continue offer when the remote switch allows it and this game has not taken
     /// it yet, else the game over. The answer is decided here once; null when the board is not in play.
@@ -99,6 +105,7 @@ public sealed class BoardFlow
                 break;
             default:
                 if (State == GameState.Play) Change(GameState.Idle);
+                _heldByPopup = true;
                 break;
         }
         _board.FreezeAllBall();
@@ -107,6 +114,7 @@ public sealed class BoardFlow
     /// The shop over the board has closed: paused play goes on at once (its fruits are let go by the resume).
     public void Unpause()
     {
+        _heldByPopup = false;
         if (State == GameState.Idle) Change(GameState.Play);
     }
 
@@ -114,6 +122,7 @@ public sealed class BoardFlow
     /// or the game over is on its way the board stays as it is, still, until that popup opens.
     public void Resume()
     {
+        _heldByPopup = false;
         if (State is GameState.Continue or GameState.Lose) return;
         Unpause();
         _board.RefreshAllBall();

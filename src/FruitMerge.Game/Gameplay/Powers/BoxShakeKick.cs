@@ -51,9 +51,11 @@ public sealed class BoxShakeKick : Component
             }
             yield return wait;
         }
-        // Open again once the box has stopped and the fruits have come down.
+        // Open again once the box has stopped and the fruits have come down. The slack keeps the last frame from
+        // hanging on the clock's rounding, which differs with how long the app has run: a replay, begun on a
+        // fresh clock, opens the lid on the same frame as the game did.
         var until = Time.TimeSinceStartPrecise + PowerItems.ShakeTime;
-        while (Time.TimeSinceStartPrecise < until)
+        while (Time.TimeSinceStartPrecise + 1e-6 < until)
         {
             PutBack(board);
             yield return null;

@@ -36,6 +36,8 @@ public static partial class GameplayHud
         Place(plus.Rect(), new Vector2(1, 0.5f), new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(70, 75));
         plus.OnClick.AddListener(top.OnClickFreeCoin);
 
+        top.dailyTag = DailyTag.Build(bar);
+
         var board = Ui.CreateImage("ScoreBoard", bar, Sprite("UI/Hud/ScoreBoard"));
         board.RaycastTarget = false;
         Place(board.RectTransform, new Vector2(0.5f, 1), new Vector2(0.5f, 1), new Vector2(0, -20), new Vector2(380, 170));

@@ -14,6 +14,7 @@ public sealed partial class TopGroupController : Component
     public Transform? barCoin;
     public NextFruitController? nextFruit;
     public GameObject? leftTop;
+    public DailyTag? dailyTag;
     private readonly DisposableSet _disposable = new();
     private Action? _addOneGold;
 

@@ -126,20 +126,20 @@ public sealed class LayoutTour : Component
         yield return SetLanguage(language);
         var ui = UIManager.Instance!;
         yield return Read(language, "board", ScreenRoots());
+        // The same board as the daily board deals it: its tag beside the score.
+        BoardDeal.Current.StartDaily("2027-12-31");
+        yield return Frames(2);
+        yield return Read(language, "board (daily)", ScreenRoots());
+        yield return Popup(language, "game over (daily)", () => ShowLose(ui), hold: true);
+        BoardDeal.Current.Reseed(0);
+        yield return Frames(2);
         yield return Popup(language, "pause", () => ui.ShowPopupSetting());
         yield return Popup(language, "accessibility over the board", () => ui.ShowPopupAccess());
         foreach (var power in new[] { PowerType.CullTheWeak, PowerType.FruitNinja, PowerType.FatMan })
             yield return Popup(language, "power " + power, () => ui.ShowPopupPower(power, null));
         yield return Popup(language, "continue", () => ui.ShowPopup<PopupContinueVer1>(PopupType.Continue, p => p.Init()), hold: true);
         yield return Popup(language, "continue (second look)", () => ui.ShowPopup<PopupContinueVer2>(PopupType.ContinueVer2, p => p.Init()), hold: true);
-        yield return Popup(language, "game over", () =>
-        {
-            // Its Watch shows once a game has been stored.
-            Replays.ReplaySession.Current.LastSaved ??= "layout-check";
-            var lose = ui.GetPopup<PopupLoseController>(PopupType.Lose)!;
-            ui.ShowPopup(lose);
-            lose.Init();
-        }, hold: true);
+        yield return Popup(language, "game over", () => ShowLose(ui), hold: true);
         yield return Popup(language, "new fruit", () => ui.ShowPopupCongrat(9));
         yield return Popup(language, "ad break", () => ui.ShowPopupAdsBreak(), hold: true);
         yield return Popup(language, "tutorial", () => ui.ShowPopupTutorial());
@@ -152,6 +152,15 @@ public sealed class LayoutTour : Component
             hud.shopUIController?.OnClickClose();
             yield return Frames(40);
         }
+    }
+
+    private static void ShowLose(UIManager ui)
+    {
+        // Its Watch shows once a game has been stored.
+        Replays.ReplaySession.Current.LastSaved ??= "layout-check";
+        var lose = ui.GetPopup<PopupLoseController>(PopupType.Lose)!;
+        ui.ShowPopup(lose);
+        lose.Init();
     }
 
     /// A short empty game whose end no longer matches (another largest fruit): the viewer's longest texts.

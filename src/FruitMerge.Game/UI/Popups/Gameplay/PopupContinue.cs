@@ -61,7 +61,9 @@ public abstract class PopupContinue : Popup
                 AudioManager.Instance?.PlaySound(SOUND_INDEX.COUNTDOWN, 1.0f);
             }
             if (_countdownTimeTracking > 0) continue;
-            GiveUp();
+            // A replay's offer ends as the recorded game's did, by its continue or its game over: there a
+            // rewarded ad may have held this clock, and nothing holds it here.
+            if (BoardInputs.Live) GiveUp();
             yield break;
         }
     }
@@ -82,6 +84,18 @@ public abstract class PopupContinue : Popup
             OnHide(null);
             board?.DecreaseAdsBreakTimeTracking(GameplayConfigs.DECREASE_ADS_BREAK_TIME);
         });
+    }
+
+    /// The offer on screen closes without an answer of its own: a replay's recorded continue has answered it.
+    public static void CloseAnswered()
+    {
+        foreach (var type in (ReadOnlySpan<PopupType>)[PopupType.Continue, PopupType.ContinueVer2])
+        {
+            if (UIManager.FindInstance()?.LoadedPopup<PopupContinue>(type) is not { _isClosing: false } offer || !offer.GameObject.ActiveSelf) continue;
+            offer._isClosing = true;
+            offer.StopAllCoroutines();
+            offer.OnHide(null);
+        }
     }
 
     public void OnClickGiveUp()

@@ -64,7 +64,7 @@ public sealed partial class PopupLoseController
         PopupParts.Body(scoreWell.Transform, "Label", "Score", 38f, new Vector2(0, 36), new Vector2(360, 56));
         popup._txtScore = PopupParts.Value(scoreWell.Transform, "Score", 64f, new Vector2(0, -18), new Vector2(360, 80), Color.White, 4f);
         var bestWell = PopupParts.Picture(top, "BestWell", "UI/Panel/Well", new Vector2(200, -55), new Vector2(380, 130));
-        PopupParts.Body(bestWell.Transform, "Label", "Best Score", 38f, new Vector2(0, 36), new Vector2(360, 56));
+        popup._bestLabel = PopupParts.Body(bestWell.Transform, "Label", BestTerm, 38f, new Vector2(0, 36), new Vector2(360, 56)).GetComponent<LocalizedText>();
         popup._txtHighScore = PopupParts.Value(bestWell.Transform, "Best", 64f, new Vector2(0, -18), new Vector2(360, 80), Color.White, 4f);
 
         var frame = PopupParts.Picture(panel, "PhotoFrame", "UI/Popup/PhotoFrame", new Vector2(0, -40), new Vector2(780, 900));

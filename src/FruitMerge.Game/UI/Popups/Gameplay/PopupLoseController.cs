@@ -12,6 +12,10 @@ public sealed partial class PopupLoseController : Popup
 
     public Text? _txtScore;
     public Text? _txtHighScore;
+    /// "Best Score", or on the daily board "Best Today".
+    public LocalizedText? _bestLabel;
+    public const string BestTerm = "Best Score";
+    public const string DailyBestTerm = "Best Today";
     public Image? _imgCapture;
     public GameObject? _objConfetti;
     public RectTransform? rectCapture;
@@ -63,7 +67,11 @@ public sealed partial class PopupLoseController : Popup
     {
         PlaceTopAndBottom();
         var user = UserData.Instance!;
-        if (_txtHighScore != null) _txtHighScore.Value = user.rankData.GetBestScore().ToString(CultureInfo.InvariantCulture);
+        // The daily board compares a day's tries, so its game over shows that day's best, this game's included.
+        var daily = BoardDeal.Current.Daily?.Date;
+        if (_bestLabel != null) _bestLabel.Term = daily != null ? DailyBestTerm : BestTerm;
+        var best = daily != null ? DailyBest(user, daily) : user.rankData.GetBestScore();
+        if (_txtHighScore != null) _txtHighScore.Value = best.ToString(CultureInfo.InvariantCulture);
         if (_txtScore != null) _txtScore.Value = user.CurrentScore.ToString(CultureInfo.InvariantCulture);
         BtnWatch?.GameObject.SetActive(Replays.ReplaySession.Current.LastSaved != null);
         var capture = CaptureController.FindInstance();
@@ -74,6 +82,12 @@ public sealed partial class PopupLoseController : Popup
         var m = MathF.Max(size.X, size.Y);
         var scale = _maxSizeOriginImageCapture >= m ? 1f : _maxSizeOriginImageCapture / m + PhotoScaleBonus;
         _imgCapture.Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    public static int DailyBest(UserData user, string date)
+    {
+        var d = user.dailyRecord;
+        return Math.Max(user.CurrentScore, d.date == date && d.played ? d.best : 0);
     }
 
     /// Once per popup: the score bar halfway between the box top and the screen top, the buttons halfway
