@@ -227,8 +227,20 @@ internal sealed unsafe class GpuTextures : IDisposable
     public void Release(Texture texture)
     {
         if (texture.Handle is not Uploaded u) return;
+        if (u.Live != null) Log.Info($"Atlas page let go with {u.Live.Placed} pictures on it");
         Unload(u);
         _all.Remove(u);
+    }
+
+    /// Frees a loose texture's GPU copy when it was last drawn at least this many frames ago.
+    public void ReleaseUndrawn(Texture texture, int frames)
+    {
+        if (texture.Handle is not Uploaded { Live: null } u || texture.Parts != null) return;
+        if (_frame - u.LastDrawn < frames) return;
+        Unload(u);
+        _all.Remove(u);
+        Freed++;
+        Log.Info($"Texture let go, undrawn for {_frame - u.LastDrawn} frames: {Path.GetFileName(u.Source.SourcePath)}");
     }
 
     private void Unload(Uploaded u)

@@ -190,6 +190,8 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
 
     public void Release(Texture texture) => _textures.Release(texture);
 
+    public void ReleaseUndrawn(Texture texture, int frames) => _textures.ReleaseUndrawn(texture, frames);
+
     /// Makes at once the mipmaps the last frame asked for, which would otherwise come one a frame.
     public void MakeAllMipmaps() => _textures.MakeAllMipmaps();
 

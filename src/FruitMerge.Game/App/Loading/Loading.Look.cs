@@ -7,6 +7,9 @@ public sealed partial class Loading
     public const int MascotFruitId = 10;
 
     private SequenceHandle _seq;
+    private readonly List<Sprite> _ownPictures = new();
+    /// What the screen drew is let go (or it never showed).
+    private bool _letGo = true;
     public List<Sprite?> _listFruitSprite = new();
     private GameObject? _screen;
 
@@ -44,6 +47,8 @@ public sealed partial class Loading
         fill.FillOrigin = FillOrigin.Left;
         fill.FillAmount = 0f;
         _loadingProgress = fill;
+        foreach (var own in new[] { logo, track, fill })
+            if (own.Sprite != null) _ownPictures.Add(own.Sprite);
         Show(false);
     }
 
@@ -96,6 +101,23 @@ public sealed partial class Loading
             .Append(t.DoLocalMoveY(0f, MascotTime).SetEase(Ease.Linear))
             .AppendCallback(() => imgAnimal.Sprite = _listFruitSprite[0]);
         _seq.SetLoops(-1).SetTarget(this);
+    }
+
+    /// In the first frame the screen is hidden its own pictures (logo, bar) leave the GPU, and so does the theme's
+    /// page its mascot's two large faces were placed on: drawn again from the next frame on, the page holds only
+    /// what play draws, where the faces would have stayed on it for good. The screen shows again only between
+    /// scenes, and uploads them again then.
+    protected override void LateUpdate()
+    {
+        if (_screen is { ActiveSelf: true })
+        {
+            _letGo = false;
+            return;
+        }
+        if (_letGo || Context.Graphics is not { } graphics) return;
+        _letGo = true;
+        foreach (var picture in _ownPictures) graphics.ReleaseUndrawn(picture.Texture, 1);
+        if (_listFruitSprite.FirstOrDefault(s => s?.Packed != null) is { } face) graphics.Release(face.Texture);
     }
 
     protected override void OnDestroy() => _seq.Kill();

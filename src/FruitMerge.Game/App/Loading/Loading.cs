@@ -92,6 +92,18 @@ public sealed partial class Loading : Singleton<Loading>
         _isDoneLoadingBetweenScene = true;
         MediationManager.Instance?.ShowBanner(true);
         Show(false);
+        GiveBackLoadHeap();
+    }
+
+    /// Building every scene behind the first bar grew the managed heap's young generation to a budget play never
+    /// fills again (play allocates next to nothing a frame); one compacting collection as the bar goes hands it
+    /// back to the system, about 9 MB, paid once in a frame that changes the whole screen anyway.
+    private static void GiveBackLoadHeap()
+    {
+        var before = GC.GetGCMemoryInfo().TotalCommittedBytes;
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Log.Info($"Heap after the first load: {before / 1048576.0:F1} MB committed, {GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0:F1} MB after a collection of {watch.Elapsed.TotalMilliseconds:F0} ms");
     }
 
     /// Shows the screen with a bar that fills in time seconds (game time), then hides it and calls back.

@@ -4,10 +4,15 @@ namespace FruitMerge.Game.Gameplay;
 /// baked picture (the art tool's BgThemeNBoard: the background with the box's translucent body and the top shade
 /// already over it) and the two layers are not drawn again each frame. A shake, a zoom, a window of another
 /// shape, a fade of the HUD, or a background without a baked picture brings back the three layers drawn apart.
-/// Captures of the board still draw the box (they draw no background).
+/// Captures of the board still draw the box (they draw no background). While the bake is drawn, the plain
+/// picture's texture is let go once nothing has drawn it for PlainKeptFrames frames (the loading screen's copy
+/// draws it too), and at once in the frame the loading screen goes, before the bake is first uploaded, so the
+/// two are never held together; a zoom or a shake uploads it again in the frame it is first drawn.
 public sealed class BakedBoardLayers : Component
 {
     public const string BakedSuffix = "Board";
+    /// Two seconds at 60 fps: long enough that a shake's few frames do not decode it again and again.
+    public const int PlainKeptFrames = 120;
     /// The baked pictures put the box and the shade where a camera of this size at the origin shows them on a
     /// 9:16 view.
     public const float OrthographicSize = DeviceShape.CanvasHeight / 200f;
@@ -20,6 +25,7 @@ public sealed class BakedBoardLayers : Component
     private Sprite? _plain;
     private Sprite? _baked;
     private bool _using;
+    private bool _loadingShown;
 
     /// The board is drawn from the baked picture this frame.
     public bool Baked => _using;
@@ -30,8 +36,10 @@ public sealed class BakedBoardLayers : Component
     {
         var image = FindBackground();
         var bake = image != null && _baked != null && LayersAtRest();
-        if (bake == _using && (!bake || image!.Sprite == _baked)) return;
-        Use(bake);
+        if (bake != _using || bake && image!.Sprite != _baked) Use(bake);
+        var loading = App.Loading.FindInstance() is { IsShown: true };
+        if (_using && _plain != null) Context.Graphics?.ReleaseUndrawn(_plain.Texture, _loadingShown && !loading ? 1 : PlainKeptFrames);
+        _loadingShown = loading;
     }
 
     protected override void OnDisable()
