@@ -92,6 +92,9 @@ public class DailyBoardTests(ITestOutputHelper output)
             BoardInputs.Drop(board.PlayerController!);
             app.Run(PlayerConfigs.DROP_COOLDOWN_TIME + 0.05);
             user.UpdateScore(scores[i]);
+            // The HUD's crown is the day's best too, never the all-time one.
+            Assert.Equal(scores.Take(i + 1).Max().ToString(System.Globalization.CultureInfo.InvariantCulture),
+                GameplayUIController.FindInstance()!.TopGroup!.txtHighScore!.Value);
             app.Ctx.Prefs.SetInt("show_popup_continue", 1);
             board.InstantLose();
             // The offer is switched on, and the daily board never makes it: straight to the game over.

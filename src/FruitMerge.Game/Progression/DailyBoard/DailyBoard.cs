@@ -23,6 +23,13 @@ public sealed class DailyBoard
         return Date;
     }
 
+    /// The best of the date's tries so far, the one being played included.
+    public static int BestToday(UserData user, string date)
+    {
+        var d = user.dailyRecord;
+        return Math.Max(user.CurrentScore, d.date == date && d.played ? d.best : 0);
+    }
+
     public static string Folder(EngineContext ctx) => Path.Combine(ReplayStore.Folder(ctx), FolderName);
 
     /// A try of the date's board begins (the first, or a retry after the game over).

@@ -46,7 +46,9 @@ public sealed partial class TopGroupController : Component
         var user = UserData.Instance;
         if (user == null) return;
         _txtScore?.SetNumber(user.CurrentScore);
-        txtHighScore?.SetNumber(Math.Max(user.CurrentScore, user.rankData.GetBestScore()));
+        // On the daily board the crown is the day's best, as its game over shows: tries of one date compare.
+        var daily = BoardDeal.Current.Daily?.Date;
+        txtHighScore?.SetNumber(daily != null ? DailyBoard.BestToday(user, daily) : Math.Max(user.CurrentScore, user.rankData.GetBestScore()));
     }
 
     public void ShowGold()

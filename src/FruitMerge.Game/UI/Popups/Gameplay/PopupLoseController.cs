@@ -70,7 +70,7 @@ public sealed partial class PopupLoseController : Popup
         // The daily board compares a day's tries, so its game over shows that day's best, this game's included.
         var daily = BoardDeal.Current.Daily?.Date;
         if (_bestLabel != null) _bestLabel.Term = daily != null ? DailyBestTerm : BestTerm;
-        var best = daily != null ? DailyBest(user, daily) : user.rankData.GetBestScore();
+        var best = daily != null ? DailyBoard.BestToday(user, daily) : user.rankData.GetBestScore();
         if (_txtHighScore != null) _txtHighScore.Value = best.ToString(CultureInfo.InvariantCulture);
         if (_txtScore != null) _txtScore.Value = user.CurrentScore.ToString(CultureInfo.InvariantCulture);
         BtnWatch?.GameObject.SetActive(Replays.ReplaySession.Current.LastSaved != null);
@@ -82,12 +82,6 @@ public sealed partial class PopupLoseController : Popup
         var m = MathF.Max(size.X, size.Y);
         var scale = _maxSizeOriginImageCapture >= m ? 1f : _maxSizeOriginImageCapture / m + PhotoScaleBonus;
         _imgCapture.Transform.LocalScale = new Vector3(scale, scale, 1f);
-    }
-
-    public static int DailyBest(UserData user, string date)
-    {
-        var d = user.dailyRecord;
-        return Math.Max(user.CurrentScore, d.date == date && d.played ? d.best : 0);
     }
 
     /// Once per popup: the score bar halfway between the box top and the screen top, the buttons halfway
