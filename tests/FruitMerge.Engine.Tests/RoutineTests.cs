@@ -96,4 +96,38 @@ public class RoutineTests
         Assert.Equal(new[] { "stopped:start", "inner", "inner-done", "outer-done" }, log);
         Assert.True(stopped.IsFinished);
     }
+
+    // The end-of-frame pass is skipped on frames where no routine waits for it: one started late in the frame, or
+    // one that waits for the end of the frame again, must still be resumed there.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void End_of_frame_waits_begun_late_or_twice_in_a_row_are_still_resumed(bool startInLateUpdate)
+    {
+        using var e = new TestEngine();
+        var probe = new GameObject("a").AddComponent<LateProbe>();
+        e.Step();
+        var log = new List<string>();
+        IEnumerator Body()
+        {
+            yield return WaitForEndOfFrame.Instance;
+            log.Add("first@" + Time.FrameCount);
+            yield return null;
+            yield return WaitForEndOfFrame.Instance;
+            log.Add("second@" + Time.FrameCount);
+        }
+        Action start = () => probe.StartCoroutine(Body());
+        if (startInLateUpdate) probe.OnLate = start; else probe.OnUpdate = start;
+        var frame = Time.FrameCount + 1;
+        e.Step(4);
+        Assert.Equal(new[] { "first@" + frame, "second@" + (frame + 1) }, log);
+    }
+
+    private sealed class LateProbe : Component
+    {
+        public Action? OnUpdate;
+        public Action? OnLate;
+        protected internal override void Update() { OnUpdate?.Invoke(); OnUpdate = null; }
+        protected internal override void LateUpdate() { OnLate?.Invoke(); OnLate = null; }
+    }
 }

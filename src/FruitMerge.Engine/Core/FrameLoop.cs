@@ -54,7 +54,7 @@ public sealed class FrameLoop
         for (var i = 0; i < n; i++)
         {
             var c = _update[i];
-            if (c != null && c.Started && c.IsActiveAndEnabled) Guard(c, "Update", static x => x.Update());
+            if (c != null && c.Started && c.IsActiveAndEnabled) Update(c);
         }
         if (_updateHoles) { Compact(_update, false); _updateHoles = false; }
     }
@@ -65,7 +65,7 @@ public sealed class FrameLoop
         for (var i = 0; i < n; i++)
         {
             var c = _late[i];
-            if (c != null && c.Started && c.IsActiveAndEnabled) Guard(c, "LateUpdate", static x => x.LateUpdate());
+            if (c != null && c.Started && c.IsActiveAndEnabled) LateUpdate(c);
         }
         if (_lateHoles) { Compact(_late, true); _lateHoles = false; }
     }
@@ -75,6 +75,19 @@ public sealed class FrameLoop
     {
         try { call(c); }
         catch (Exception e) { Log.Error($"{phase} of {c} failed: {e}"); }
+    }
+
+    // The two calls every frame makes for each component, guarded like Guard without a delegate between.
+    private static void Update(Component c)
+    {
+        try { c.Update(); }
+        catch (Exception e) { Log.Error($"Update of {c} failed: {e}"); }
+    }
+
+    private static void LateUpdate(Component c)
+    {
+        try { c.LateUpdate(); }
+        catch (Exception e) { Log.Error($"LateUpdate of {c} failed: {e}"); }
     }
 
     private static void Compact(List<Component?> list, bool late)

@@ -96,6 +96,7 @@ public sealed class GameObject
     {
         if (_activeSelf == value || IsDestroyed) return;
         _activeSelf = value;
+        Transform.Parent?.ChildrenChanged();
         RefreshActive();
     }
 
@@ -163,7 +164,11 @@ public sealed class GameObject
         }
         for (var i = _components.Count - 1; i >= 0; i--) _components[i].DestroyComponent();
         IsDestroyed = true;
-        if (Transform.Parent != null) Transform.Parent.Children.Remove(Transform);
+        if (Transform.Parent != null)
+        {
+            Transform.Parent.Children.Remove(Transform);
+            Transform.Parent.ChildrenChanged();
+        }
         else Scene.RemoveRoot(this);
         Context.NotifyDestroyed(this);
     }

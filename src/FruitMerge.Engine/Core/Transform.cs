@@ -135,8 +135,10 @@ public class Transform
         // A root leaves its scene's root list when it gets a parent, and joins it again when it loses one.
         if (Parent == null) GameObject.Scene?.RemoveRoot(GameObject);
         Parent?._children.Remove(this);
+        Parent?.ChildrenChanged();
         Parent = parent;
         parent?._children.Add(this);
+        parent?.ChildrenChanged();
         if (parent == null) GameObject.Scene?.AddRoot(GameObject);
         if (worldPositionStays)
         {
@@ -166,6 +168,7 @@ public class Transform
         var list = Parent._children;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+        Parent.ChildrenChanged();
     }
 
     public Transform? Find(string name)
@@ -175,6 +178,12 @@ public class Transform
     }
 
     internal List<Transform> Children => _children;
+
+    /// Changes whenever a child comes, goes, moves among its siblings or is switched on or off: a caller that
+    /// looks through the children often (the top popup) may keep its answer while this stays the same.
+    public int ChildrenStamp { get; private set; }
+
+    internal void ChildrenChanged() => ChildrenStamp++;
 
     internal void MarkDirty(bool scale = false)
     {

@@ -9,6 +9,8 @@ public sealed class Routine
     private IEnumerator? _body;
     private Stack<IEnumerator>? _nested;
     private object? _wait;
+    // Whether _wait is an end-of-frame wait, kept when it is set: the scheduler asks it of every routine twice a frame.
+    private bool _waitsEndOfFrame;
     private int _lastStepFrame = -1;
     private bool _started;
 
@@ -20,7 +22,7 @@ public sealed class Routine
 
     public Component Owner { get; }
     public bool IsFinished { get; private set; }
-    internal bool WantsEndOfFrame => _wait is Wait { AtEndOfFrame: true };
+    internal bool WantsEndOfFrame => _waitsEndOfFrame;
 
     internal void Finish()
     {
@@ -28,6 +30,7 @@ public sealed class Routine
         _body = null;
         _nested?.Clear();
         _wait = null;
+        _waitsEndOfFrame = false;
     }
 
     /// Runs the body until its next wait; the first step happens as soon as the routine starts.
@@ -42,6 +45,7 @@ public sealed class Routine
         _started = true;
         _lastStepFrame = clock.FrameCount;
         _wait = null;
+        _waitsEndOfFrame = false;
         while (!IsFinished && Top() is { } top)
         {
             bool moved;
@@ -59,6 +63,7 @@ public sealed class Routine
             if (y is IEnumerator nested) { (_nested ??= new Stack<IEnumerator>()).Push(nested); continue; }
             if (y is Wait w) w.Begin(clock);
             _wait = y;
+            _waitsEndOfFrame = y is Wait { AtEndOfFrame: true };
             return;
         }
         if (Top() == null && !IsFinished)

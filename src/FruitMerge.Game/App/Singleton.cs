@@ -13,6 +13,9 @@ public abstract class Singleton<T> : Component where T : Singleton<T>, new()
     /// The instance if there is one, found in the loaded scenes if needed; never creates.
     public static T? FindInstance() => Slot.FindInstance();
 
+    /// FindInstance in a context the caller holds already (for lookups asked several times a frame).
+    public static T? FindInstance(EngineContext context) => context.Statics<InstanceSlot<T>>().FindInstance();
+
     /// Whether a live instance is set (no search).
     public static bool Exists() => Slot.Exists();
 

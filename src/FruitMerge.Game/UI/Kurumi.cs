@@ -13,7 +13,11 @@ public sealed class Kurumi : Component
     public static Kurumi Instance => EngineContext.Current.Statics<State>().Instance
                                      ?? throw new InvalidOperationException("No Kurumi in the scene");
 
-    public static bool HasInstance => EngineContext.Current.Statics<State>().Instance is { GameObject.IsDestroyed: false };
+    public static bool HasInstance => Live(EngineContext.Current) != null;
+
+    /// The live instance in this context, if any.
+    public static Kurumi? Live(EngineContext context) =>
+        context.Statics<State>().Instance is { GameObject.IsDestroyed: false } k ? k : null;
 
     protected override void Awake()
     {

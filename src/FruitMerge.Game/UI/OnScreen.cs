@@ -34,30 +34,33 @@ public readonly struct OnScreen
     {
         get
         {
-            if (CorvaneSDK.Ads.SimulatedAdHost.Existing is { IsModalUp: true } ads) return new(ScreenKind.Ad, answer: ads.PendingAnswer);
-            if (IsLoading()) return new(ScreenKind.Loading);
-            if (Kurumi.HasInstance && Kurumi.Instance.IsBlocking) return new(ScreenKind.Blocked);
-            if (UIManager.FindInstance()?.TopLayer() is { } top) return new(ScreenKind.Popup, top);
-            return GameManager.CurrentScene switch
+            // Asked several times a frame: the context is looked up once for all the managers read here.
+            var context = EngineContext.Current;
+            if (CorvaneSDK.Ads.SimulatedAdHost.ExistingIn(context) is { IsModalUp: true } ads) return new(ScreenKind.Ad, answer: ads.PendingAnswer);
+            var ui = UIManager.FindInstance(context);
+            if (IsLoading(context, ui)) return new(ScreenKind.Loading);
+            if (Kurumi.Live(context) is { IsBlocking: true }) return new(ScreenKind.Blocked);
+            if (ui?.TopLayer() is { } top) return new(ScreenKind.Popup, top);
+            return (GameManager.FindInstance(context)?.IndexSceneUse ?? 0) switch
             {
                 SceneName.HOME => new(ScreenKind.Home),
-                SceneName.GAMEPLAY => new(Board()),
+                SceneName.GAMEPLAY => new(Board(context)),
                 _ => new(ScreenKind.Loading),
             };
         }
     }
 
-    private static bool IsLoading()
+    private static bool IsLoading(EngineContext context, UIManager? ui)
     {
-        if (UIManager.FindInstance() is { IsLoadDone: false }) return true;
-        return Loading.FindInstance() is { } loading && (loading.IsShown || !loading.IsDoneLoadingBetweenScene);
+        if (ui is { IsLoadDone: false }) return true;
+        return Loading.FindInstance(context) is { } loading && (loading.IsShown || !loading.IsDoneLoadingBetweenScene);
     }
 
-    private static ScreenKind Board()
+    private static ScreenKind Board(EngineContext context)
     {
-        if (GameplayController.FindInstance() is not { } board) return ScreenKind.BoardWaits;
+        if (GameplayController.FindInstance(context) is not { } board) return ScreenKind.BoardWaits;
         if (board.IsUsingPower) return ScreenKind.BoardPick;
-        if (GameStateManager.Current != GameState.Play) return ScreenKind.BoardWaits;
+        if ((GameStateManager.FindInstance(context)?.GameState ?? GameState.Idle) != GameState.Play) return ScreenKind.BoardWaits;
         return MenuFocus.OnHud ? ScreenKind.BoardHud : ScreenKind.BoardPlay;
     }
 

@@ -37,7 +37,7 @@ public sealed class BakedBoardLayers : Component
         var image = FindBackground();
         var bake = image != null && _baked != null && LayersAtRest();
         if (bake != _using || bake && image!.Sprite != _baked) Use(bake);
-        var loading = App.Loading.FindInstance() is { IsShown: true };
+        var loading = App.Loading.FindInstance(Context) is { IsShown: true };
         if (_using && _plain != null) Context.Graphics?.ReleaseUndrawn(_plain.Texture, _loadingShown && !loading ? 1 : PlainKeptFrames);
         _loadingShown = loading;
     }
@@ -76,7 +76,7 @@ public sealed class BakedBoardLayers : Component
         if (shade.Color != Color.White || DrawOrder.GroupAlpha(shade.Transform) < 0.999f) return false;
         var cam = Camera.Main;
         if (cam == null || cam.OrthographicSize != OrthographicSize || cam.Transform.Position.X != 0 || cam.Transform.Position.Y != 0) return false;
-        var view = EngineContext.Current.Screen.ViewRect;
+        var view = Context.Screen.ViewRect;
         return MathF.Abs(view.Width / view.Height - DeviceShape.CanvasWidth / DeviceShape.CanvasHeight) < 1e-3f;
     }
 }

@@ -10,6 +10,9 @@ public sealed partial class UIManager : Singleton<UIManager>
     public Prefab? _toast;
     /// The container of every popup; made under the manager when the scene sets none.
     public Transform? _popupParent;
+    private Transform? _topOf;
+    private int _topStamp;
+    private GameObject? _top;
     public Canvas? _canvas;
     private bool _isLoadDone;
     private readonly PopupStore _store;
@@ -111,20 +114,27 @@ public sealed partial class UIManager : Singleton<UIManager>
     public Popup? TopPopup()
     {
         if (_popupParent == null) return null;
-        for (var i = _popupParent.ChildCount - 1; i >= 0; i--)
+        // Asked several times a frame (OnScreen.Now): the search runs again only once the children changed.
+        if (_popupParent != _topOf || _popupParent.ChildrenStamp != _topStamp)
         {
-            var child = _popupParent.GetChild(i).GameObject;
-            if (child.ActiveSelf) return child.GetComponent<Popup>();
+            _topOf = _popupParent;
+            _topStamp = _popupParent.ChildrenStamp;
+            _top = null;
+            for (var i = _popupParent.ChildCount - 1; i >= 0; i--)
+            {
+                var child = _popupParent.GetChild(i).GameObject;
+                if (child.ActiveSelf) { _top = child; break; }
+            }
         }
-        return null;
+        return _top?.GetComponent<Popup>();
     }
 
     /// What covers the screen on top now: the top popup, else the shop opened over the board.
     public PopupLayer? TopLayer()
     {
         if (TopPopup() is { } popup) return PopupLayer.Of(popup);
-        if (GameManager.CurrentScene != SceneName.GAMEPLAY) return null;
-        return GameplayUIController.FindInstance()?.BoardShop is { } shop
+        if ((GameManager.FindInstance(Context)?.IndexSceneUse ?? 0) != SceneName.GAMEPLAY) return null;
+        return GameplayUIController.FindInstance(Context)?.BoardShop is { } shop
             ? new PopupLayer(PopupType.Shop, shop.GameObject, null, !shop.IsClosing)
             : null;
     }

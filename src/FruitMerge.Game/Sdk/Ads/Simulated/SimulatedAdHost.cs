@@ -33,8 +33,11 @@ public sealed class SimulatedAdHost : Component
     }
 
     /// The host if one was made; never makes one.
-    public static SimulatedAdHost? Existing =>
-        EngineContext.Current.Statics<Holder>().Host is { GameObject.IsDestroyed: false } host ? host : null;
+    public static SimulatedAdHost? Existing => ExistingIn(EngineContext.Current);
+
+    /// The host made in this context, if any; never makes one.
+    public static SimulatedAdHost? ExistingIn(EngineContext context) =>
+        context.Statics<Holder>().Host is { GameObject.IsDestroyed: false } host ? host : null;
 
     /// The window pixel at the centre of a button, where a player would press it.
     public static Vector2 ScreenCentre(Button button)
