@@ -103,10 +103,11 @@ public static class Launcher
         CrashReport.Announce(ctx);
     }
 
-    /// A headless run without --data-dir works in a throwaway folder, so a bot or a check never touches the player's data.
+    /// A run that is not the windowed game works in a throwaway folder unless --data-dir names one, so a bot, a
+    /// check or a tool never touches the player's data.
     public static EngineOptions EngineOptions(CommandLine o) => new()
     {
-        DataDir = o.DataDir ?? (o.Headless ? null : DataFolders.Default()),
+        DataDir = o.DataDir ?? (o.Headless || o.Mode != RunMode.Game ? null : DataFolders.Default()),
         Seed = o.Seed ?? Environment.TickCount,
         Headless = o.Headless,
         ScreenWidth = o.WindowWidth,

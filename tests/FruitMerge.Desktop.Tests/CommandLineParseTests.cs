@@ -71,4 +71,17 @@ public sealed class CommandLineParseTests
         Assert.Equal("", output);
         Assert.Equal(reason + Environment.NewLine + OptionHelp.Usage + Environment.NewLine, errors);
     }
+
+    /// Only the windowed game plays on the player's folder; every other run without --data-dir gets a throwaway one.
+    [Theory]
+    [InlineData(new string[0], true)]
+    [InlineData(new[] { "--headless" }, false)]
+    [InlineData(new[] { "--showcase" }, false)]
+    [InlineData(new[] { "--sound-check" }, false)]
+    [InlineData(new[] { "--sound-check", "--data-dir", "given" }, true)]
+    public void Only_the_game_in_a_window_uses_the_players_folder_by_default(string[] args, bool dataFolder)
+    {
+        var options = Launcher.EngineOptions(OptionParser.Parse(args, out _)!);
+        Assert.Equal(dataFolder, options.DataDir != null);
+    }
 }
