@@ -20,24 +20,18 @@ public sealed unsafe class RaylibRenderer : IGraphicsBackend, IDisposable
     /// their keeping from frame to frame.
     private readonly bool _shared;
 
-    public RaylibRenderer(EngineContext context)
+    public RaylibRenderer(EngineContext context) : this(context, new GpuTextures(), new GlyphAtlases(), shared: false)
     {
-        _context = context;
-        _textures = new GpuTextures();
-        _atlases = new GlyphAtlases();
-        _sprites = new SpriteDrawing(_textures);
-        _texts = new TextDrawer(_atlases);
-        _canvases = new CanvasDrawer(_sprites, _texts);
         _pictures = new ContextPictures(_textures, _atlases);
         Rlgl.DisableBackfaceCulling();   // flipped and mirrored sprites reverse their winding
     }
 
-    internal RaylibRenderer(EngineContext context, GpuTextures textures, GlyphAtlases atlases)
+    internal RaylibRenderer(EngineContext context, GpuTextures textures, GlyphAtlases atlases, bool shared = true)
     {
         _context = context;
         _textures = textures;
         _atlases = atlases;
-        _shared = true;
+        _shared = shared;
         _sprites = new SpriteDrawing(_textures);
         _texts = new TextDrawer(_atlases);
         _canvases = new CanvasDrawer(_sprites, _texts);
