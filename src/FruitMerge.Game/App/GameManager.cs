@@ -19,7 +19,9 @@ public sealed partial class GameManager : Singleton<GameManager>
     public int CountGoHomeScene => _countGoHomeScene;
 
     /// The scene being loaded or shown, read without making a manager (0 when there is none).
-    public static SceneName CurrentScene => FindInstance()?.IndexSceneUse ?? 0;
+    public static SceneName CurrentScene => SceneIn(EngineContext.Current);
+
+    public static SceneName SceneIn(EngineContext context) => FindInstance(context)?.IndexSceneUse ?? 0;
 
     /// Height over width of 1.7 or less is a tablet shape.
     public static bool IsDeviceTablet() => IsTabletShape(Screen.Width, Screen.Height);

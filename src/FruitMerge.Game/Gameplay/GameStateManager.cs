@@ -41,5 +41,7 @@ public sealed class GameStateManager : Singleton<GameStateManager>
     }
 
     /// The current state, or Idle when the manager is gone (start-up, shutdown).
-    public static GameState Current => FindInstance()?.GameState ?? GameState.Idle;
+    public static GameState Current => CurrentIn(EngineContext.Current);
+
+    public static GameState CurrentIn(EngineContext context) => FindInstance(context)?.GameState ?? GameState.Idle;
 }

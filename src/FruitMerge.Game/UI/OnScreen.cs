@@ -41,7 +41,7 @@ public readonly struct OnScreen
             if (IsLoading(context, ui)) return new(ScreenKind.Loading);
             if (Kurumi.Live(context) is { IsBlocking: true }) return new(ScreenKind.Blocked);
             if (ui?.TopLayer() is { } top) return new(ScreenKind.Popup, top);
-            return (GameManager.FindInstance(context)?.IndexSceneUse ?? 0) switch
+            return GameManager.SceneIn(context) switch
             {
                 SceneName.HOME => new(ScreenKind.Home),
                 SceneName.GAMEPLAY => new(Board(context)),
@@ -60,7 +60,7 @@ public readonly struct OnScreen
     {
         if (GameplayController.FindInstance(context) is not { } board) return ScreenKind.BoardWaits;
         if (board.IsUsingPower) return ScreenKind.BoardPick;
-        if ((GameStateManager.FindInstance(context)?.GameState ?? GameState.Idle) != GameState.Play) return ScreenKind.BoardWaits;
+        if (GameStateManager.CurrentIn(context) != GameState.Play) return ScreenKind.BoardWaits;
         return MenuFocus.OnHud ? ScreenKind.BoardHud : ScreenKind.BoardPlay;
     }
 

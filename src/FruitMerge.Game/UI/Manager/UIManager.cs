@@ -133,7 +133,7 @@ public sealed partial class UIManager : Singleton<UIManager>
     public PopupLayer? TopLayer()
     {
         if (TopPopup() is { } popup) return PopupLayer.Of(popup);
-        if ((GameManager.FindInstance(Context)?.IndexSceneUse ?? 0) != SceneName.GAMEPLAY) return null;
+        if (GameManager.SceneIn(Context) != SceneName.GAMEPLAY) return null;
         return GameplayUIController.FindInstance(Context)?.BoardShop is { } shop
             ? new PopupLayer(PopupType.Shop, shop.GameObject, null, !shop.IsClosing)
             : null;
