@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using FruitMerge.Yardstick;
 
 // The yardstick for the game's drawing: plain raylib drawing the same full-screen background and the same number
 // of fruit sprites over the same area, with the same texture filtering, in the same capped and uncapped blocks as
@@ -30,20 +31,8 @@ var random = new Random(7);
 var places = Enumerable.Range(0, o.Sprites)
     .Select(_ => new Vector2(random.NextSingle() * (o.Width - side), random.NextSingle() * (o.Height - side))).ToArray();
 
-var capped = new List<double>();
-var uncapped = new List<double>();
-var cpuCapped = TimeSpan.Zero;
-var framesCapped = 0;
-var period = new Stopwatch();
-// Like the game's bench: the drawing handed to the driver (the batch flushed), then the swap.
-var drawCapped = new List<double>();
-var drawUncapped = new List<double>();
-var swapCapped = new List<double>();
-var swapUncapped = new List<double>();
-void Frame(List<double>? into)
+void Draw()
 {
-    var start = period.Elapsed.TotalSeconds;
-    Raylib.BeginDrawing();
     Raylib.ClearBackground(Color.Black);
     Raylib.DrawTexturePro(background, new Rectangle(0, 0, background.Width, background.Height),
         new Rectangle(0, 0, o.Width, o.Height), Vector2.Zero, 0, Color.White);
@@ -55,70 +44,29 @@ void Frame(List<double>? into)
             Vector2.Zero, 0, Color.White);
     }
     Rlgl.DrawRenderBatchActive();
-    var drawn = period.Elapsed.TotalSeconds;
-    Raylib.EndDrawing();
-    if (into != null && period.IsRunning)
-    {
-        var end = period.Elapsed.TotalSeconds;
-        into.Add(end);
-        (into == capped ? drawCapped : drawUncapped).Add(drawn - start);
-        (into == capped ? swapCapped : swapUncapped).Add(end - drawn);
-    }
-    period.Restart();
 }
 
 if (o.FirstPicture)
 {
     Raylib.BeginDrawing();
-    Raylib.ClearBackground(Color.Black);
-    Raylib.DrawTexturePro(background, new Rectangle(0, 0, background.Width, background.Height),
-        new Rectangle(0, 0, o.Width, o.Height), Vector2.Zero, 0, Color.White);
-    for (var i = 0; i < places.Length; i++)
-    {
-        var t = fruits[i * fruits.Length / places.Length];
-        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), new Rectangle(places[i].X, places[i].Y, side, side),
-            Vector2.Zero, 0, Color.White);
-    }
-    var ms = ScreenHasPicture() ? (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds : double.NaN;
+    Draw();
+    var ms = FrameBlocks.ScreenHasPicture() ? (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds : double.NaN;
     Raylib.EndDrawing();
     Raylib.CloseWindow();
     Console.WriteLine($"{{\"bench\":\"bare\",\"window\":\"{o.Width}x{o.Height}\",\"firstPictureMs\":{ms.ToString("F0", CultureInfo.InvariantCulture)}}}");
     return 0;
 }
 
-Raylib.SetTargetFPS(60);
-for (var i = 0; i < 120; i++) Frame(null);
-const int block = 60;
-for (var done = 0; done < o.Frames; done += block)
-{
-    Raylib.SetTargetFPS(60);
-    Frame(null);
-    var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-    for (var i = 0; i < block; i++) Frame(capped);
-    cpuCapped += Process.GetCurrentProcess().TotalProcessorTime - cpu;
-    framesCapped += block;
-    Raylib.SetTargetFPS(0);
-    Frame(null);
-    for (var i = 0; i < block; i++) Frame(uncapped);
-}
-var memory = Memory();
+var blocks = new FrameBlocks(Draw);
+blocks.Run(o.Frames);
+var memory = FrameBlocks.Memory();
 Raylib.UnloadTexture(background);
 foreach (var t in fruits) Raylib.UnloadTexture(t);
 Raylib.CloseWindow();
 
 var inv = CultureInfo.InvariantCulture;
-capped.Sort();
-uncapped.Sort();
-string Ms(List<double> s, double q) => (s.Count == 0 ? 0 : s[Math.Min(s.Count - 1, (int)(q * s.Count))] * 1000).ToString("F2", inv);
-string Pair(List<double> s) { s.Sort(); return $"[{Ms(s, 0.5)},{Ms(s, 0.99)}]"; }
-string Fps(List<double> s) => (s.Count == 0 ? 0 : s.Count / s.Sum()).ToString("F1", inv);
 Console.WriteLine($"{{\"bench\":\"bare\",\"window\":\"{o.Width}x{o.Height}\",\"sprites\":{o.Sprites}," +
-    $"\"coverage\":{o.Coverage.ToString("F2", inv)},\"cappedFps\":{Fps(capped)},\"cappedPeriodMsP50\":{Ms(capped, 0.5)}," +
-    $"\"cappedPeriodMsP99\":{Ms(capped, 0.99)},\"uncappedFps\":{Fps(uncapped)},\"uncappedPeriodMsP50\":{Ms(uncapped, 0.5)}," +
-    $"\"uncappedPeriodMsP99\":{Ms(uncapped, 0.99)}," +
-    $"\"cpuMsPerFrameAt60\":{(cpuCapped.TotalMilliseconds / Math.Max(1, framesCapped)).ToString("F2", inv)},{memory}," +
-    $"\"cappedSectionsMs\":{{\"update\":[0,0],\"draw\":{Pair(drawCapped)},\"swap\":{Pair(swapCapped)}}}," +
-    $"\"uncappedSectionsMs\":{{\"update\":[0,0],\"draw\":{Pair(drawUncapped)},\"swap\":{Pair(swapUncapped)}}}}}");
+    $"\"coverage\":{o.Coverage.ToString("F2", inv)},{blocks.Figures(memory)}}}");
 return 0;
 
 static Texture2D Load(string path, bool mipmaps)
@@ -128,38 +76,6 @@ static Texture2D Load(string path, bool mipmaps)
     Raylib.SetTextureFilter(t, mipmaps ? TextureFilter.Trilinear : TextureFilter.Bilinear);
     Raylib.SetTextureWrap(t, TextureWrap.Clamp);
     return t;
-}
-
-// Peak and current resident memory, and the managed part of it, as the game's bench prints them.
-static string Memory()
-{
-    long peak = 0, resident = 0;
-    foreach (var line in File.ReadLines("/proc/self/status"))
-    {
-        var parts = line.Split((char[])[' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length < 2 || !long.TryParse(parts[1], CultureInfo.InvariantCulture, out var kb)) continue;
-        if (parts[0] == "VmHWM:") peak = kb * 1024;
-        else if (parts[0] == "VmRSS:") resident = kb * 1024;
-    }
-    var gc = GC.GetGCMemoryInfo();
-    const double mb = 1048576.0;
-    return string.Create(CultureInfo.InvariantCulture,
-        $"\"peakResidentMB\":{peak / mb:F1},\"residentMB\":{resident / mb:F1},\"managedCommittedMB\":{gc.TotalCommittedBytes / mb:F1},\"managedHeapMB\":{gc.HeapSizeBytes / mb:F1},\"nativeMB\":{(resident - gc.TotalCommittedBytes) / mb:F1}");
-}
-
-static unsafe bool ScreenHasPicture()
-{
-    Rlgl.DrawRenderBatchActive();
-    var image = Raylib.LoadImageFromScreen();
-    try
-    {
-        var px = (byte*)image.Data;
-        var n = image.Width * image.Height * 4;
-        for (var i = 0; i < n; i += 4 * 7)
-            if (px[i] > 8 || px[i + 1] > 8 || px[i + 2] > 8) return true;
-        return false;
-    }
-    finally { Raylib.UnloadImage(image); }
 }
 
 static string? FindAssets()

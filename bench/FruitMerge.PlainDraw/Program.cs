@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Raylib_cs;
+using FruitMerge.Yardstick;
 
 // The yardstick of what the game paints: plain raylib drawing the very picture of the game's measured frame,
 // from the description the game's --draw-bench --describe-frame DIR writes (each texture as a PNG with its
@@ -43,16 +44,6 @@ foreach (var t in frame.Textures)
     loaded.Add(tex);
 }
 
-var capped = new List<double>();
-var uncapped = new List<double>();
-var drawCapped = new List<double>();
-var drawUncapped = new List<double>();
-var swapCapped = new List<double>();
-var swapUncapped = new List<double>();
-var cpuCapped = TimeSpan.Zero;
-var framesCapped = 0;
-var period = new Stopwatch();
-
 void Draw()
 {
     Raylib.ClearBackground(Color.Black);
@@ -89,29 +80,12 @@ void Draw()
     Rlgl.DrawRenderBatchActive();
 }
 
-void Once(List<double>? into)
-{
-    var start = period.Elapsed.TotalSeconds;
-    Raylib.BeginDrawing();
-    Draw();
-    var drawn = period.Elapsed.TotalSeconds;
-    Raylib.EndDrawing();
-    if (into != null && period.IsRunning)
-    {
-        var end = period.Elapsed.TotalSeconds;
-        into.Add(end);
-        (into == capped ? drawCapped : drawUncapped).Add(drawn - start);
-        (into == capped ? swapCapped : swapUncapped).Add(end - drawn);
-    }
-    period.Restart();
-}
-
 var inv = CultureInfo.InvariantCulture;
 if (o.FirstPicture)
 {
     Raylib.BeginDrawing();
     Draw();
-    var ms = ScreenHasPicture() ? (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds : double.NaN;
+    var ms = FrameBlocks.ScreenHasPicture() ? (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds : double.NaN;
     if (o.Screenshot != null)
     {
         var shot = Raylib.LoadImageFromScreen();
@@ -124,69 +98,15 @@ if (o.FirstPicture)
     return 0;
 }
 
-Raylib.SetTargetFPS(60);
-for (var i = 0; i < 120; i++) Once(null);
-const int block = 60;
-for (var done = 0; done < o.Frames; done += block)
-{
-    Raylib.SetTargetFPS(60);
-    Once(null);
-    var cpu = Process.GetCurrentProcess().TotalProcessorTime;
-    for (var i = 0; i < block; i++) Once(capped);
-    cpuCapped += Process.GetCurrentProcess().TotalProcessorTime - cpu;
-    framesCapped += block;
-    Raylib.SetTargetFPS(0);
-    Once(null);
-    for (var i = 0; i < block; i++) Once(uncapped);
-}
-var memory = Memory();
+var blocks = new FrameBlocks(Draw);
+blocks.Run(o.Frames);
+var memory = FrameBlocks.Memory();
 foreach (var t in loaded) Raylib.UnloadTexture(t);
 Raylib.CloseWindow();
 
-capped.Sort();
-uncapped.Sort();
-string Ms(List<double> s, double q) => (s.Count == 0 ? 0 : s[Math.Min(s.Count - 1, (int)(q * s.Count))] * 1000).ToString("F2", inv);
-string Pair(List<double> s) { s.Sort(); return $"[{Ms(s, 0.5)},{Ms(s, 0.99)}]"; }
-string Fps(List<double> s) => (s.Count == 0 ? 0 : s.Count / s.Sum()).ToString("F1", inv);
 Console.WriteLine($"{{\"bench\":\"plain\",\"window\":\"{frame.Width}x{frame.Height}\",\"commands\":{frame.Commands.Count},\"textures\":{frame.Textures.Count}," +
-    $"\"cappedFps\":{Fps(capped)},\"cappedPeriodMsP50\":{Ms(capped, 0.5)},\"cappedPeriodMsP99\":{Ms(capped, 0.99)}," +
-    $"\"uncappedFps\":{Fps(uncapped)},\"uncappedPeriodMsP50\":{Ms(uncapped, 0.5)},\"uncappedPeriodMsP99\":{Ms(uncapped, 0.99)}," +
-    $"\"cpuMsPerFrameAt60\":{(cpuCapped.TotalMilliseconds / Math.Max(1, framesCapped)).ToString("F2", inv)},{memory}," +
-    $"\"cappedSectionsMs\":{{\"update\":[0,0],\"draw\":{Pair(drawCapped)},\"swap\":{Pair(swapCapped)}}}," +
-    $"\"uncappedSectionsMs\":{{\"update\":[0,0],\"draw\":{Pair(drawUncapped)},\"swap\":{Pair(swapUncapped)}}}}}");
+    $"{blocks.Figures(memory)}}}");
 return 0;
-
-static unsafe bool ScreenHasPicture()
-{
-    Rlgl.DrawRenderBatchActive();
-    var image = Raylib.LoadImageFromScreen();
-    try
-    {
-        var px = (byte*)image.Data;
-        var n = image.Width * image.Height * 4;
-        for (var i = 0; i < n; i += 4 * 7)
-            if (px[i] > 8 || px[i + 1] > 8 || px[i + 2] > 8) return true;
-        return false;
-    }
-    finally { Raylib.UnloadImage(image); }
-}
-
-// Peak and current resident memory, and the managed part of it, as the game's bench prints them.
-static string Memory()
-{
-    long peak = 0, resident = 0;
-    foreach (var line in File.ReadLines("/proc/self/status"))
-    {
-        var parts = line.Split((char[])[' ', '\t'], StringSplitOptions.RemoveEmptyEntries);
-        if (parts.Length < 2 || !long.TryParse(parts[1], CultureInfo.InvariantCulture, out var kb)) continue;
-        if (parts[0] == "VmHWM:") peak = kb * 1024;
-        else if (parts[0] == "VmRSS:") resident = kb * 1024;
-    }
-    var gc = GC.GetGCMemoryInfo();
-    const double mb = 1048576.0;
-    return string.Create(CultureInfo.InvariantCulture,
-        $"\"peakResidentMB\":{peak / mb:F1},\"residentMB\":{resident / mb:F1},\"managedCommittedMB\":{gc.TotalCommittedBytes / mb:F1},\"managedHeapMB\":{gc.HeapSizeBytes / mb:F1},\"nativeMB\":{(resident - gc.TotalCommittedBytes) / mb:F1}");
-}
 
 internal sealed record Options(string Dir, int Frames, bool FirstPicture, string? Screenshot)
 {
