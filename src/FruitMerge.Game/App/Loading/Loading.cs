@@ -92,7 +92,9 @@ public sealed partial class Loading : Singleton<Loading>
         _isDoneLoadingBetweenScene = true;
         MediationManager.Instance?.ShowBanner(true);
         Show(false);
-        GiveBackLoadHeap();
+        // The collection is the whole process's: only the window's game asks for it, not a headless one (a replay
+        // being watched, whose first load would stall the window's frame, or the many games of a test run).
+        if (!Context.Options.Headless) GiveBackLoadHeap();
     }
 
     /// Building every scene behind the first bar grew the managed heap's young generation to a budget play never
